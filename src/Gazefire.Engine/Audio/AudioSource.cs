@@ -1,0 +1,57 @@
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Engine.Audio;
+
+/// <summary>
+/// Plays one clip at a time. Its playing state follows the clip's length on the engine's clock:
+/// a source that is not looping stops by itself when the clip has run its length.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (IsPlaying && IsAlive)
+            {
+                Engine.Audio.Output.VolumeChanged(this);
+            }
+        }
+    }
+
+    public bool IsPlaying { get; internal set; }
+
+    /// <summary>Game time at which the clip last started.</summary>
+    public double StartedAt { get; internal set; }
+
+    /// <summary>Starts the clip from the beginning (restarting it if it is playing).</summary>
+    public void Play()
+    {
+        if (Clip is null || !IsAlive)
+        {
+            return;
+        }
+
+        Engine.Audio.Start(this);
+    }
+
+    public void Stop()
+    {
+        if (IsAlive)
+        {
+            Engine.Audio.Halt(this);
+        }
+    }
+
+    internal override void OnAttachedToWorld() => Engine.Audio.Add(this);
+
+    internal override void OnDetachedFromWorld() => Engine.Audio.Remove(this);
+}

@@ -1,0 +1,72 @@
+using Gazefire.Engine.Audio;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Engine.Core;
+
+/// <summary>
+/// Pictures and sounds from the game's assets folder, loaded once and shared. A file that is
+/// missing or unreadable is reported once and replaced by a visible stand-in (a magenta texture,
+/// a silent clip), so a broken install shows its fault instead of crashing.
+/// </summary>
+public sealed class AssetLibrary
+{
+    private readonly TextWriter _diagnostics;
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public AssetLibrary(string root, TextWriter diagnostics)
+    {
+        Root = root;
+        _diagnostics = diagnostics;
+    }
+
+    public string Root { get; }
+
+    /// <summary>A texture by its path under the assets folder, e.g. "textures/enemy1/01.png".</summary>
+    public Texture Texture(string relativePath)
+    {
+        if (_textures.TryGetValue(relativePath, out var cached))
+        {
+            return cached;
+        }
+
+        Texture texture;
+        try
+        {
+            texture = Rendering.Texture.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            _diagnostics.WriteLine($"gazefire: picture '{relativePath}' could not be loaded ({error.Message}); showing a stand-in");
+            texture = Rendering.Texture.Solid(relativePath, new Color(1f, 0f, 1f));
+        }
+
+        _textures[relativePath] = texture;
+        return texture;
+    }
+
+    /// <summary>A sound by its path under the assets folder, e.g. "audio/sfx_button.wav".</summary>
+    public AudioClip Clip(string relativePath)
+    {
+        if (_clips.TryGetValue(relativePath, out var cached))
+        {
+            return cached;
+        }
+
+        AudioClip clip;
+        try
+        {
+            clip = WavDecoder.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _diagnostics.WriteLine($"gazefire: sound '{relativePath}' could not be loaded ({error.Message}); it will be silent");
+            clip = new AudioClip(relativePath, new short[3200], 32000, 1);
+        }
+
+        _clips[relativePath] = clip;
+        return clip;
+    }
+
+    private string FullPath(string relativePath) => Path.Combine(Root, relativePath);
+}

@@ -1,0 +1,25 @@
+using Gazefire.Engine.Audio;
+using Gazefire.Engine.Preferences;
+
+namespace Gazefire.Engine.Core;
+
+/// <summary>What a host hands the engine: where its output goes and which services stand behind it.</summary>
+public sealed class EngineOptions
+{
+    public ulong Seed { get; init; } = 1;
+
+    public TextWriter LogWriter { get; init; } = Console.Out;
+
+    public bool CaptureLog { get; init; }
+
+    public TextWriter DiagnosticsWriter { get; init; } = Console.Error;
+
+    public required IPreferenceStore Preferences { get; init; }
+
+    public IAudioOutput? AudioOutput { get; init; }
+
+    /// <summary>The folder that holds the game's pictures and sounds.</summary>
+    public string AssetRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public bool RethrowBehaviourErrors { get; init; }
+}

@@ -1,0 +1,33 @@
+namespace Gazefire.Engine.Core;
+
+/// <summary>Frame time and frame count. Nothing in the game reads the wall clock: this is the clock.</summary>
+public sealed class GameTime
+{
+    /// <summary>Seconds of game time this frame took (scaled).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of real frame time, before scaling.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Multiplies the frame time; 0 pauses game time.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Game time since the engine started, in seconds (scaled). Kept as a double so long sessions stay exact.</summary>
+    public double TotalTime { get; private set; }
+
+    /// <summary>Frames begun so far; the first frame is frame 1.</summary>
+    public long FrameCount { get; private set; }
+
+    internal void Advance(float frameTime)
+    {
+        if (!float.IsFinite(frameTime) || frameTime < 0f)
+        {
+            frameTime = 0f;
+        }
+
+        FrameCount++;
+        UnscaledDeltaTime = frameTime;
+        DeltaTime = frameTime * TimeScale;
+        TotalTime += DeltaTime;
+    }
+}

@@ -1,0 +1,52 @@
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Engine.Devices;
+
+/// <summary>
+/// The stereo phone-viewer layer. A device is loaded by name ("Cardboard" or "None"); its stereo
+/// display is switched on or off. While a device is loaded with stereo on, the device turns the
+/// main camera from head tracking every frame and the presenter draws two eye views.
+/// </summary>
+public sealed class ViewerDevice
+{
+    public const string Cardboard = "Cardboard";
+    public const string None = "None";
+
+    private readonly List<string> _calls = new();
+
+    /// <summary>The device now loaded; "None" when there is none.</summary>
+    public string LoadedDevice { get; private set; } = None;
+
+    public bool StereoEnabled { get; private set; }
+
+    /// <summary>True when two eye views are drawn and the device turns the camera.</summary>
+    public bool IsStereoActive => StereoEnabled && LoadedDevice == Cardboard;
+
+    /// <summary>Every call made, in order ("load Cardboard", "enable True"), for tests and diagnostics.</summary>
+    public IReadOnlyList<string> Calls => _calls;
+
+    /// <summary>Loads a device by name; "None" (or a name the platform does not know) unloads any device.</summary>
+    public void LoadDevice(string name)
+    {
+        _calls.Add($"load {name}");
+        LoadedDevice = name == Cardboard ? Cardboard : None;
+        if (LoadedDevice == None)
+        {
+            StereoEnabled = false;
+        }
+    }
+
+    public void SetStereoEnabled(bool enabled)
+    {
+        _calls.Add($"enable {enabled}");
+        StereoEnabled = enabled && LoadedDevice != None;
+    }
+
+    internal void ApplyHeadPose(Camera? camera, HeadTracking tracking)
+    {
+        if (IsStereoActive && camera is not null)
+        {
+            camera.Transform.LocalRotation = tracking.CenterEyeRotation;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gazefire.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Up,
+}

@@ -1,0 +1,167 @@
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Scenes;
+
+namespace Gazefire.Engine.Objects;
+
+/// <summary>
+/// One object of a scene: a name, a tag, an active flag, a transform and the components attached
+/// to it. Objects are made by scene builders and templates and removed by the engine at the end
+/// of the frame in which <see cref="GameEngine.Destroy"/> was asked for.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object belongs to (its root's scene).</summary>
+    public Scene Scene { get; internal set; }
+
+    public GameEngine Engine => Scene.Engine;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True once the object is part of the running world (its scene has loaded, or it was made at run time).</summary>
+    public bool IsInWorld { get; internal set; }
+
+    /// <summary>Removal has been asked for; the object goes at the end of this frame.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    /// <summary>The object has been removed from the world.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Live, in the world and active: what searches, physics and drawing see.</summary>
+    public bool IsLiveAndActive => IsInWorld && !IsDestroyed && ActiveInHierarchy;
+
+    public void SetActive(bool active) => _activeSelf = active;
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (IsInWorld && !IsDestroyed)
+        {
+            Engine.BringIntoWorld(component);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>This object's component of the type, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>()
+        where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Creates a child object under this one, in the same scene.</summary>
+    public GameObject CreateChild(string name)
+    {
+        var child = new GameObject(name, Scene);
+        child.Transform.SetParent(Transform);
+        if (IsInWorld && !IsDestroyed)
+        {
+            Engine.BringIntoWorld(child);
+        }
+
+        return child;
+    }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}

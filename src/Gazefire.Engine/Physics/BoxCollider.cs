@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Gazefire.Engine.Physics;
+
+/// <summary>A box in the object's local space, turned and scaled with it.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override CollisionShape WorldShape()
+    {
+        var rotation = Transform.Rotation;
+        var scale = Transform.LossyScale;
+        var half = Vector3.Abs(Size * scale) * 0.5f;
+        return new CollisionShape(
+            Transform.TransformPoint(Center),
+            Vector3.Transform(Vector3.UnitX, rotation),
+            Vector3.Transform(Vector3.UnitY, rotation),
+            Vector3.Transform(Vector3.UnitZ, rotation),
+            half);
+    }
+
+    internal override float? Intersect(Vector3 origin, Vector3 direction)
+    {
+        var shape = WorldShape();
+        // Slab test in the box's own axes.
+        var d = origin - shape.Center;
+        var tMin = float.NegativeInfinity;
+        var tMax = float.PositiveInfinity;
+        for (var i = 0; i < 3; i++)
+        {
+            var axis = shape.Axis(i);
+            var half = shape.Half(i);
+            var e = Vector3.Dot(axis, d);
+            var f = Vector3.Dot(axis, direction);
+            if (MathF.Abs(f) < 1e-9f)
+            {
+                if (e < -half || e > half)
+                {
+                    return null;
+                }
+
+                continue;
+            }
+
+            var t1 = (-half - e) / f;
+            var t2 = (half - e) / f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+            {
+                return null;
+            }
+        }
+
+        if (tMax < 0f)
+        {
+            return null;
+        }
+
+        // A ray that starts inside the box hits it at once.
+        return MathF.Max(tMin, 0f);
+    }
+}

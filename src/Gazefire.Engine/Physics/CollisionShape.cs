@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Gazefire.Engine.Physics;
+
+/// <summary>A collider in world space: an oriented box (centre, three unit axes, half extents) or a sphere.</summary>
+internal readonly struct CollisionShape
+{
+    public CollisionShape(Vector3 center, float radius)
+    {
+        IsSphere = true;
+        Center = center;
+        Radius = radius;
+        AxisX = Vector3.UnitX;
+        AxisY = Vector3.UnitY;
+        AxisZ = Vector3.UnitZ;
+        HalfExtents = new Vector3(radius);
+    }
+
+    public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents)
+    {
+        IsSphere = false;
+        Center = center;
+        Radius = 0f;
+        AxisX = axisX;
+        AxisY = axisY;
+        AxisZ = axisZ;
+        HalfExtents = halfExtents;
+    }
+
+    public bool IsSphere { get; }
+
+    public Vector3 Center { get; }
+
+    public float Radius { get; }
+
+    public Vector3 AxisX { get; }
+
+    public Vector3 AxisY { get; }
+
+    public Vector3 AxisZ { get; }
+
+    public Vector3 HalfExtents { get; }
+
+    public Vector3 Axis(int i) => i switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };
+
+    public float Half(int i) => i switch { 0 => HalfExtents.X, 1 => HalfExtents.Y, _ => HalfExtents.Z };
+
+    /// <summary>The point of this box nearest to <paramref name="point"/>.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var d = point - Center;
+        var result = Center;
+        for (var i = 0; i < 3; i++)
+        {
+            var axis = Axis(i);
+            var half = Half(i);
+            var distance = Math.Clamp(Vector3.Dot(d, axis), -half, half);
+            result += axis * distance;
+        }
+
+        return result;
+    }
+
+    public static bool Overlap(in CollisionShape a, in CollisionShape b)
+    {
+        if (a.IsSphere && b.IsSphere)
+        {
+            var r = a.Radius + b.Radius;
+            return Vector3.DistanceSquared(a.Center, b.Center) <= r * r;
+        }
+
+        if (a.IsSphere)
+        {
+            return SphereBox(a, b);
+        }
+
+        if (b.IsSphere)
+        {
+            return SphereBox(b, a);
+        }
+
+        return BoxBox(a, b);
+    }
+
+    private static bool SphereBox(in CollisionShape sphere, in CollisionShape box)
+    {
+        var closest = box.ClosestPoint(sphere.Center);
+        return Vector3.DistanceSquared(closest, sphere.Center) <= sphere.Radius * sphere.Radius;
+    }
+
+    /// <summary>Separating-axis test of two oriented boxes: the 15 candidate axes.</summary>
+    private static bool BoxBox(in CollisionShape a, in CollisionShape b)
+    {
+        var t = b.Center - a.Center;
+        for (var i = 0; i < 3; i++)
+        {
+            if (Separated(a, b, a.Axis(i), t) || Separated(a, b, b.Axis(i), t))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(a.Axis(i), b.Axis(j));
+                if (axis.LengthSquared() > 1e-8f && Separated(a, b, Vector3.Normalize(axis), t))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Separated(in CollisionShape a, in CollisionShape b, Vector3 axis, Vector3 t)
+    {
+        var ra = 0f;
+        var rb = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            ra += a.Half(i) * MathF.Abs(Vector3.Dot(a.Axis(i), axis));
+            rb += b.Half(i) * MathF.Abs(Vector3.Dot(b.Axis(i), axis));
+        }
+
+        return MathF.Abs(Vector3.Dot(t, axis)) > ra + rb;
+    }
+}

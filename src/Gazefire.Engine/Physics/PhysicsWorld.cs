@@ -1,0 +1,146 @@
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Engine.Physics;
+
+/// <summary>
+/// Ray queries against the world's colliders, and trigger volumes checked on fixed 0.02 s steps:
+/// a collider that starts overlapping a trigger is reported as entering, and on every later step
+/// while it still overlaps, as staying.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    public const float FixedStep = 0.02f;
+
+    /// <summary>A long hitch must not turn into a burst of hundreds of physics steps.</summary>
+    private const int MaxStepsPerFrame = 8;
+
+    private readonly GameEngine _engine;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Behaviour> _receivers = new();
+    private HashSet<(Collider Trigger, Collider Other)> _contacts = new();
+    private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new();
+    private float _accumulator;
+
+    internal PhysicsWorld(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>
+    /// The nearest collider along the ray, with no distance limit. Trigger volumes take no part,
+    /// so a trigger never hides what is behind it.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit)
+    {
+        Collider? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.TakesPart)
+            {
+                continue;
+            }
+
+            var distance = collider.Intersect(ray.Origin, ray.Direction);
+            if (distance is { } d && d < nearestDistance)
+            {
+                nearestDistance = d;
+                nearest = collider;
+            }
+        }
+
+        if (nearest is null)
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new RaycastHit(nearest, ray.GetPoint(nearestDistance), nearestDistance);
+        return true;
+    }
+
+    internal void Add(Collider collider) => _colliders.Add(collider);
+
+    internal void Remove(Collider collider) => _colliders.Remove(collider);
+
+    internal void Step(float deltaTime)
+    {
+        _accumulator += deltaTime;
+        var steps = 0;
+        // A small tolerance keeps 0.02 s frames from drifting into an extra or a missing step.
+        while (_accumulator >= FixedStep - 1e-6f)
+        {
+            _accumulator -= FixedStep;
+            if (++steps > MaxStepsPerFrame)
+            {
+                _accumulator = 0f;
+                break;
+            }
+
+            FixedUpdate();
+        }
+    }
+
+    private void FixedUpdate()
+    {
+        (_previousContacts, _contacts) = (_contacts, _previousContacts);
+        _contacts.Clear();
+
+        var count = _colliders.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var trigger = _colliders[i];
+            if (!trigger.IsTrigger || !trigger.TakesPart)
+            {
+                continue;
+            }
+
+            var triggerShape = trigger.WorldShape();
+            for (var j = 0; j < count; j++)
+            {
+                var other = _colliders[j];
+                if (i == j || !other.TakesPart || other.GameObject == trigger.GameObject)
+                {
+                    continue;
+                }
+
+                var otherShape = other.WorldShape();
+                if (CollisionShape.Overlap(triggerShape, otherShape))
+                {
+                    _contacts.Add((trigger, other));
+                }
+            }
+        }
+
+        foreach (var (trigger, other) in _contacts)
+        {
+            if (!trigger.TakesPart || !other.TakesPart)
+            {
+                continue;
+            }
+
+            var entering = !_previousContacts.Contains((trigger, other));
+            _receivers.Clear();
+            trigger.GameObject.GetComponents(_receivers);
+            foreach (var receiver in _receivers)
+            {
+                if (!receiver.Enabled || !receiver.HasStarted)
+                {
+                    continue;
+                }
+
+                if (entering)
+                {
+                    _engine.Invoke(receiver, other, static (b, o) => b.OnTriggerEnter(o));
+                }
+                else
+                {
+                    _engine.Invoke(receiver, other, static (b, o) => b.OnTriggerStay(o));
+                }
+            }
+        }
+    }
+}

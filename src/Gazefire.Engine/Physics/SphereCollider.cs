@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Gazefire.Engine.Physics;
+
+/// <summary>A sphere in the object's local space; its radius grows with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public float Radius { get; set; } = 0.5f;
+
+    internal override CollisionShape WorldShape()
+    {
+        var scale = Vector3.Abs(Transform.LossyScale);
+        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return new CollisionShape(Transform.TransformPoint(Center), Radius * largest);
+    }
+
+    internal override float? Intersect(Vector3 origin, Vector3 direction)
+    {
+        var shape = WorldShape();
+        var m = origin - shape.Center;
+        var b = Vector3.Dot(m, direction);
+        var c = Vector3.Dot(m, m) - (shape.Radius * shape.Radius);
+        if (c > 0f && b > 0f)
+        {
+            return null;
+        }
+
+        var discriminant = (b * b) - c;
+        if (discriminant < 0f)
+        {
+            return null;
+        }
+
+        var t = -b - MathF.Sqrt(discriminant);
+        return MathF.Max(t, 0f);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Gazefire.Engine.Preferences;
+
+/// <summary>
+/// The on-disk shape of the preferences file. Players' files depend on it, so it only
+/// ever grows; a change that old builds cannot read bumps "version".
+/// <code>
+/// {
+///   "version": 1,
+///   "ints": { "HighScore": 1200, "Sound": 1 },
+///   "strings": { "PlayerName": "Ann" }
+/// }
+/// </code>
+/// UTF-8, keys sorted ordinally so the file diffs cleanly. "version" may be absent (taken as 1);
+/// other top-level members are ignored. Anything else out of shape makes the whole file
+/// unreadable rather than silently dropping part of it, so the moved-aside copy keeps it all.
+/// </summary>
+internal static class PreferenceFileFormat
+{
+    private const int CurrentVersion = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // The file is read by us and by people in a text editor, never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static byte[] Serialize(PreferenceStore store)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", CurrentVersion);
+            writer.WriteStartObject("ints");
+            foreach (string key in SortedKeys(store.Ints.Keys))
+            {
+                writer.WriteNumber(key, store.Ints[key]);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (string key in SortedKeys(store.Strings.Keys))
+            {
+                writer.WriteString(key, store.Strings[key]);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="store"/>; throws <see cref="InvalidDataException"/>
+    /// when the bytes are not a preferences file.</summary>
+    public static void Deserialize(ReadOnlyMemory<byte> bytes, PreferenceStore store)
+    {
+        // A file saved by a Windows editor may start with a byte-order mark.
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+
+        using (document)
+        {
+            JsonElement root = document.RootElement;
+            Require(root.ValueKind == JsonValueKind.Object, "the top level is not an object");
+            if (root.TryGetProperty("version", out JsonElement version))
+            {
+                Require(version.TryGetInt32(out int number) && number == CurrentVersion,
+                    $"unsupported version {version.GetRawText()}");
+            }
+
+            if (root.TryGetProperty("ints", out JsonElement ints))
+            {
+                Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
+                foreach (JsonProperty entry in ints.EnumerateObject())
+                {
+                    Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
+                        $"int '{entry.Name}' is not a whole number in range");
+                    store.SetInt(entry.Name, entry.Value.GetInt32());
+                }
+            }
+
+            if (root.TryGetProperty("strings", out JsonElement strings))
+            {
+                Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
+                foreach (JsonProperty entry in strings.EnumerateObject())
+                {
+                    Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
+                    store.SetString(entry.Name, entry.Value.GetString()!);
+                }
+            }
+        }
+    }
+
+    private static string[] SortedKeys(IEnumerable<string> keys)
+    {
+        string[] sorted = [.. keys];
+        Array.Sort(sorted, StringComparer.Ordinal);
+        return sorted;
+    }
+
+    private static void Require(bool condition, string reason)
+    {
+        if (!condition)
+        {
+            throw new InvalidDataException(reason);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Gazefire.Engine.Core;
+
+namespace Gazefire.Engine.Rendering;
+
+/// <summary>Everything a frame presenter draws, gathered as components come and go.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<QuadRenderer> _quads = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<TextLabel> _labels = new();
+    private readonly List<ScreenImage> _screenImages = new();
+
+    internal RenderWorld(GameEngine engine)
+    {
+        _ = engine;
+    }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<QuadRenderer> Quads => _quads;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    public IReadOnlyList<TextLabel> Labels => _labels;
+
+    public IReadOnlyList<ScreenImage> ScreenImages => _screenImages;
+
+    /// <summary>The first live, active camera marked main; else the first live, active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in _cameras)
+            {
+                if (!camera.IsAlive || !camera.GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                if (camera.IsMain)
+                {
+                    return camera;
+                }
+
+                first ??= camera;
+            }
+
+            return first;
+        }
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(QuadRenderer quad) => _quads.Add(quad);
+
+    internal void Remove(QuadRenderer quad) => _quads.Remove(quad);
+
+    internal void Add(LineRenderer line) => _lines.Add(line);
+
+    internal void Remove(LineRenderer line) => _lines.Remove(line);
+
+    internal void Add(TextLabel label) => _labels.Add(label);
+
+    internal void Remove(TextLabel label) => _labels.Remove(label);
+
+    internal void Add(ScreenImage image) => _screenImages.Add(image);
+
+    internal void Remove(ScreenImage image) => _screenImages.Remove(image);
+}

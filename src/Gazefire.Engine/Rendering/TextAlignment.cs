@@ -1,0 +1,8 @@
+namespace Gazefire.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

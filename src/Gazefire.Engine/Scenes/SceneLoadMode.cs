@@ -1,0 +1,7 @@
+namespace Gazefire.Engine.Scenes;
+
+public enum SceneLoadMode
+{
+    /// <summary>The new scene joins the scenes already loaded.</summary>
+    Additive,
+}

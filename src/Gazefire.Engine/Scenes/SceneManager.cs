@@ -1,0 +1,142 @@
+using Gazefire.Engine.Core;
+
+namespace Gazefire.Engine.Scenes;
+
+/// <summary>
+/// Named scenes and their builders; additive loads that finish in a later frame, unloads that
+/// finish at the end of the frame, the ordered list of loaded scenes and the active scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<string> _pendingLoads = new();
+    private readonly List<Scene> _pendingUnloads = new();
+
+    internal SceneManager(GameEngine engine)
+    {
+        _engine = engine;
+        Persistent = new Scene("(persistent)", engine) { IsLoaded = true };
+    }
+
+    /// <summary>Raised when a requested load has finished, with the new scene and its load mode.</summary>
+    public event Action<Scene, SceneLoadMode>? SceneLoaded;
+
+    /// <summary>Loaded scenes in the order they finished loading.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    public int LoadedCount => _loaded.Count;
+
+    /// <summary>The scene the game opened with; once that is unloaded, the first scene still loaded.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Holds objects that survive every scene change. Not part of <see cref="LoadedScenes"/>.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Number of handlers on <see cref="SceneLoaded"/>, so repeated scene changes can be checked for leaks.</summary>
+    public int SceneLoadedHandlerCount => SceneLoaded?.GetInvocationList().Length ?? 0;
+
+    public IReadOnlyCollection<string> RegisteredNames => _builders.Keys;
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for an additive load; the scene is built at the start of the next frame.</summary>
+    public void LoadAdditive(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+
+        _pendingLoads.Add(name);
+    }
+
+    /// <summary>Asks for a scene to be unloaded at the end of this frame. A second request for the same scene is ignored.</summary>
+    public bool UnloadAsync(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsUnloading || scene == Persistent)
+        {
+            return false;
+        }
+
+        scene.IsUnloading = true;
+        _pendingUnloads.Add(scene);
+        return true;
+    }
+
+    public Scene? GetLoaded(string name)
+    {
+        foreach (var scene in _loaded)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds a scene at once, outside the frame loop (the host's first scene, test fixtures).</summary>
+    internal Scene LoadImmediately(string name, bool raiseLoaded)
+    {
+        if (!_builders.TryGetValue(name, out var build))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+
+        var scene = new Scene(name, _engine);
+        build(scene);
+        scene.IsLoaded = true;
+        _loaded.Add(scene);
+        ActiveScene ??= scene;
+        _engine.BringSceneIntoWorld(scene);
+        if (raiseLoaded)
+        {
+            SceneLoaded?.Invoke(scene, SceneLoadMode.Additive);
+        }
+
+        return scene;
+    }
+
+    internal void CompletePendingLoads()
+    {
+        if (_pendingLoads.Count == 0)
+        {
+            return;
+        }
+
+        // Loads asked for while these complete (by a creation hook) wait for the next frame.
+        var names = _pendingLoads.ToArray();
+        _pendingLoads.Clear();
+        foreach (var name in names)
+        {
+            LoadImmediately(name, raiseLoaded: true);
+        }
+    }
+
+    internal void CompletePendingUnloads()
+    {
+        if (_pendingUnloads.Count == 0)
+        {
+            return;
+        }
+
+        var scenes = _pendingUnloads.ToArray();
+        _pendingUnloads.Clear();
+        foreach (var scene in scenes)
+        {
+            _engine.RemoveSceneObjects(scene);
+            scene.IsLoaded = false;
+            scene.IsUnloading = false;
+            _loaded.Remove(scene);
+            if (ActiveScene == scene)
+            {
+                ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
+            }
+        }
+    }
+}
