@@ -1,0 +1,133 @@
+namespace Gazefire.Tests.Assets;
+
+public class AudioAssetTests
+{
+    private const int SampleRate = 32000;
+
+    // name, shortest and longest allowed length in seconds
+    public static TheoryData<string, double, double> Effects => new()
+    {
+        { "sfx_attack_player.wav", 0.05, 1.2 },
+        { "sfx_attack_enemy.wav", 0.05, 1.2 },
+        { "sfx_hit_player.wav", 0.05, 1.2 },
+        { "sfx_hit_enemy.wav", 0.05, 1.2 },
+        { "sfx_success.wav", 0.05, 1.5 },
+        { "sfx_button.wav", 0.05, 1.2 },
+    };
+
+    // name, tempo in beats per minute (4/4 bars)
+    public static TheoryData<string, int> Tracks => new()
+    {
+        { "music_title.wav", 100 },
+        { "music_play.wav", 128 },
+        { "music_over.wav", 75 },
+    };
+
+    public static TheoryData<string> AllFiles
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (object[] row in Effects.Concat(Tracks))
+            {
+                data.Add((string)row[0]);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllFiles))]
+    public void File_is_pcm16_mono_32k_and_peaks_at_or_under_minus_1_dbfs(string name)
+    {
+        WavFile wav = Load(name);
+
+        Assert.Equal(1, wav.FormatTag);
+        Assert.Equal(1, wav.Channels);
+        Assert.Equal(SampleRate, wav.SampleRate);
+        Assert.Equal(16, wav.BitsPerSample);
+        Assert.True(wav.PeakDbfs <= -1.0, $"{name} peaks at {wav.PeakDbfs:0.00} dBFS");
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_is_short_and_starts_and_ends_in_silence(string name, double minSeconds, double maxSeconds)
+    {
+        WavFile wav = Load(name);
+
+        Assert.InRange(wav.Seconds, minSeconds, maxSeconds);
+        // Within 0.2 % of full scale: a click-free edge, not merely a quiet one.
+        Assert.InRange(Math.Abs((int)wav.Samples[0]), 0, 64);
+        Assert.InRange(Math.Abs((int)wav.Samples[^1]), 0, 64);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Track_is_a_whole_number_of_bars_between_20_and_60_seconds(string name, int beatsPerMinute)
+    {
+        WavFile wav = Load(name);
+        int samplesPerBar = SampleRate * 60 * 4 / beatsPerMinute;
+
+        Assert.InRange(wav.Seconds, 20.0, 60.0);
+        Assert.Equal(0, wav.Samples.Length % samplesPerBar);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Track_loops_without_a_jump_at_the_seam(string name, int beatsPerMinute)
+    {
+        _ = beatsPerMinute;
+        short[] s = Load(name).Samples;
+        double typicalStep = 0.0;
+        for (int i = 1; i < s.Length; i++)
+        {
+            typicalStep += Math.Abs(s[i] - s[i - 1]);
+        }
+
+        typicalStep /= s.Length - 1;
+        int seam = Math.Abs(s[0] - s[^1]);
+
+        Assert.True(seam <= (4.0 * typicalStep) + 2.0,
+            $"{name}: last to first sample jumps {seam}, a typical step is {typicalStep:0.0}");
+    }
+
+    [Fact]
+    public void Tracks_sit_within_2_db_of_each_other()
+    {
+        double[] levels = [.. TrackNames().Select(n => Load(n).RmsDbfs)];
+
+        Assert.True(levels.Max() - levels.Min() <= 2.0, $"track RMS levels: {string.Join(", ", levels.Select(l => l.ToString("0.00")))}");
+        Assert.All(levels, l => Assert.InRange(l, -30.0, -8.0));
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_is_at_least_2_db_louder_than_the_loudest_track(string name, double minSeconds, double maxSeconds)
+    {
+        _ = (minSeconds, maxSeconds);
+        double loudestTrack = TrackNames().Max(n => Load(n).RmsDbfs);
+        double effect = Load(name).RmsDbfs;
+
+        Assert.True(effect >= loudestTrack + 2.0, $"{name}: {effect:0.00} dBFS against the music's {loudestTrack:0.00} dBFS");
+    }
+
+    private static IEnumerable<string> TrackNames() => Tracks.Select(row => (string)row[0]);
+
+    private static WavFile Load(string name) => WavFile.Read(Path.Combine(AudioFolder(), name));
+
+    // The committed assets in the repository; the copy beside the tests is the fallback when
+    // the tests run from an installed build with no source tree around them.
+    private static string AudioFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Gazefire.slnx")))
+            {
+                return Path.Combine(dir.FullName, "src", "Gazefire", "assets", "audio");
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "assets", "audio");
+    }
+}

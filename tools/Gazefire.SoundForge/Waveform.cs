@@ -1,0 +1,10 @@
+namespace Gazefire.SoundForge;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}
