@@ -1,0 +1,43 @@
+using Gazefire.ArtForge.Drawing;
+
+namespace Gazefire.ArtForge.Painters;
+
+/// <summary>Button icons as shapes centred on (cx, cy) and about <c>s</c> pixels across.</summary>
+public static class Icons
+{
+    public static Shape Play(float cx, float cy, float s) =>
+        Shape.Polygon(cx - (s * 0.32f), cy - (s * 0.4f), cx + (s * 0.42f), cy, cx - (s * 0.32f), cy + (s * 0.4f)).Grow(s * 0.04f);
+
+    /// <summary>A phone viewer seen from the front: two lenses on a band, a notch for the nose.</summary>
+    public static Shape Goggles(float cx, float cy, float s)
+    {
+        var body = Shape.RoundRect(cx, cy, s, s * 0.52f, s * 0.2f);
+        var nose = Shape.Ellipse(cx, cy + (s * 0.28f), s * 0.12f, s * 0.16f);
+        var lenses = Shape.Union(Shape.Circle(cx - (s * 0.23f), cy - (s * 0.02f), s * 0.14f), Shape.Circle(cx + (s * 0.23f), cy - (s * 0.02f), s * 0.14f));
+        var band = Shape.Segment(cx - (s * 0.62f), cy - (s * 0.08f), cx + (s * 0.62f), cy - (s * 0.08f), s * 0.07f);
+        return Shape.Union(body.Subtract(nose).Subtract(lenses), band.Subtract(body.Grow(-2)));
+    }
+
+    public static Shape Speaker(float cx, float cy, float s) =>
+        Shape.Union(
+            Shape.RoundRect(cx - (s * 0.3f), cy, s * 0.2f, s * 0.3f, s * 0.03f),
+            Shape.Polygon(cx - (s * 0.26f), cy - (s * 0.15f), cx + (s * 0.02f), cy - (s * 0.38f), cx + (s * 0.02f), cy + (s * 0.38f), cx - (s * 0.26f), cy + (s * 0.15f)));
+
+    public static Shape Waves(float cx, float cy, float s) =>
+        Shape.Union(
+            Shape.Arc(cx + (s * 0.02f), cy, s * 0.2f, s * 0.07f, -0.8f, 0.8f),
+            Shape.Arc(cx + (s * 0.02f), cy, s * 0.36f, s * 0.07f, -0.8f, 0.8f));
+
+    public static Shape Cross(float cx, float cy, float s, float weight) =>
+        Shape.Union(
+            Shape.Segment(cx - (s / 2), cy - (s / 2), cx + (s / 2), cy + (s / 2), weight),
+            Shape.Segment(cx + (s / 2), cy - (s / 2), cx - (s / 2), cy + (s / 2), weight));
+
+    /// <summary>The hero in miniature: head, body and a raised sword.</summary>
+    public static Shape Hero(float cx, float cy, float s) =>
+        Shape.Union(
+            Shape.Circle(cx, cy - (s * 0.25f), s * 0.17f),
+            Shape.RoundRect(cx, cy + (s * 0.17f), s * 0.36f, s * 0.4f, s * 0.1f),
+            Shape.Segment(cx + (s * 0.22f), cy + (s * 0.05f), cx + (s * 0.46f), cy - (s * 0.42f), s * 0.08f),
+            Shape.Segment(cx + (s * 0.12f), cy - (s * 0.02f), cx + (s * 0.32f), cy + (s * 0.1f), s * 0.07f));
+}
