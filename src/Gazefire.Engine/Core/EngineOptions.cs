@@ -1,4 +1,5 @@
 using Gazefire.Engine.Audio;
+using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Preferences;
 
 namespace Gazefire.Engine.Core;
@@ -17,6 +18,9 @@ public sealed class EngineOptions
     public required IPreferenceStore Preferences { get; init; }
 
     public IAudioOutput? AudioOutput { get; init; }
+
+    /// <summary>The device's cameras; none when not given.</summary>
+    public IDeviceCamera? DeviceCamera { get; init; }
 
     /// <summary>The folder that holds the game's pictures and sounds.</summary>
     public string AssetRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");

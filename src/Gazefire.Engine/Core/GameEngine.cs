@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Devices;
+using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
@@ -45,6 +46,7 @@ public sealed class GameEngine
         Preferences = options.Preferences;
         HeadTracking = new HeadTracking();
         Viewer = new ViewerDevice();
+        DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
         Assets = new AssetLibrary(options.AssetRoot, Diagnostics);
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;
     }
@@ -81,6 +83,9 @@ public sealed class GameEngine
     public HeadTracking HeadTracking { get; }
 
     public ViewerDevice Viewer { get; }
+
+    /// <summary>The device's cameras, behind the player's permission.</summary>
+    public IDeviceCamera DeviceCamera { get; }
 
     public AssetLibrary Assets { get; }
 
