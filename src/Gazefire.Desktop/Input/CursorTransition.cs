@@ -1,0 +1,8 @@
+namespace Gazefire.Desktop.Input;
+
+public enum CursorTransition
+{
+    None,
+    Captured,
+    Freed,
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Gazefire.Desktop.Settings;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Input;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Input;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse and gamepad into the engine once per frame, and stands in
+/// for head tracking in play scenes: the captured mouse, arrow keys/WASD and the right stick turn
+/// the head. The decisions live in <see cref="HeadLook"/> and <see cref="CursorCapture"/>; this
+/// class only reads raylib and passes the numbers on.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int Gamepad = 0;
+
+    private readonly DesktopSettings _settings;
+    private readonly HeadLook _look = new();
+    private readonly CursorCapture _capture = new();
+    private readonly bool[] _held = new bool[KeyCodes.Window.Length];
+    private bool _pointerDownForwarded;
+    private bool _swallowRelease;
+
+    public DesktopInput(DesktopSettings settings)
+    {
+        _settings = settings;
+    }
+
+    /// <summary>F11 went down since the last frame.</summary>
+    public bool ToggleFullscreenRequested { get; private set; }
+
+    /// <summary>F12 went down since the last frame.</summary>
+    public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>The head's current look, for the host and for diagnostics.</summary>
+    public HeadLook Look => _look;
+
+    public bool IsCursorCaptured => _capture.IsCaptured;
+
+    /// <summary>Reads this frame's input into the engine; call once per frame before the engine's step.</summary>
+    public void Pump(GameEngine engine)
+    {
+        var input = engine.Input;
+        var tabPressed = PumpKeys(input);
+
+        var inPlay = engine.Viewer.LoadedDevice == ViewerDevice.Cardboard;
+        var mouse = Raylib.GetMousePosition();
+        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var clickOnView = leftPressed && inPlay && !_capture.IsCaptured && !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse);
+
+        var transition = _capture.Update(inPlay, Raylib.IsWindowFocused(), tabPressed, clickOnView);
+        if (transition == CursorTransition.Captured)
+        {
+            Raylib.DisableCursor();
+        }
+        else if (transition == CursorTransition.Freed)
+        {
+            Raylib.EnableCursor();
+        }
+
+        PumpPointer(input, mouse, leftPressed, leftReleased, clickOnView && _capture.IsCaptured);
+
+        if (inPlay)
+        {
+            // The first delta after capturing is the jump to the window's centre, not a movement.
+            if (_capture.IsCaptured && transition != CursorTransition.Captured)
+            {
+                var delta = Raylib.GetMouseDelta();
+                _look.TurnByMouse(delta.X, delta.Y, _settings.MouseSensitivity, _settings.InvertY);
+            }
+
+            TurnByKeysAndPad(Raylib.GetFrameTime());
+            engine.HeadTracking.ReportPose(_look.Rotation);
+        }
+    }
+
+    /// <summary>The look a play scene starts from.</summary>
+    public void SetLook(float yawDegrees, float pitchDegrees) => _look.Set(yawDegrees, pitchDegrees);
+
+    private bool PumpKeys(InputState input)
+    {
+        ToggleFullscreenRequested = false;
+        ScreenshotRequested = false;
+        var tabPressed = false;
+
+        // The queue keeps every key that went down since the last frame, even a tap already released.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var index = KeyCodes.IndexOf(code);
+            if (index < 0)
+            {
+                continue;
+            }
+
+            var key = KeyCodes.Game[index];
+            input.QueueKeyDown(key);
+            _held[index] = true;
+            tabPressed |= key == Key.Tab;
+            ToggleFullscreenRequested |= key == Key.F11;
+            ScreenshotRequested |= key == Key.F12;
+        }
+
+        for (var i = 0; i < _held.Length; i++)
+        {
+            if (_held[i] && !Raylib.IsKeyDown(KeyCodes.Window[i]))
+            {
+                _held[i] = false;
+                input.QueueKeyUp(KeyCodes.Game[i]);
+            }
+        }
+
+        return tabPressed;
+    }
+
+    private void PumpPointer(InputState input, Vector2 mouse, bool pressed, bool released, bool clickCaptured)
+    {
+        if (_capture.IsCaptured)
+        {
+            // The captured mouse steers the head; the GUI sees nothing of it but the end of a press it had.
+            _swallowRelease |= clickCaptured;
+            if (released && _pointerDownForwarded)
+            {
+                input.QueuePointer(new PointerEvent(PointerEventKind.Up, input.PointerPosition));
+                _pointerDownForwarded = false;
+            }
+
+            return;
+        }
+
+        input.SetPointerPosition(mouse);
+        if (pressed)
+        {
+            input.QueuePointer(new PointerEvent(PointerEventKind.Down, mouse));
+            _pointerDownForwarded = true;
+            _swallowRelease = false;
+        }
+
+        if (released)
+        {
+            if (_pointerDownForwarded || !_swallowRelease)
+            {
+                input.QueuePointer(new PointerEvent(PointerEventKind.Up, mouse));
+            }
+
+            _pointerDownForwarded = false;
+            _swallowRelease = false;
+        }
+    }
+
+    private void TurnByKeysAndPad(float seconds)
+    {
+        _look.TurnByKeys(
+            Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
+            Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
+            Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W),
+            Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S),
+            _settings.KeyTurnSpeed,
+            seconds);
+
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            var stick = new Vector2(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
+            _look.TurnByStick(StickDeadZone.Apply(stick), _settings.GamepadTurnSpeed, _settings.InvertY, seconds);
+        }
+    }
+}
