@@ -1,0 +1,32 @@
+using System.Numerics;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Game;
+
+/// <summary>
+/// The one orientation every flat picture of the game uses: panels, the reticle and the actors'
+/// images. The picture is laid parallel to the camera's view plane, not turned toward the camera's
+/// position, so a sprite at the edge of the view keeps the same outline as one in the middle.
+/// </summary>
+public static class CameraFacing
+{
+    // Carries the look rotation's local y onto its forward axis, so the quad's visible side
+    // (local +y) ends up pointing back at the viewer.
+    private static readonly Quaternion QuarterTurnAboutX = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    /// <summary>The world rotation that faces a flat quad (visible side local +y) to the camera.</summary>
+    public static Quaternion Rotation(Camera camera)
+    {
+        var q = camera.Transform.Rotation;
+        var backward = Vector3.Transform(-Vector3.UnitZ, q);
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        return Transform.LookRotation(backward, up) * QuarterTurnAboutX;
+    }
+
+    /// <summary>
+    /// Turns the object so its local x points to the camera's left, local y toward the viewer and
+    /// local z to the camera's down. Only the rotation changes; position and scale stay.
+    /// </summary>
+    public static void Apply(Transform target, Camera camera) => target.Rotation = Rotation(camera);
+}

@@ -1,0 +1,143 @@
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Game;
+
+/// <summary>Winning and losing a level: what enemies and bullets report, and the two panel states.</summary>
+public sealed partial class MainGameScript
+{
+    private const int MaxScore = 99_999_999;
+
+    private readonly List<GameObject>[] _enemiesToClear = [new(), new(), new(), new(), new()];
+    private readonly List<GameObject> _bulletsToClear = new();
+
+    /// <summary>An enemy's dying animation has ended.</summary>
+    public void UpdateHitEnemy()
+    {
+        m_intEnemyNumber = Math.Max(m_intEnemyNumber - 1, 0);
+        m_intEnemyHitCount++;
+        if (m_intEnemyHitCount >= MaxHitCount())
+        {
+            GameReset();
+        }
+    }
+
+    /// <summary>An enemy got back to its spawn point.</summary>
+    public void UpdateMissEnemy()
+    {
+        m_intEnemyNumber = Math.Max(m_intEnemyNumber - 1, 0);
+        m_intEnemyMissCount++;
+        if (m_intEnemyMissCount >= ENEMY_MISS_COUNT)
+        {
+            GameOver();
+        }
+    }
+
+    /// <summary>A bullet reached the player.</summary>
+    public void UpdateHP()
+    {
+        m_intHP -= 10;
+        if (m_intHP <= 0)
+        {
+            m_intHP = 0;
+            GameOver();
+        }
+    }
+
+    public void UpdateScore(int intScore)
+    {
+        // Summed wide so a huge award cannot wrap around below the cap.
+        var sum = (long)m_intScore + intScore;
+        m_intScore = sum < MaxScore ? (int)sum : MaxScore;
+    }
+
+    /// <summary>Hits needed to clear the current level.</summary>
+    public int MaxHitCount() => ENEMY_HIT_COUNT + (m_intEnemyLevel * 10);
+
+    /// <summary>Enemies allowed at once in the current level.</summary>
+    public int MaxLevelNumber() => ENEMY_NUMBER + m_intEnemyLevel;
+
+    /// <summary>
+    /// Enters the game-over state. Ignored while it holds, so a second report does not restart the
+    /// panel's five seconds; it takes over from the reset state.
+    /// </summary>
+    public void GameOver()
+    {
+        if (m_boolIsGameOver)
+        {
+            return;
+        }
+
+        m_boolHasInput = false;
+        m_boolIsGameOver = true;
+        m_boolIsGameReset = false;
+        m_floatDelayTime = 0f;
+        m_floatInputTime = 0f;
+        SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_OVER;
+        SCRIPT_UI_BILLBOARD_GAME.Show();
+        SCRIPT_UI_BILLBOARD_HUD.Hide();
+        m_linePointer.Enabled = false;
+        DestroyAllEnemy();
+        WriteHudPlaceholders();
+        m_intEnemyLevel = 0;
+        EventSink?.GameOver();
+    }
+
+    /// <summary>
+    /// The level is cleared: enters the reset state and raises the level, staying on the last one
+    /// once it is reached. Ignored while the reset state holds; it takes over from game over.
+    /// </summary>
+    public void GameReset()
+    {
+        if (m_boolIsGameReset)
+        {
+            return;
+        }
+
+        m_boolHasInput = false;
+        m_boolIsGameOver = false;
+        m_boolIsGameReset = true;
+        m_floatDelayTime = 0f;
+        m_floatInputTime = 0f;
+        SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
+        SCRIPT_UI_BILLBOARD_GAME.Show();
+        SCRIPT_UI_BILLBOARD_HUD.Hide();
+        m_linePointer.Enabled = false;
+        DestroyAllEnemy();
+        WriteHudPlaceholders();
+        EventSink?.LevelCleared(m_intEnemyLevel);
+        m_intEnemyLevel = Math.Min(m_intEnemyLevel + 1, ENEMY_MAX_LEVEL - 1);
+    }
+
+    /// <summary>
+    /// Clears the field. The objects go at the end of the frame; the enemy count is left alone
+    /// because the next level start sets it to 0.
+    /// </summary>
+    private void DestroyAllEnemy()
+    {
+        for (var t = 0; t < EnemyTags.Length; t++)
+        {
+            _enemiesToClear[t].Clear();
+            Engine.FindAllWithTag(EnemyTags[t], _enemiesToClear[t]);
+        }
+
+        for (var t = 0; t < _enemiesToClear.Length; t++)
+        {
+            var list = _enemiesToClear[t];
+            for (var i = 0; i < list.Count; i++)
+            {
+                Destroy(list[i]);
+            }
+
+            list.Clear();
+        }
+
+        _bulletsToClear.Clear();
+        Engine.FindAllWithTag("BulletEnemy", _bulletsToClear);
+        for (var i = 0; i < _bulletsToClear.Count; i++)
+        {
+            Destroy(_bulletsToClear[i]);
+        }
+
+        _bulletsToClear.Clear();
+    }
+}

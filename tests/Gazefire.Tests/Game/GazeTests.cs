@@ -1,0 +1,128 @@
+using System.Numerics;
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Tests.Game;
+
+public class GazeTests
+{
+    private static readonly Vector3 Ahead = new(0, 0, 10);
+
+    [Theory]
+    [InlineData(60, 6)]
+    [InlineData(30, 3)]
+    public void A_target_is_hit_once_a_tenth_of_a_second_of_gaze_is_complete(int fps, int frames)
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var enemy = f.StandingEnemy(1, Ahead, 3);
+
+        f.Host.Step(frames - 1, 1f / fps);
+        Assert.Equal(3, enemy.m_intHP);
+        Assert.Equal(0, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
+
+        f.Host.Step(1f / fps);
+
+        Assert.Equal(2, enemy.m_intHP);
+        Assert.Equal(0f, f.Controller.m_floatInputTime);
+        Assert.Equal(1, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
+    }
+
+    [Fact]
+    public void A_wound_during_immortality_is_lost_and_silent_but_the_gaze_goes_on()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var enemy = f.StandingEnemy(1, Ahead, 3);
+
+        f.Host.Step(12, 1f / 60f);
+
+        Assert.Equal(2, enemy.m_intHP);
+        Assert.Equal(1, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
+        f.Host.Step(30, 1f / 60f);
+        Assert.Equal(1, enemy.m_intHP);
+    }
+
+    [Fact]
+    public void Moving_straight_from_one_target_to_another_keeps_the_dwell_time()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var first = f.StandingEnemy(1, Ahead, 3);
+        var second = f.StandingEnemy(2, new Vector3(10, 0, 10), 3);
+
+        f.Host.Step(3, 1f / 60f);
+        f.Host.SetHeadPose(Euler.ToQuaternion(0, 45, 0));
+        f.Host.Step(2, 1f / 60f);
+        Assert.Equal(3, second.m_intHP);
+        f.Host.Step(1f / 60f);
+
+        Assert.Equal((3, 2), (first.m_intHP, second.m_intHP));
+    }
+
+    [Fact]
+    public void A_shield_in_front_stops_the_gaze_and_clears_the_dwell_time()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var enemy = f.StandingEnemy(1, Ahead, 3);
+        f.Host.Step(3, 1f / 60f);
+        Assert.True(f.Controller.m_floatInputTime > 0f);
+
+        f.MakeBlocker("Untagged", "Shield", new Vector3(0, 0, 5));
+        f.Host.Step(1f / 60f);
+        Assert.Equal(0f, f.Controller.m_floatInputTime);
+        f.Host.Step(30, 1f / 60f);
+
+        Assert.Equal(3, enemy.m_intHP);
+        Assert.False(f.Controller.m_boolHasInput);
+    }
+
+    [Fact]
+    public void With_enemy_collision_off_an_enemy_takes_the_ray_is_never_hit_and_hides_the_bullet_behind()
+    {
+        var f = new PlayFixture { EnemyCollision = false }.Open();
+        f.StepToPlay();
+        var enemy = f.StandingEnemy(1, Ahead, 3);
+        var bullet = f.MakeBullet(new Vector3(0, 0, 20), new Vector3(0, 0, 1000), -20f);
+
+        f.Host.Step(30, 1f / 60f);
+
+        Assert.Equal(3, enemy.m_intHP);
+        Assert.True(bullet.IsAlive());
+        Assert.Equal(0f, f.Controller.m_floatInputTime);
+        Assert.False(f.Controller.m_boolHasInput);
+    }
+
+    [Fact]
+    public void A_bullet_under_the_gaze_breaks_with_the_hit_sound_once_the_dwell_completes()
+    {
+        var f = new PlayFixture { EnemyCollision = false }.Open();
+        f.StepToPlay();
+        var bullet = f.MakeBullet(new Vector3(0, 0, 20), new Vector3(0, 0, 1000), -20f);
+
+        f.Host.Step(6, 1f / 60f);
+
+        Assert.False(bullet.IsAlive());
+        Assert.False(((Component)bullet).IsAlive);
+        Assert.Equal(1, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
+        Assert.Single(f.Events.Named("BulletDestroyed"));
+        Assert.Equal(100, f.Controller.m_intHP);
+    }
+
+    [Fact]
+    public void The_pointer_runs_from_below_the_controller_to_50_units_along_the_forward_of_the_frame_before()
+    {
+        var f = new PlayFixture().Open();
+        f.Controller.Transform.Position = new Vector3(1, 2, 3);
+        f.StepToPlay();
+
+        f.Host.SetHeadPose(Euler.ToQuaternion(0, 90, 0));
+        f.Host.Step(1f / 60f);
+
+        var line = f.Controller.m_linePointer;
+        Assert.True(line.Enabled);
+        Assert.Equal(new Vector3(1, 1.5f, 3), line.Start);
+        // The view centre 0.3 ahead of the turned camera, plus 50 along the forward it had before.
+        Assert.True(Vector3.Distance(new Vector3(0.3f, 0, 50), line.End) < 1e-4f, line.End.ToString());
+    }
+}

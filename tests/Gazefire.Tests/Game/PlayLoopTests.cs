@@ -1,0 +1,148 @@
+using System.Numerics;
+using Gazefire.Engine.Input;
+
+namespace Gazefire.Tests.Game;
+
+public class PlayLoopTests
+{
+    private const float Frame = 1f / 64f;
+
+    [Fact]
+    public void First_frame_shows_the_reset_panel_and_spawning_starts_when_it_ends_then_every_60_frames_up_to_the_cap()
+    {
+        var f = new PlayFixture { StageId = 1 }.Open();
+
+        f.Host.Step(Frame);
+        Assert.True(f.Controller.m_boolIsGameReset);
+        Assert.True(f.GamePanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.Same(f.ResetImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+        Assert.False(f.HudPanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.False(f.Controller.m_linePointer.Enabled);
+        Assert.Equal("hp from scene", f.Controller.TEXT_HUD_HP.Text);
+
+        // 2 s of 1/64 s frames is 128 frames, the first one included.
+        f.Host.Step(127 + (60 * 6), Frame);
+
+        var spawns = f.Events.Named("Spawn").ToList();
+        Assert.Equal([128L, 188, 248, 308, 368], spawns.Select(e => e.Frame));
+        Assert.All(spawns, e => Assert.Equal((1, 1), (e.A, e.B)));
+        Assert.All(spawns, e => Assert.Equal(PlayFixture.SpawnPointPosition(e.C), e.Position));
+        Assert.Equal(5, f.CountTagged("Enemy1"));
+        Assert.Equal(5, f.Controller.m_intEnemyNumber);
+        Assert.Equal([128L], f.Events.Named("LevelStart").Select(e => e.Frame));
+        Assert.False(f.GamePanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.True(f.HudPanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.True(f.Controller.m_linePointer.Enabled);
+    }
+
+    [Fact]
+    public void Hud_shows_the_numbers_in_play_and_the_placeholders_under_a_panel()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+        (c.m_intHP, c.m_intEnemyLevel, c.m_intScore, c.m_intEnemyHitCount, c.m_intEnemyMissCount) = (70, 2, 125, 12, 1);
+
+        f.Host.Step(Frame);
+
+        Assert.Equal(
+            ["HP 70/100", "LV 3/10", "SCORE 125", "TARGET 12/40", "MISS 1/3"],
+            new[] { c.TEXT_HUD_HP.Text, c.TEXT_HUD_LV.Text, c.TEXT_HUD_SCORE.Text, c.TEXT_HUD_TARGET.Text, c.TEXT_HUD_MISS.Text });
+
+        c.GameOver();
+        f.Host.Step(Frame);
+
+        Assert.Equal(
+            ["HP ---/---", "LV ---/---", "SCORE ---", "TARGET ---/---", "MISS ---/---"],
+            new[] { c.TEXT_HUD_HP.Text, c.TEXT_HUD_LV.Text, c.TEXT_HUD_SCORE.Text, c.TEXT_HUD_TARGET.Text, c.TEXT_HUD_MISS.Text });
+    }
+
+    // level index, hits to clear, enemies at once
+    public static TheoryData<int, int, int> Levels => new()
+    {
+        { 0, 20, 5 }, { 1, 30, 6 }, { 2, 40, 7 }, { 3, 50, 8 }, { 4, 60, 9 },
+        { 5, 70, 10 }, { 6, 80, 11 }, { 7, 90, 12 }, { 8, 100, 13 }, { 9, 110, 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_starts_with_its_goal_and_cap(int level, int goal, int cap)
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Step(Frame);
+        f.Controller.m_intEnemyLevel = level;
+
+        f.StepToPlay();
+        f.Host.Step(Frame);
+
+        Assert.Equal(cap, f.Controller.m_intEnemyMaxNumber);
+        Assert.Equal(goal, f.Controller.MaxHitCount());
+        Assert.Equal(cap, f.Controller.MaxLevelNumber());
+        Assert.Equal($"TARGET 0/{goal}", f.Controller.TEXT_HUD_TARGET.Text);
+        Assert.Equal($"LV {level + 1}/10", f.Controller.TEXT_HUD_LV.Text);
+    }
+
+    [Fact]
+    public void Back_key_loads_Title_and_the_play_scene_goes_once_Title_has_loaded()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(Frame);
+        Assert.Equal([PlayFixture.SceneName], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+
+        f.Host.Step(Frame);
+
+        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.False(f.Controller.IsAlive);
+        Assert.False(f.Host.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_key_quits_when_Title_is_the_active_scene()
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Scenes.UnloadAsync(f.Scene);
+        f.Host.Step(Frame);
+        f.Host.Open("Title");
+        f.Host.Open(PlayFixture.SceneName);
+        f.Host.Step(Frame);
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(Frame);
+
+        Assert.True(f.Host.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Play_music_is_started_again_whenever_it_has_stopped_panels_included()
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Step(Frame);
+        Assert.True(f.Music.isPlayMusicPlay());
+
+        f.Music.m_audioMusicPlay!.Stop();
+        f.Host.Step(Frame);
+
+        Assert.True(f.Controller.m_boolIsGameReset);
+        Assert.True(f.Music.isPlayMusicPlay());
+    }
+
+    [Fact]
+    public void Normal_mode_turns_the_camera_by_head_tracking_and_VR_mode_leaves_it_to_the_viewer()
+    {
+        var pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var normal = new PlayFixture().Open();
+        var vr = new PlayFixture { Mode = "VR" }.Open();
+
+        foreach (var f in new[] { normal, vr })
+        {
+            f.Host.SetHeadPose(pose);
+            f.Host.Step(Frame);
+        }
+
+        Assert.True(Quaternion.Dot(pose, normal.Camera.Transform.LocalRotation) > 0.9999f);
+        Assert.Equal(Quaternion.Identity, vr.Camera.Transform.LocalRotation);
+    }
+}

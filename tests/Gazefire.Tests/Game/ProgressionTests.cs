@@ -1,0 +1,168 @@
+using System.Numerics;
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Tests.Game;
+
+public class ProgressionTests
+{
+    private const float Frame = 1f / 64f;
+
+    [Fact]
+    public void The_20th_hit_at_level_0_clears_the_field_and_play_resumes_at_TARGET_0_of_30_with_the_score_kept()
+    {
+        var f = new PlayFixture { EnemyCollision = true }.Open();
+        f.StepToPlay();
+        var c = f.Controller;
+        (c.m_intEnemyHitCount, c.m_intScore) = (19, 40);
+        var victim = f.StandingEnemy(1, new Vector3(0, 0, 10), 1);
+        var bystander = f.StandingEnemy(2, new Vector3(-30, 0, 10), 5);
+        var bullet = f.MakeBullet(new Vector3(-30, 0, 30), new Vector3(-30, 0, 1000), -20f);
+
+        Assert.True(f.Host.StepUntil(() => c.m_boolIsGameReset, 60, Frame));
+
+        Assert.Equal(45, c.m_intScore);
+        Assert.Equal(1, c.m_intEnemyLevel);
+        Assert.Same(f.ResetImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+        Assert.True(f.GamePanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.False(f.HudPanel.RENDERER_UI_BILLBOARD.Visible);
+        Assert.Equal("TARGET ---/---", c.TEXT_HUD_TARGET.Text);
+        Assert.False(((Component)victim).IsAlive);
+        Assert.False(((Component)bystander).IsAlive);
+        Assert.False(((Component)bullet).IsAlive);
+        Assert.Equal([0], f.Events.Named("LevelCleared").Select(e => e.A));
+
+        f.Host.Step(128, Frame);
+        Assert.False(c.m_boolIsGameReset);
+        f.Host.Step(Frame);
+
+        Assert.Equal("TARGET 0/30", c.TEXT_HUD_TARGET.Text);
+        Assert.Equal("SCORE 45", c.TEXT_HUD_SCORE.Text);
+        Assert.Equal("HP 100/100", c.TEXT_HUD_HP.Text);
+        Assert.Equal([0, 1], f.Events.Named("LevelStart").Select(e => e.A));
+    }
+
+    [Fact]
+    public void The_third_miss_ends_the_game_and_five_seconds_later_play_restarts_at_level_0_with_score_0()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+        f.Host.Step(Frame);
+        (c.m_intEnemyLevel, c.m_intScore, c.m_intEnemyNumber) = (4, 500, 1);
+
+        c.UpdateMissEnemy();
+        c.UpdateMissEnemy();
+        Assert.False(c.m_boolIsGameOver);
+        Assert.Equal(0, c.m_intEnemyNumber);
+        c.UpdateMissEnemy();
+
+        Assert.True(c.m_boolIsGameOver);
+        Assert.Same(f.OverImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+        Assert.Equal(0, c.m_intEnemyLevel);
+        Assert.Equal(500, c.m_intScore);
+        f.Host.Step(319, Frame);
+        Assert.True(c.m_boolIsGameOver);
+
+        f.Host.Step(Frame);
+
+        Assert.False(c.m_boolIsGameOver);
+        Assert.Equal((100, 0, 0, 0), (c.m_intHP, c.m_intScore, c.m_intEnemyMissCount, c.m_intEnemyLevel));
+        Assert.Single(f.Events.Named("GameOver"));
+
+        // The numbers come back even where they equal what the HUD showed before the panel.
+        f.Host.Step(Frame);
+        Assert.Equal(
+            ["HP 100/100", "LV 1/10", "SCORE 0", "TARGET 0/20", "MISS 0/3"],
+            new[] { c.TEXT_HUD_HP.Text, c.TEXT_HUD_LV.Text, c.TEXT_HUD_SCORE.Text, c.TEXT_HUD_TARGET.Text, c.TEXT_HUD_MISS.Text });
+    }
+
+    [Fact]
+    public void The_tenth_bullet_of_a_level_ends_the_game_at_0_hit_points()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+
+        for (var i = 0; i < 9; i++)
+        {
+            f.Controller.UpdateHP();
+        }
+
+        Assert.Equal((10, false), (f.Controller.m_intHP, f.Controller.m_boolIsGameOver));
+        f.Controller.UpdateHP();
+        Assert.Equal((0, true), (f.Controller.m_intHP, f.Controller.m_boolIsGameOver));
+    }
+
+    [Fact]
+    public void A_second_call_during_its_own_panel_changes_nothing()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+
+        c.GameReset();
+        f.Host.Step(64, Frame);
+        c.GameReset();
+        Assert.Equal(1, c.m_intEnemyLevel);
+        f.Host.Step(64, Frame);
+        Assert.False(c.m_boolIsGameReset);
+
+        c.GameOver();
+        f.Host.Step(192, Frame);
+        c.GameOver();
+        f.Host.Step(128, Frame);
+        Assert.False(c.m_boolIsGameOver);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 1)]
+    public void Game_over_and_reset_in_one_frame_the_later_call_wins(bool resetFirst, bool resetWins, int level)
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+
+        if (resetFirst)
+        {
+            c.GameReset();
+            c.GameOver();
+        }
+        else
+        {
+            c.GameOver();
+            c.GameReset();
+        }
+
+        Assert.Equal((resetWins, !resetWins, level), (c.m_boolIsGameReset, c.m_boolIsGameOver, c.m_intEnemyLevel));
+        Assert.Same(resetWins ? f.ResetImage : f.OverImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+    }
+
+    [Fact]
+    public void Clearing_the_last_level_plays_it_again()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        f.Controller.m_intEnemyLevel = 9;
+
+        f.Controller.GameReset();
+        f.Host.Step(128, Frame);
+
+        Assert.Equal((9, 110, 14), (f.Controller.m_intEnemyLevel, f.Controller.MaxHitCount(), f.Controller.m_intEnemyMaxNumber));
+    }
+
+    [Theory]
+    [InlineData(99_999_994, 10, 99_999_999)]
+    [InlineData(99_999_999, 5, 99_999_999)]
+    [InlineData(99_999_988, 10, 99_999_998)]
+    [InlineData(99_999_989, int.MaxValue, 99_999_999)]
+    public void The_score_stops_at_99_999_999(int before, int points, int after)
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Step(Frame);
+        f.Controller.m_intScore = before;
+
+        f.Controller.UpdateScore(points);
+
+        Assert.Equal(after, f.Controller.m_intScore);
+    }
+}
