@@ -26,7 +26,7 @@ public sealed class GameEngine
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<GameObject> _destroyBatch = new();
-    private readonly List<Component> _removedComponents = new();
+    private int _removedObjects;
 
     public GameEngine(EngineOptions options)
     {
@@ -254,9 +254,18 @@ public sealed class GameEngine
 
     internal void BringSceneIntoWorld(Scene scene)
     {
+        // Every object of the scene is in the world before the first creation hook runs, so a hook
+        // can find any object of its scene, not only those built before its own.
+        var start = _behaviours.Count;
         foreach (var root in scene.RootObjects.ToArray())
         {
-            BringIntoWorld(root);
+            Register(root);
+        }
+
+        var end = _behaviours.Count;
+        for (var i = start; i < end; i++)
+        {
+            RunCreated(_behaviours[i]);
         }
     }
 
@@ -419,9 +428,10 @@ public sealed class GameEngine
             }
         }
 
-        if (_removedComponents.Count > 0)
+        // An object with no components (a bare parent, an empty marker) leaves the list too.
+        if (_removedObjects > 0)
         {
-            _removedComponents.Clear();
+            _removedObjects = 0;
             _objects.RemoveAll(static o => o.IsDestroyed);
             _behaviours.RemoveAll(static b => !b.IsAlive);
         }
@@ -455,11 +465,11 @@ public sealed class GameEngine
         foreach (var component in obj.Components)
         {
             component.OnDetachedFromWorld();
-            _removedComponents.Add(component);
         }
 
         obj.IsDestroyed = true;
         obj.IsPendingDestroy = false;
+        _removedObjects++;
     }
 
     private static void SetScene(GameObject obj, Scene scene)
