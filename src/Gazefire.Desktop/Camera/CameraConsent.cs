@@ -1,0 +1,94 @@
+using Gazefire.Desktop.Settings;
+
+namespace Gazefire.Desktop.Webcam;
+
+/// <summary>
+/// The player's say over the webcam. A stored answer stands and is never asked again; without
+/// one, the first request puts the question on screen and waits. The answer is saved in the
+/// desktop settings, so it is asked once per player, not once per run.
+/// </summary>
+public sealed class CameraConsent
+{
+    private readonly DesktopSettings _settings;
+    private TaskCompletionSource? _question;
+
+    public CameraConsent(DesktopSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        _settings = settings;
+        State = settings.CameraConsent switch
+        {
+            true => CameraConsentState.Allowed,
+            false => CameraConsentState.Denied,
+            null => CameraConsentState.Unasked,
+        };
+    }
+
+    public CameraConsentState State { get; private set; }
+
+    public bool IsGranted => State == CameraConsentState.Allowed;
+
+    /// <summary>The question is waiting on screen.</summary>
+    public bool IsAsking => State == CameraConsentState.Asking;
+
+    /// <summary>Completes at once from a stored answer; otherwise when the player answers the question.</summary>
+    public Task RequestAsync()
+    {
+        switch (State)
+        {
+            case CameraConsentState.Allowed or CameraConsentState.Denied:
+                return Task.CompletedTask;
+            case CameraConsentState.Unasked:
+                State = CameraConsentState.Asking;
+                _question = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                return _question.Task;
+            default:
+                // Asked again while the question is up: the same answer serves both.
+                return _question!.Task;
+        }
+    }
+
+    /// <summary>The player's answer to the question on screen; saved, then the waiting request completes.</summary>
+    public void Answer(bool allowed)
+    {
+        if (State != CameraConsentState.Asking)
+        {
+            return;
+        }
+
+        Store(allowed);
+        var question = _question;
+        _question = null;
+        question?.TrySetResult();
+    }
+
+    /// <summary>
+    /// Sets or clears the stored answer from outside the game (the command line). Clearing it means
+    /// the question comes up again the next time the camera is wanted.
+    /// </summary>
+    public void Reset(bool? allowed)
+    {
+        if (allowed is bool answer)
+        {
+            Store(answer);
+            var question = _question;
+            _question = null;
+            question?.TrySetResult();
+            return;
+        }
+
+        _settings.CameraConsent = null;
+        _settings.Save();
+        if (State != CameraConsentState.Asking)
+        {
+            State = CameraConsentState.Unasked;
+        }
+    }
+
+    private void Store(bool allowed)
+    {
+        State = allowed ? CameraConsentState.Allowed : CameraConsentState.Denied;
+        _settings.CameraConsent = allowed;
+        _settings.Save();
+    }
+}

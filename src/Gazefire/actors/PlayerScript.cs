@@ -1,0 +1,171 @@
+using System.Numerics;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Physics;
+using Gazefire.Engine.Rendering;
+using Gazefire.Game;
+
+namespace Gazefire.Actors;
+
+/// <summary>
+/// The player's own figure: it walks, inside a box of its own depth plane, toward where the
+/// player looks, and fights enemies that touch it. A touch starts a 20-frame attack; the hit
+/// lands on the held enemy in the attack's last frame, so an enemy that slips away or dies in
+/// the meantime is spared the sound, and one already removed takes nothing.
+/// </summary>
+public sealed class PlayerScript : Behaviour
+{
+    // How far ahead of the view centre the figure aims, and the box it may walk in.
+    private const float LookDistance = 75f;
+    private const float LookNear = 0.1f;
+    private const float MinX = -40f;
+    private const float MaxX = 40f;
+    private const float MinY = -40f;
+    private const float MaxY = 10f;
+
+    public Texture[] TEXTURE_PLAYERs = [];
+    public QuadRenderer RENDERER_PLAYER = null!;
+    public Transform TRANSFORM_PLAYER = null!;
+    public Transform TRANSFORM_PLAYER_IMAGE = null!;
+    public Transform TRANSFORM_PLAYER_EFFECT = null!;
+    public QuadRenderer RENDERER_PLAYER_EFFECT = null!;
+    public Camera CAMERA_VR = null!;
+    public MainGameScript SCRIPT_MAIN_GAME = null!;
+    public readonly float VELOCITY = 20f;
+    public readonly int[] ANIMATION_PLAYER_ATTACKING = [9, 9, 10, 10, 11, 11, 12, 12, 13, 13, 13, 13, 13, 13, 13, 13, 14, 14, 15, 15];
+    public readonly int[] ANIMATION_PLAYER_ATTACKING_EFFECT = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1, 0, 0, 0, 0];
+    public readonly int[] ANIMATION_PLAYER_WALKING = [1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8];
+    public readonly int FACE_RIGHT;
+    public readonly int FACE_LEFT = 1;
+    public bool m_boolIsAttacking;
+    public int m_intFace;
+    public int m_intFrame;
+    public Vector3 m_vec3TargetPoint;
+    public Collider? m_colliderEnemy;
+
+    protected override void OnStart()
+    {
+        m_boolIsAttacking = false;
+        m_vec3TargetPoint = Vector3.Zero;
+        m_intFace = 0;
+        m_intFrame = 0;
+        RENDERER_PLAYER.Visible = true;
+        m_intFace = SpriteMotion.ChooseFacing(TRANSFORM_PLAYER.Position, Vector3.Zero, FACE_RIGHT, FACE_LEFT);
+    }
+
+    protected override void OnFrame()
+    {
+        RENDERER_PLAYER_EFFECT.Visible = false;
+        if (m_boolIsAttacking)
+        {
+            StepAttack();
+        }
+        else
+        {
+            StepWalk();
+        }
+
+        // The figure is turned before the effect, so an effect hung under it still ends square to the view.
+        SpriteImage.TurnAndMirror(TRANSFORM_PLAYER_IMAGE, CAMERA_VR, m_intFace == FACE_RIGHT);
+        CameraFacing.Apply(TRANSFORM_PLAYER_EFFECT, CAMERA_VR);
+    }
+
+    protected override void OnTriggerEnter(Collider other) => OnContact(other);
+
+    protected override void OnTriggerStay(Collider other) => OnContact(other);
+
+    /// <summary>The enemy behind an enemy collision volume (its parent carries it), or none for any other tag.</summary>
+    private static EnemyScript? EnemyOf(Collider collider)
+    {
+        var owner = collider.ParentObject;
+        if (owner is null)
+        {
+            return null;
+        }
+
+        return collider.Tag switch
+        {
+            "Enemy1_Collision" => owner.GetComponent<Enemy1Script>(),
+            "Enemy2_Collision" => owner.GetComponent<Enemy2Script>(),
+            "Enemy3_Collision" => owner.GetComponent<Enemy3Script>(),
+            "Enemy4_Collision" => owner.GetComponent<Enemy4Script>(),
+            "Enemy5_Collision" => owner.GetComponent<Enemy5Script>(),
+            _ => null,
+        };
+    }
+
+    private void OnContact(Collider other)
+    {
+        var enemy = EnemyOf(other);
+        if (enemy is null || !enemy.IsAlive() || enemy.IsImmortal())
+        {
+            return;
+        }
+
+        if (enemy is Enemy3Script)
+        {
+            // Kind 3 never provokes an attack, but it steals the one under way.
+            m_colliderEnemy = other;
+            return;
+        }
+
+        if (!m_boolIsAttacking)
+        {
+            m_intFrame = 0;
+            m_boolIsAttacking = true;
+            m_colliderEnemy = other;
+        }
+    }
+
+    private void StepAttack()
+    {
+        // The effect table is read at the entry about to be shown, before the counter moves on.
+        var showEffect = ANIMATION_PLAYER_ATTACKING_EFFECT[m_intFrame] == 1;
+        var ended = SpriteFrames.ShowAndAdvance(RENDERER_PLAYER, TEXTURE_PLAYERs, ANIMATION_PLAYER_ATTACKING, ref m_intFrame);
+        if (showEffect)
+        {
+            RENDERER_PLAYER_EFFECT.Visible = true;
+        }
+
+        if (!ended)
+        {
+            return;
+        }
+
+        m_intFrame = 0;
+        m_boolIsAttacking = false;
+        var held = m_colliderEnemy;
+        m_colliderEnemy = null;
+        // A collider removed since the touch is no enemy at all any more.
+        if (held is null || !held.IsAlive)
+        {
+            return;
+        }
+
+        var enemy = EnemyOf(held);
+        if (enemy is null)
+        {
+            return;
+        }
+
+        if (enemy.IsAlive() && !enemy.IsImmortal())
+        {
+            SCRIPT_MAIN_GAME.SCRIPT_SOUND_PLAYER.PlaySoundHitEnemy();
+        }
+
+        enemy.Dead();
+    }
+
+    private void StepWalk()
+    {
+        SpriteFrames.ShowAndAdvance(RENDERER_PLAYER, TEXTURE_PLAYERs, ANIMATION_PLAYER_WALKING, ref m_intFrame);
+
+        var forward = CAMERA_VR.Forward;
+        var centre = CAMERA_VR.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, LookNear));
+        var look = centre + (LookDistance * forward);
+        var mover = TRANSFORM_PLAYER;
+        // The figure keeps to its own depth plane: the look point's depth is dropped, not projected.
+        m_vec3TargetPoint = new Vector3(Math.Clamp(look.X, MinX, MaxX), Math.Clamp(look.Y, MinY, MaxY), mover.Position.Z);
+        SpriteMotion.MoveToward(mover, m_vec3TargetPoint, VELOCITY, Engine.Time.DeltaTime);
+        m_intFace = SpriteMotion.ChooseFacing(mover.Position, m_vec3TargetPoint, FACE_RIGHT, FACE_LEFT);
+    }
+}
