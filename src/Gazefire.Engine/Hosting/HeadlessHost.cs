@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Preferences;
@@ -23,7 +24,8 @@ public sealed class HeadlessHost
         TextWriter? log = null,
         TextWriter? diagnostics = null,
         bool rethrowBehaviourErrors = true,
-        IAudioOutput? audioOutput = null)
+        IAudioOutput? audioOutput = null,
+        IDeviceCamera? deviceCamera = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Diagnostics = diagnostics ?? new StringWriter();
@@ -37,6 +39,7 @@ public sealed class HeadlessHost
             AssetRoot = assetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             RethrowBehaviourErrors = rethrowBehaviourErrors,
             AudioOutput = audioOutput,
+            DeviceCamera = deviceCamera,
         });
         Engine.Screen.SetSize(screenWidth, screenHeight);
     }
