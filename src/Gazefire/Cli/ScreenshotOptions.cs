@@ -1,0 +1,11 @@
+namespace Gazefire.Cli;
+
+/// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
+public sealed record ScreenshotOptions(
+    string Scene,
+    int Frames,
+    string OutputPath,
+    ScreenSize? Size,
+    string? Mode,
+    LookAngles? Look,
+    string? PrefsPath);

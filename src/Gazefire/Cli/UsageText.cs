@@ -1,0 +1,25 @@
+namespace Gazefire.Cli;
+
+/// <summary>What <c>--help</c> prints.</summary>
+public static class UsageText
+{
+    public const string Text = """
+        Usage:
+          gazefire [--size WxH] [--fullscreen] [--prefs PATH] [--scene NAME] [--mode Normal|VR] [--unlocked]
+              Open the game window (on the Title screen unless --scene says otherwise).
+              --mode writes the "Mode" preference to the player's store.
+              --unlocked draws as fast as the machine can (vertical sync off).
+          gazefire screenshot --scene NAME --frames N --out FILE.png
+                              [--size WxH] [--mode Normal|VR] [--look YAW,PITCH] [--prefs PATH]
+              Run a scene in a window for N frames of 1/60 s and save the last frame.
+          gazefire sim --scene NAME --seconds S [--fps F] [--seed N] [--bot idle|gaze] [--events]
+              Play a play scene without a window and print a JSON summary on stdout
+              (--events: one JSON line per game event first). Defaults: --fps 60 --seed 1 --bot gaze.
+
+        screenshot and sim start from fresh in-memory preferences with sound on, unless --prefs
+        names a preferences file; they never change the player's own settings.
+
+        Scenes: Title, Stage, Stage01..Stage04, Stage01S..Stage04S (sim: play scenes only).
+        Exit codes: 0 done, 1 the window could not open, 2 bad arguments.
+        """;
+}

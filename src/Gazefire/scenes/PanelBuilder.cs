@@ -1,0 +1,42 @@
+using System.Numerics;
+using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Scenes;
+using Gazefire.Game;
+
+namespace Gazefire.Scenes;
+
+/// <summary>
+/// The game panel: the reset picture between levels and the game-over picture, floating in the
+/// middle of the view. It is the one thing allowed to cover the centre, because nothing can be
+/// shot while it shows.
+/// </summary>
+public static class PanelBuilder
+{
+    public const float Distance = 20f;
+
+    /// <summary>About half the view's width at <see cref="Distance"/>, in the pictures' 2:1 shape.</summary>
+    public static readonly Vector2 Size = new(17f, 8.5f);
+
+    public static void Build(Scene scene, MainGameScript game, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(game);
+        var assets = scene.Engine.Assets;
+        game.MAT_UI_GAME_RESET = SceneArt.Material(assets, "UIGameReset", "textures/ui/panel_reset.png");
+        game.MAT_UI_GAME_OVER = SceneArt.Material(assets, "UIGameOver", "textures/ui/panel_over.png");
+
+        var panel = scene.CreateObject("GamePanel");
+        panel.Transform.Position = new Vector3(0f, 0f, Distance);
+        var quad = panel.CreateChild("GamePanelQuad");
+        var renderer = quad.AddComponent<QuadRenderer>();
+        renderer.Size = Size;
+        renderer.SharedMaterial = game.MAT_UI_GAME_RESET;
+
+        var billboard = panel.AddComponent<UIBillboardScript>();
+        billboard.CAMERA_VR = camera;
+        billboard.DISTANCE = Distance;
+        billboard.RENDERER_UI_BILLBOARD = renderer;
+        billboard.TRANSFROM_UI_BILLBOARD = quad.Transform;
+        game.SCRIPT_UI_BILLBOARD_GAME = billboard;
+    }
+}

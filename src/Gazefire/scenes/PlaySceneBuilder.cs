@@ -1,0 +1,85 @@
+using System.Numerics;
+using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Scenes;
+using Gazefire.Game;
+
+namespace Gazefire.Scenes;
+
+/// <summary>
+/// Builds one play scene: the player's camera under its rig, the controller with its pointer
+/// line, the panels, the reticle, spawn and target points, the enemy and bullet templates, the
+/// ground and sky, the stage's shields and the audio players.
+/// </summary>
+public static class PlaySceneBuilder
+{
+    public const string RigName = "CameraRig";
+    public const string CameraName = "MainCamera";
+    public const string ControllerName = "MainGame";
+    public const string ReticleName = "TargetPoint";
+    public const string ReticleImageName = "TargetPointImage";
+
+    /// <summary>Close enough to sit in front of everything, far enough not to swim with the near plane.</summary>
+    public const float ReticleDistance = 3f;
+
+    public const float ReticleSize = 0.26f;
+
+    public static void Build(Scene scene, StageSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(settings);
+        var assets = scene.Engine.Assets;
+
+        var camera = BuildCamera(scene);
+
+        var controller = scene.CreateObject(ControllerName);
+        var line = controller.AddComponent<LineRenderer>();
+        line.Width = 0.015f;
+        line.StartColor = new Color(0.55f, 1f, 1f, 0.75f);
+        line.EndColor = new Color(0.55f, 1f, 1f, 0.2f);
+        line.Enabled = false;
+        var game = controller.AddComponent<MainGameScript>();
+        game.CAMERA_VR = camera;
+        game.STAGE_ID = settings.StageId;
+        game.ENEMY_COLLISION = settings.EnemyCollision;
+        game.UI_BUTTON_CLOSE = assets.Texture("textures/ui/button_close.png");
+
+        PanelBuilder.Build(scene, game, camera);
+        HudBuilder.Build(scene, game, camera);
+        BuildReticle(scene, camera);
+        SpawnLayout.Build(scene, game);
+        EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
+        WorldDressing.BuildGround(scene);
+        if (settings.HasShields)
+        {
+            WorldDressing.BuildShields(scene, assets);
+        }
+
+        var (music, sound) = AudioRig.Build(scene);
+        game.SCRIPT_MUSIC_PLAYER = music;
+        game.SCRIPT_SOUND_PLAYER = sound;
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        var rig = scene.CreateObject(RigName);
+        var holder = rig.CreateChild(CameraName);
+        var camera = holder.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 60f;
+        camera.ClearColor = new Color(0.45f, 0.62f, 0.9f);
+        camera.Skybox = scene.Engine.Assets.Texture("textures/world/sky.png");
+        return camera;
+    }
+
+    private static void BuildReticle(Scene scene, Camera camera)
+    {
+        // A child of the camera, so it sits on the line of sight wherever the head turns.
+        var reticle = camera.GameObject.CreateChild(ReticleName);
+        reticle.Transform.LocalPosition = new Vector3(0f, 0f, ReticleDistance);
+        var image = reticle.CreateChild(ReticleImageName);
+        var quad = image.AddComponent<QuadRenderer>();
+        quad.Size = new Vector2(ReticleSize, ReticleSize);
+        quad.SharedMaterial = SceneArt.Material(scene.Engine.Assets, "Reticle", "textures/world/reticle.png");
+        reticle.AddComponent<TargetPointScript>();
+    }
+}

@@ -1,0 +1,18 @@
+using Gazefire.Engine.Hosting;
+using Gazefire.Engine.Preferences;
+using Gazefire.Scenes;
+
+namespace Gazefire.Tests.Scenes;
+
+/// <summary>A headless host with every game scene registered and sound on, as a new player has it.</summary>
+internal static class SceneFixture
+{
+    public static HeadlessHost Host()
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt("SOUND", 1);
+        var host = new HeadlessHost(preferences);
+        GameScenes.Register(host.Engine);
+        return host;
+    }
+}
