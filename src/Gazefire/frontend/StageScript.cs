@@ -1,0 +1,144 @@
+using Gazefire.Audio;
+using Gazefire.Display;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Gui;
+using Gazefire.Engine.Input;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Routines;
+
+namespace Gazefire.Frontend;
+
+/// <summary>
+/// The stage select: eight stage buttons in a 4 x 2 grid, each opening its play scene, a close
+/// button back to the title, and the same sound switch. The display mode was chosen on the title
+/// screen and is only read from the preferences by the play scenes.
+/// </summary>
+public sealed class StageScript : Behaviour
+{
+    public Texture UI_BUTTON_CLOSE = null!;
+    public Texture UI_BUTTON_STAGE1 = null!;
+    public Texture UI_BUTTON_STAGE2 = null!;
+    public Texture UI_BUTTON_STAGE3 = null!;
+    public Texture UI_BUTTON_STAGE4 = null!;
+    public Texture UI_BUTTON_STAGE1S = null!;
+    public Texture UI_BUTTON_STAGE2S = null!;
+    public Texture UI_BUTTON_STAGE3S = null!;
+    public Texture UI_BUTTON_STAGE4S = null!;
+    public Texture UI_BUTTON_SOUND_OFF = null!;
+    public Texture UI_BUTTON_SOUND_ON = null!;
+    public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
+    public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
+    public float m_floatScaleW;
+    public float m_floatScaleH;
+    public float m_floatScreenWidth;
+    public float m_floatScreenHeight;
+
+    // The ad manager's reference (SCRIPT_ADMOB) belongs here once the game has an ad manager;
+    // until then the screen behaves as on a device where none was found.
+
+    private const string TitleSceneName = "Title";
+
+    // Column offsets of the grid, in reference pixels from its origin.
+    private const float Column1 = 8f;
+    private const float Column2 = 168f;
+    private const float Column3 = 328f;
+    private const float Column4 = 488f;
+
+    protected override void OnStart()
+    {
+        m_floatScreenWidth = Engine.Screen.Width;
+        m_floatScreenHeight = Engine.Screen.Height;
+
+        m_floatScaleW = m_floatScreenWidth / 960f;
+        m_floatScaleH = m_floatScreenHeight / 640f;
+        if (m_floatScaleW < m_floatScaleH)
+        {
+            m_floatScaleH = m_floatScaleW;
+        }
+        else if (m_floatScaleW > m_floatScaleH)
+        {
+            m_floatScaleW = m_floatScaleH;
+        }
+
+        FrontendSetup.LogScreenSize(Engine, m_floatScreenWidth, m_floatScreenHeight);
+        FrontendSetup.EnsureSoundPreference(Engine);
+        StartRoutine(LoadDevice(ViewerDevice.None, false));
+
+        // Ad manager: find the first active one here, keep it, and ask it for a banner and then an
+        // interstitial (this screen never shows the interstitial). The game has none yet.
+    }
+
+    protected override void OnFrame()
+    {
+        // Ad manager: every frame, read "Mode" without a default and show the banner in "Normal",
+        // hide it in "VR", leave it alone otherwise.
+
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            // Back to the title, without the button sound the close button makes. Should Title
+            // still be the active scene (this screen came in beside it), the key quits instead.
+            if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
+            {
+                Engine.Application.Quit();
+            }
+            else
+            {
+                SceneSwitch.Request(Engine, TitleSceneName);
+            }
+
+            return;
+        }
+
+        if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
+        {
+            SCRIPT_MUSIC_PLAYER.PlayMusicTitle();
+        }
+    }
+
+    protected override void OnGui()
+    {
+        var w = m_floatScreenWidth;
+        var h = m_floatScreenHeight;
+        var sW = m_floatScaleW;
+        var sH = m_floatScaleH;
+
+        // The grid's origin is half of a 640-pixel span left of the centre; its buttons start 8
+        // pixels in, so the grid as a whole sits 8 scaled pixels left of centre.
+        var x0 = (w * 0.5f) + (-640f * sW * 0.5f);
+        var topY = (h / 2f) - (136f * sH);
+        var bottomY = (h / 2f) + (8f * sH);
+
+        var closeRect = new GuiRect(w - (48f * sW), 64f * sW, 48f * sW, 48f * sH);
+        if (ScreenButton.Place(Engine.Gui, closeRect, UI_BUTTON_CLOSE))
+        {
+            SceneSwitch.Request(Engine, TitleSceneName);
+            SCRIPT_SOUND_PLAYER.PlaySoundButton();
+        }
+
+        var soundRect = new GuiRect(0f, 64f * sW, 48f * sW, 48f * sH);
+        SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
+
+        StageButton(UI_BUTTON_STAGE1, "Stage01", x0, Column1, topY);
+        StageButton(UI_BUTTON_STAGE2, "Stage02", x0, Column2, topY);
+        StageButton(UI_BUTTON_STAGE3, "Stage03", x0, Column3, topY);
+        StageButton(UI_BUTTON_STAGE4, "Stage04", x0, Column4, topY);
+        StageButton(UI_BUTTON_STAGE1S, "Stage01S", x0, Column1, bottomY);
+        StageButton(UI_BUTTON_STAGE2S, "Stage02S", x0, Column2, bottomY);
+        StageButton(UI_BUTTON_STAGE3S, "Stage03S", x0, Column3, bottomY);
+        StageButton(UI_BUTTON_STAGE4S, "Stage04S", x0, Column4, bottomY);
+    }
+
+    private void StageButton(Texture picture, string sceneName, float x0, float column, float y)
+    {
+        var rect = new GuiRect(x0 + (column * m_floatScaleW), y, 128f * m_floatScaleW, 128f * m_floatScaleH);
+        if (ScreenButton.Place(Engine.Gui, rect, picture))
+        {
+            SceneSwitch.Request(Engine, sceneName);
+            SCRIPT_SOUND_PLAYER.PlaySoundButton();
+        }
+    }
+
+    private IEnumerator<RoutineWait?> LoadDevice(string strNewDevice, bool boolIsEnable)
+        => DeviceSwitcher.LoadDevice(Engine, strNewDevice, boolIsEnable);
+}

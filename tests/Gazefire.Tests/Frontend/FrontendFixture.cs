@@ -1,0 +1,74 @@
+using Gazefire.Engine.Gui;
+using Gazefire.Engine.Hosting;
+using Gazefire.Engine.Rendering;
+using Gazefire.Frontend;
+
+namespace Gazefire.Tests.Frontend;
+
+/// <summary>
+/// The real "Title" and "Stage" scenes in a headless host with recording preferences and audio,
+/// plus a small play scene "Stage03" that only switches the viewer and answers the back key.
+/// </summary>
+internal sealed class FrontendFixture
+{
+    public const float FrameTime = 1f / 60f;
+    public const string PlayScene = "Stage03";
+
+    public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null)
+    {
+        if (sound is int value)
+        {
+            Preferences.Inner.SetInt("SOUND", value);
+        }
+
+        if (mode is not null)
+        {
+            Preferences.Inner.SetString("Mode", mode);
+        }
+
+        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio);
+        Preferences.Probe = () => Host.Scenes.SceneLoadedHandlerCount;
+        Host.Register("Title", TitleSceneBuilder.Build)
+            .Register("Stage", StageSceneBuilder.Build)
+            .Register(PlayScene, scene =>
+            {
+                scene.CreateObject("MainCamera").AddComponent<Camera>().IsMain = true;
+                scene.CreateObject("Game").AddComponent<FixturePlayScript>();
+            });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingPreferenceStore Preferences { get; } = new();
+
+    public RecordingAudioOutput Audio { get; } = new();
+
+    public TitleScript Title => Host.FindFirst<TitleScript>() ?? throw new InvalidOperationException("no title screen");
+
+    public StageScript Stage => Host.FindFirst<StageScript>() ?? throw new InvalidOperationException("no stage select");
+
+    public string[] LoadedNames => Host.Scenes.LoadedScenes.Select(s => s.Name).ToArray();
+
+    /// <summary>Opens a scene as the run's first and steps its first frame.</summary>
+    public FrontendFixture Open(string scene)
+    {
+        Host.Open(scene);
+        Step();
+        return this;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames, FrameTime);
+
+    public bool IsDrawn(Texture picture) => Host.Engine.Gui.DrawList.Any(c => c.Texture == picture);
+
+    /// <summary>Where the last repaint drew the picture; it must have been drawn exactly once.</summary>
+    public GuiRect RectOf(Texture picture) => Host.Engine.Gui.DrawList.Single(c => c.Texture == picture).Rect;
+
+    /// <summary>Clicks the centre of where the picture was drawn and runs the frame that sees it.</summary>
+    public void Click(Texture picture)
+    {
+        var rect = RectOf(picture);
+        Host.Click(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        Step();
+    }
+}

@@ -1,0 +1,125 @@
+using Gazefire.Engine.Gui;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Tests.Frontend;
+
+public sealed class FrontendLayoutTests
+{
+    public static TheoryData<string, int, int, string, float, float, float, float> Rectangles => new()
+    {
+        // Reference size: scale 1.
+        { "Title", 960, 640, "sound", 0, 64, 48, 48 },
+        { "Title", 960, 640, "play", 336, 512, 128, 128 },
+        { "Title", 960, 640, "vr", 496, 512, 128, 128 },
+        { "Stage", 960, 640, "close", 912, 64, 48, 48 },
+        { "Stage", 960, 640, "sound", 0, 64, 48, 48 },
+        { "Stage", 960, 640, "stage1", 168, 184, 128, 128 },
+        { "Stage", 960, 640, "stage2", 328, 184, 128, 128 },
+        { "Stage", 960, 640, "stage3", 488, 184, 128, 128 },
+        { "Stage", 960, 640, "stage4", 648, 184, 128, 128 },
+        { "Stage", 960, 640, "stage1s", 168, 328, 128, 128 },
+        { "Stage", 960, 640, "stage2s", 328, 328, 128, 128 },
+        { "Stage", 960, 640, "stage3s", 488, 328, 128, 128 },
+        { "Stage", 960, 640, "stage4s", 648, 328, 128, 128 },
+
+        // A wide, short screen: the height limits the scale to 0.5.
+        { "Title", 960, 320, "sound", 0, 32, 24, 24 },
+        { "Title", 960, 320, "play", 408, 256, 64, 64 },
+        { "Title", 960, 320, "vr", 488, 256, 64, 64 },
+        { "Stage", 960, 320, "close", 936, 32, 24, 24 },
+        { "Stage", 960, 320, "sound", 0, 32, 24, 24 },
+        { "Stage", 960, 320, "stage1", 324, 92, 64, 64 },
+        { "Stage", 960, 320, "stage4", 564, 92, 64, 64 },
+        { "Stage", 960, 320, "stage2s", 404, 164, 64, 64 },
+        { "Stage", 960, 320, "stage3s", 484, 164, 64, 64 },
+
+        // Portrait: the width limits the scale to 0.5.
+        { "Title", 480, 960, "sound", 0, 32, 24, 24 },
+        { "Title", 480, 960, "play", 168, 896, 64, 64 },
+        { "Title", 480, 960, "vr", 248, 896, 64, 64 },
+        { "Stage", 480, 960, "close", 456, 32, 24, 24 },
+        { "Stage", 480, 960, "stage1", 84, 412, 64, 64 },
+        { "Stage", 480, 960, "stage3", 244, 412, 64, 64 },
+        { "Stage", 480, 960, "stage4s", 324, 484, 64, 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rectangles))]
+    public void Controls_are_drawn_where_the_layout_puts_them(string scene, int width, int height, string control, float x, float y, float w, float h)
+    {
+        var fixture = new FrontendFixture(width, height).Open(scene);
+
+        Assert.Equal(new GuiRect(x, y, w, h), fixture.RectOf(Picture(fixture, scene, control)));
+    }
+
+    [Theory]
+    [InlineData("Title", 960, 640, "960 640")]
+    [InlineData("Stage", 1280, 720, "1280 720")]
+    [InlineData("Title", 480, 960, "480 960")]
+    public void Arrival_logs_the_screen_size_once(string scene, int width, int height, string line)
+    {
+        var fixture = new FrontendFixture(width, height).Open(scene);
+        fixture.Step(3);
+
+        Assert.Equal([line], fixture.Host.Engine.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("Title", "play")]
+    [InlineData("Stage", "stage1")]
+    public void Screen_size_is_read_only_on_arrival(string scene, string control)
+    {
+        var fixture = new FrontendFixture().Open(scene);
+        var before = fixture.RectOf(Picture(fixture, scene, control));
+
+        fixture.Host.Engine.Screen.SetSize(480, 960);
+        fixture.Step();
+
+        Assert.Equal(before, fixture.RectOf(Picture(fixture, scene, control)));
+    }
+
+    [Fact]
+    public void Backdrop_fills_the_window_without_distortion_under_the_buttons()
+    {
+        var fixture = new FrontendFixture(960, 640).Open("Title");
+        var first = fixture.Host.Engine.Gui.DrawList[0];
+
+        Assert.Equal("textures/ui/title_backdrop.png", first.Texture.Name);
+
+        // A 16:9 picture on a 3:2 window: as tall as the window, centred, overhanging both sides.
+        var scale = 640f / first.Texture.Height;
+        Assert.Equal(new GuiRect((960f - (first.Texture.Width * scale)) / 2f, 0f, first.Texture.Width * scale, 640f), first.Rect);
+        Assert.True(first.Rect.X < 0f);
+    }
+
+    internal static Texture Picture(FrontendFixture fixture, string scene, string control)
+    {
+        if (scene == "Title")
+        {
+            var title = fixture.Title;
+            return control switch
+            {
+                "sound" => title.UI_BUTTON_SOUND_ON,
+                "play" => title.UI_BUTTON_PLAY,
+                "vr" => title.UI_BUTTON_VR,
+                _ => throw new ArgumentException(control, nameof(control)),
+            };
+        }
+
+        var stage = fixture.Stage;
+        return control switch
+        {
+            "close" => stage.UI_BUTTON_CLOSE,
+            "sound" => stage.UI_BUTTON_SOUND_ON,
+            "stage1" => stage.UI_BUTTON_STAGE1,
+            "stage2" => stage.UI_BUTTON_STAGE2,
+            "stage3" => stage.UI_BUTTON_STAGE3,
+            "stage4" => stage.UI_BUTTON_STAGE4,
+            "stage1s" => stage.UI_BUTTON_STAGE1S,
+            "stage2s" => stage.UI_BUTTON_STAGE2S,
+            "stage3s" => stage.UI_BUTTON_STAGE3S,
+            "stage4s" => stage.UI_BUTTON_STAGE4S,
+            _ => throw new ArgumentException(control, nameof(control)),
+        };
+    }
+}
