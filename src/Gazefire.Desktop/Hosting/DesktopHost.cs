@@ -1,0 +1,154 @@
+using Gazefire.Desktop.Audio;
+using Gazefire.Desktop.Input;
+using Gazefire.Desktop.Rendering;
+using Gazefire.Desktop.Screenshots;
+using Gazefire.Desktop.Settings;
+using Gazefire.Engine.Audio;
+using Gazefire.Engine.Core;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: opens it (and the sound device), then runs the engine's frames with
+/// real input, drawing each one. One per process: raylib has a single window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Longest frame the engine is stepped by; a stall (a dragged window) must not launch the world.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly DesktopOptions _options;
+    private readonly TextWriter _diagnostics;
+    private readonly DesktopInput _input;
+    private readonly FrameRenderer _renderer;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line) when there is no display.</summary>
+    public DesktopHost(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+        _diagnostics = options.Diagnostics;
+
+        var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
+        if (missing is not null)
+        {
+            throw Unavailable($"no display available ({missing}); try `gazefire sim`");
+        }
+
+        RaylibLogRelay.Install(_diagnostics);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
+        if (!Raylib.IsWindowReady())
+        {
+            throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
+        }
+
+        // Escape belongs to the game (it closes panels), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        _input = new DesktopInput(DesktopSettings.Load(options.SettingsPath, _diagnostics));
+        _renderer = new FrameRenderer(_diagnostics);
+        AudioOutput = RaylibAudioOutput.Open(_diagnostics);
+    }
+
+    /// <summary>The sound output to build the engine with (silent when there is no sound device).</summary>
+    public IAudioOutput AudioOutput { get; }
+
+    /// <summary>Drawn over everything each frame.</summary>
+    public IOverlayPainter? Overlay
+    {
+        get => _renderer.Overlay;
+        set => _renderer.Overlay = value;
+    }
+
+    /// <summary>True when stereo goes through the lens shader.</summary>
+    public bool IsLensDistortionActive => _renderer.IsLensDistortionActive;
+
+    /// <summary>Frames drawn so far by <see cref="Run"/>.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window closes or the game quits; 0 then. With a screenshot path the
+    /// frame after the chosen number is saved there and the run ends (0 saved, 1 not).
+    /// </summary>
+    public int Run(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_options.LookYaw is not null || _options.LookPitch is not null)
+        {
+            _input.SetLook(_options.LookYaw ?? 0f, _options.LookPitch ?? 0f);
+        }
+
+        var screenshotAfter = Math.Max(1, _options.ScreenshotFrames);
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+        {
+            var width = Math.Max(1, Raylib.GetRenderWidth());
+            var height = Math.Max(1, Raylib.GetRenderHeight());
+            engine.Screen.SetSize(width, height);
+            _input.Pump(engine);
+            engine.Step(_options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            (AudioOutput as RaylibAudioOutput)?.Update();
+
+            Raylib.BeginDrawing();
+            _renderer.Draw(engine, width, height);
+            FrameCount++;
+            if (_options.ScreenshotPath is { } path && FrameCount >= screenshotAfter)
+            {
+                var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+
+            if (_input.ScreenshotRequested)
+            {
+                // The one place the wall clock is read: the picture's file name.
+                var target = ScreenshotName.UniquePath(_options.PicturesFolder, DateTime.Now);
+                if (ScreenshotWriter.Capture(target, width, height, _diagnostics))
+                {
+                    _diagnostics.WriteLine($"gazefire: screenshot saved to {target}");
+                }
+            }
+
+            Raylib.EndDrawing();
+            if (_input.ToggleFullscreenRequested)
+            {
+                Raylib.ToggleFullscreen();
+            }
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _renderer.Dispose();
+        (AudioOutput as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private DesktopUnavailableException Unavailable(string reason)
+    {
+        _diagnostics.WriteLine($"gazefire: {reason}");
+        return new DesktopUnavailableException(reason);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Gazefire.Desktop.Hosting;
+
+/// <summary>How the desktop window is opened and run.</summary>
+public sealed class DesktopOptions
+{
+    public int Width { get; init; } = 960;
+
+    public int Height { get; init; } = 640;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Waits for the display's refresh; off for benchmarks, where the frame rate is the point.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>When set, the run saves the frame to this PNG after <see cref="ScreenshotFrames"/> frames and ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 30;
+
+    /// <summary>Steps every frame by this time instead of the measured one (screenshots use 1/60 so they repeat).</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>The head's starting yaw in degrees, for play scenes.</summary>
+    public float? LookYaw { get; init; }
+
+    /// <summary>The head's starting pitch in degrees, for play scenes.</summary>
+    public float? LookPitch { get; init; }
+
+    /// <summary>The desktop settings file (mouse sensitivity and the like); the launcher passes the player's own.</summary>
+    public string SettingsPath { get; init; } =
+        Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "gazefire", "desktop.json");
+
+    /// <summary>Where F12 saves its pictures.</summary>
+    public string PicturesFolder { get; init; } = DefaultPicturesFolder();
+
+    public TextWriter Diagnostics { get; init; } = Console.Error;
+
+    private static string DefaultPicturesFolder()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return string.IsNullOrEmpty(pictures)
+            ? Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures")
+            : pictures;
+    }
+}

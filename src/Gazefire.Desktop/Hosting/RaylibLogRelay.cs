@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Hosting;
+
+/// <summary>
+/// Sends raylib's own messages to our diagnostics instead of stdout (which carries the game's
+/// log): warnings and errors only, each as one "gazefire: raylib: ..." line.
+/// </summary>
+internal static unsafe partial class RaylibLogRelay
+{
+    private const int BufferSize = 1024;
+    private static TextWriter s_target = TextWriter.Null;
+
+    public static void Install(TextWriter diagnostics)
+    {
+        s_target = diagnostics;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Write(int level, sbyte* format, sbyte* args)
+    {
+        try
+        {
+            if (level < (int)TraceLogLevel.Warning)
+            {
+                return;
+            }
+
+            s_target.WriteLine($"gazefire: raylib: {Format(format, args)}");
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into native code; a lost log line is the lesser harm.
+        }
+    }
+
+    private static string Format(sbyte* format, sbyte* args)
+    {
+        var buffer = stackalloc byte[BufferSize];
+        try
+        {
+            // raylib hands us printf arguments; only the C library knows how to read them.
+            var length = OperatingSystem.IsWindows()
+                ? WindowsFormat(buffer, BufferSize, format, args)
+                : UnixFormat(buffer, BufferSize, format, args);
+            if (length >= 0)
+            {
+                return Encoding.UTF8.GetString(buffer, Math.Min(length, BufferSize - 1));
+            }
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Fall back to the unformatted text below.
+        }
+
+        return Marshal.PtrToStringUTF8((IntPtr)format) ?? string.Empty;
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial int UnixFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [LibraryImport("msvcrt", EntryPoint = "vsnprintf")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial int WindowsFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

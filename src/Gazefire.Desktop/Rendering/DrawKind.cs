@@ -1,0 +1,8 @@
+namespace Gazefire.Desktop.Rendering;
+
+internal enum DrawKind
+{
+    Quad,
+    Line,
+    Label,
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Desktop.Rendering;
+
+/// <summary>
+/// One view into the world: where the eye is, where it looks, and its lens. Also the one place
+/// where the engine's left-handed world (x right, y up, z forward) becomes OpenGL's right-handed
+/// eye space (x right, y up, looking down −z): the z axis is mirrored.
+/// </summary>
+internal readonly struct EyeView
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    public EyeView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    {
+        Position = position;
+        Rotation = rotation;
+        FieldOfView = fieldOfView;
+        Aspect = aspect;
+        Near = near;
+        Far = far;
+        WorldToGl = Matrix4x4.CreateTranslation(-position)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation))
+            * MirrorZ;
+    }
+
+    public Vector3 Position { get; }
+
+    public Quaternion Rotation { get; }
+
+    public float FieldOfView { get; }
+
+    public float Aspect { get; }
+
+    public float Near { get; }
+
+    public float Far { get; }
+
+    /// <summary>World point to OpenGL eye space (System.Numerics row-vector order).</summary>
+    public Matrix4x4 WorldToGl { get; }
+
+    /// <summary>The camera's own view, shifted sideways along its right axis (one eye of a pair).</summary>
+    public static EyeView FromCamera(Camera camera, float aspect, float sideways = 0f)
+    {
+        var rotation = camera.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        return new EyeView(camera.Position + (right * sideways), rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+    }
+
+    /// <summary>A point already in engine coordinates, to OpenGL eye space.</summary>
+    public Vector3 ToGl(Vector3 world) => Vector3.Transform(world, WorldToGl);
+
+    /// <summary>How far the view turns left/right (degrees, 0 along +z, positive toward +x).</summary>
+    public float YawDegrees
+    {
+        get
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, Rotation);
+            return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>How far the view looks up (degrees).</summary>
+    public float PitchDegrees
+    {
+        get
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, Rotation);
+            return MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Gazefire.Desktop.Stereo;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Rendering;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine into the window: the main camera's clear colour and sky,
+/// screen images, the 3D scene (once, or once per eye through the lens shader in stereo), then
+/// the GUI draw list and the overlay over the whole window. Needs an open window.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly LabelFont _font;
+    private readonly SceneRenderer _scene;
+    private readonly ScreenPainter _screen;
+    private readonly StereoRenderer _stereo;
+
+    public FrameRenderer(TextWriter diagnostics)
+    {
+        ArgumentNullException.ThrowIfNull(diagnostics);
+        _textures = new TextureCache(diagnostics);
+        _font = LabelFont.Load(diagnostics);
+        _scene = new SceneRenderer(_textures, _font);
+        _screen = new ScreenPainter(_textures);
+        _stereo = new StereoRenderer(diagnostics);
+    }
+
+    /// <summary>Drawn last, over everything (the ads stand-in's full-screen pictures).</summary>
+    public IOverlayPainter? Overlay { get; set; }
+
+    /// <summary>True when stereo frames go through the lens shader (false: it fell back to plain side by side).</summary>
+    public bool IsLensDistortionActive => _stereo.IsDistorting;
+
+    /// <summary>How many atlas pages the small pictures take on the GPU.</summary>
+    public int AtlasPageCount => _textures.PageCount;
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var world = engine.Rendering;
+        var camera = world.MainCamera;
+        var gui = engine.Gui.DrawList;
+        _screen.Prepare(camera, world, gui);
+
+        if (camera is null)
+        {
+            // Nothing looks at the world: only the GUI (a menu, a loading screen) is shown.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _textures.FinishUploads();
+        }
+        else if (engine.Viewer.IsStereoActive)
+        {
+            DrawStereo(camera, world, width, height);
+        }
+        else
+        {
+            var viewport = new PixelRect(0, 0, width, height);
+            var eye = EyeView.FromCamera(camera, camera.Aspect);
+            _scene.Collect(world, eye);
+            _textures.FinishUploads();
+            Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+            DrawEye(camera, world, eye, viewport);
+        }
+
+        _screen.DrawGuiAndOverlay(gui, Overlay, width, height);
+        ViewportSetup.Restore(width, height);
+    }
+
+    public void Dispose()
+    {
+        _stereo.Dispose();
+        _font.Dispose();
+        _textures.Dispose();
+    }
+
+    private void DrawStereo(Camera camera, RenderWorld world, int width, int height)
+    {
+        _stereo.BeginEyes(width, height, ToRaylib(camera.ClearColor));
+        for (var i = 0; i < 2; i++)
+        {
+            var viewport = _stereo.EyeViewport(i);
+            var eye = EyeView.FromCamera(camera, viewport.Aspect, _stereo.EyeOffset(i));
+            _scene.Collect(world, eye);
+            _textures.FinishUploads();
+            DrawEye(camera, world, eye, viewport);
+        }
+
+        _stereo.Present(width, height);
+    }
+
+    private void DrawEye(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
+    {
+        ViewportSetup.Begin2D(viewport);
+        if (camera.Skybox is { } sky)
+        {
+            _screen.DrawSky(sky, eye, viewport);
+        }
+
+        _screen.DrawScreenImages(world, viewport);
+        _scene.Draw(world, eye, viewport);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)
+    {
+        var rgba = Rgba.From(color);
+        return new Raylib_cs.Color(rgba.R, rgba.G, rgba.B, (byte)255);
+    }
+}

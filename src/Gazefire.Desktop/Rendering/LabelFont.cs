@@ -1,0 +1,132 @@
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Rendering;
+
+/// <summary>
+/// The font world labels are drawn with: rasterised once at a large size with mip levels, so a
+/// label stays sharp from across the field down to the HUD's small rows. A TrueType face is
+/// looked for next to the game and then in the usual system places; without one, raylib's
+/// built-in pixel font stands in (readable, though soft) after one warning line.
+/// </summary>
+internal sealed unsafe class LabelFont : IDisposable
+{
+    public const int RasterSize = 96;
+    private const int FirstCharacter = 32;
+    private const int LastCharacter = 126;
+
+    private static readonly string[] s_candidates =
+    [
+        Path.Join(AppContext.BaseDirectory, "fonts", "label.ttf"),
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private readonly LabelGlyph[] _glyphs = new LabelGlyph[LastCharacter - FirstCharacter + 1];
+    private readonly bool _owned;
+    private Font _font;
+
+    private LabelFont(Font font, bool owned)
+    {
+        _font = font;
+        _owned = owned;
+        var padding = font.GlyphPadding;
+        for (var c = FirstCharacter; c <= LastCharacter; c++)
+        {
+            var index = Raylib.GetGlyphIndex(font, c);
+            var rect = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rect.Width;
+            _glyphs[c - FirstCharacter] = new LabelGlyph(
+                rect.X - padding,
+                rect.Y - padding,
+                rect.Width + (2 * padding),
+                rect.Height + (2 * padding),
+                glyph.OffsetX - padding,
+                glyph.OffsetY - padding,
+                advance);
+        }
+
+        // The capital H fixes the scale: a label's CharacterHeight is the height of its capitals.
+        var h = font.Recs[Raylib.GetGlyphIndex(font, 'H')];
+        var hGlyph = font.Glyphs[Raylib.GetGlyphIndex(font, 'H')];
+        CapHeight = Math.Max(1f, h.Height);
+        Baseline = hGlyph.OffsetY + h.Height;
+        Region = TextureRegion.Whole(font.Texture.Id);
+        TextureWidth = font.Texture.Width;
+        TextureHeight = font.Texture.Height;
+    }
+
+    /// <summary>Height of a capital letter in font pixels.</summary>
+    public float CapHeight { get; }
+
+    /// <summary>From the top of a line to its baseline, in font pixels.</summary>
+    public float Baseline { get; }
+
+    public TextureRegion Region { get; }
+
+    public int TextureWidth { get; }
+
+    public int TextureHeight { get; }
+
+    public static LabelFont Load(TextWriter diagnostics)
+    {
+        foreach (var path in s_candidates)
+        {
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            var font = Raylib.LoadFontEx(path, RasterSize, null, 0);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                continue;
+            }
+
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+            return new LabelFont(font, owned: true);
+        }
+
+        diagnostics.WriteLine("gazefire: no TrueType font found for world text; using the built-in pixel font");
+        var fallback = Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
+        return new LabelFont(fallback, owned: false);
+    }
+
+    /// <summary>The glyph for a character; anything outside printable ASCII shows as '?'.</summary>
+    public LabelGlyph Glyph(char c)
+        => c is >= (char)FirstCharacter and <= (char)LastCharacter ? _glyphs[c - FirstCharacter] : _glyphs['?' - FirstCharacter];
+
+    /// <summary>Width of a line of text in font pixels.</summary>
+    public float Measure(string text)
+    {
+        var width = 0f;
+        foreach (var c in text)
+        {
+            width += Glyph(c).Advance;
+        }
+
+        return width;
+    }
+
+    public void Dispose()
+    {
+        if (_owned && _font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(_font);
+        }
+
+        _font = default;
+    }
+}

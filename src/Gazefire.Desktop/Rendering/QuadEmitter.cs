@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Rendering;
+
+/// <summary>
+/// Feeds textured quads into raylib's vertex batch. Corners come in picture order: top-left,
+/// bottom-left, bottom-right, top-right, which is counter-clockwise as seen from the front in
+/// OpenGL's space (the renderer has already mirrored the world into it).
+/// </summary>
+internal static class QuadEmitter
+{
+    public static void Quad(in TextureRegion region, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Rgba color)
+        => Quad(region, topLeft, bottomLeft, bottomRight, topRight, color, color);
+
+    /// <summary>A quad shaded from <paramref name="leftColor"/> on its left edge to <paramref name="rightColor"/> on its right.</summary>
+    public static void Quad(
+        in TextureRegion region,
+        Vector3 topLeft,
+        Vector3 bottomLeft,
+        Vector3 bottomRight,
+        Vector3 topRight,
+        Rgba leftColor,
+        Rgba rightColor)
+    {
+        if (region.TextureId == 0)
+        {
+            return;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(region.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(topLeft, region.U0, region.V0, leftColor);
+        Vertex(bottomLeft, region.U0, region.V1, leftColor);
+        Vertex(bottomRight, region.U1, region.V1, rightColor);
+        Vertex(topRight, region.U1, region.V0, rightColor);
+        Rlgl.End();
+    }
+
+    /// <summary>An upright rectangle in the current 2D pixel space (y down).</summary>
+    public static void Rectangle(in TextureRegion region, float x, float y, float width, float height, Rgba color)
+        => Quad(
+            region,
+            new Vector3(x, y, 0f),
+            new Vector3(x, y + height, 0f),
+            new Vector3(x + width, y + height, 0f),
+            new Vector3(x + width, y, 0f),
+            color);
+
+    private static void Vertex(Vector3 position, float u, float v, Rgba color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Gazefire.Engine.Gui;
+using Gazefire.Engine.Rendering;
+using Raylib_cs;
+using Color = Gazefire.Engine.Rendering.Color;
+
+namespace Gazefire.Desktop.Rendering;
+
+/// <summary>
+/// Everything drawn flat: the sky behind the world, screen images (a live camera picture), the
+/// GUI draw list and the overlay. Coordinates are pixels of the current 2D viewport.
+/// </summary>
+internal sealed class ScreenPainter : IOverlayCanvas
+{
+    /// <summary>How much of the sky picture one view shows; the rest lets it drift as the head turns.</summary>
+    private const float SkyWindow = 0.8f;
+
+    private readonly TextureCache _textures;
+    private readonly TextureRegion _white;
+
+    public ScreenPainter(TextureCache textures)
+    {
+        _textures = textures;
+        _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Uploads every picture the flat passes will need, before the frame's mip levels are finished.</summary>
+    public void Prepare(Camera? camera, RenderWorld world, IReadOnlyList<GuiDrawCommand> gui)
+    {
+        if (camera?.Skybox is { } sky)
+        {
+            _textures.Resolve(sky);
+        }
+
+        var images = world.ScreenImages;
+        for (var i = 0; i < images.Count; i++)
+        {
+            if (images[i].DrawnTexture is { } picture)
+            {
+                _textures.Resolve(picture);
+            }
+        }
+
+        for (var i = 0; i < gui.Count; i++)
+        {
+            _textures.Resolve(gui[i].Texture);
+        }
+    }
+
+    /// <summary>
+    /// The sky fills the view and drifts a little with the view's turn, never showing its edge:
+    /// enough to feel the head move, without pretending a flat picture is a panorama.
+    /// </summary>
+    public void DrawSky(Texture sky, in EyeView eye, in PixelRect viewport)
+    {
+        var drift = (1f - SkyWindow) * 0.5f;
+        var yaw = MathF.Sin(eye.YawDegrees * MathF.PI / 180f);
+        var pitch = MathF.Sin(eye.PitchDegrees * MathF.PI / 180f);
+        var left = drift + (yaw * drift);
+        var top = drift - (pitch * drift);
+        var region = _textures.Resolve(sky).Window(left, top, left + SkyWindow, top + SkyWindow);
+        QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
+    }
+
+    /// <summary>
+    /// Screen images: a square as tall as the view, centred; the object's local scale stretches
+    /// it and its rotation turns it (z in the screen plane, 180° about y mirrors it).
+    /// </summary>
+    public void DrawScreenImages(RenderWorld world, in PixelRect viewport)
+    {
+        var images = world.ScreenImages;
+        var centre = new Vector2(viewport.Width * 0.5f, viewport.Height * 0.5f);
+        float side = viewport.Height;
+        for (var i = 0; i < images.Count; i++)
+        {
+            var image = images[i];
+            if (!image.Visible || image.DrawnTexture is not { } picture || !image.IsAlive || !image.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var scale = image.Transform.LocalScale;
+            var rotation = image.Transform.Rotation;
+            var halfX = scale.X * 0.5f;
+            var halfY = scale.Y * 0.5f;
+            QuadEmitter.Quad(
+                _textures.Resolve(picture),
+                ToScreen(new Vector3(-halfX, halfY, 0f), rotation, centre, side),
+                ToScreen(new Vector3(-halfX, -halfY, 0f), rotation, centre, side),
+                ToScreen(new Vector3(halfX, -halfY, 0f), rotation, centre, side),
+                ToScreen(new Vector3(halfX, halfY, 0f), rotation, centre, side),
+                Rgba.From(image.Color));
+        }
+    }
+
+    /// <summary>The GUI's pictures and then the overlay, over the whole window.</summary>
+    public void DrawGuiAndOverlay(IReadOnlyList<GuiDrawCommand> gui, IOverlayPainter? overlay, int width, int height)
+    {
+        Width = width;
+        Height = height;
+        ViewportSetup.Begin2D(new PixelRect(0, 0, width, height));
+        for (var i = 0; i < gui.Count; i++)
+        {
+            var command = gui[i];
+            var rect = command.Rect;
+            QuadEmitter.Rectangle(_textures.Resolve(command.Texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.White);
+        }
+
+        overlay?.Draw(this);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void DrawTexture(GuiRect rect, Texture texture, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        QuadEmitter.Rectangle(_textures.Resolve(texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(tint));
+    }
+
+    public void FillRectangle(GuiRect rect, Color color)
+        => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color));
+
+    private static Vector3 ToScreen(Vector3 local, Quaternion rotation, Vector2 centre, float side)
+    {
+        var turned = Vector3.Transform(local, rotation);
+        // The image plane's y is up; screen pixels grow downwards.
+        return new Vector3(centre.X + (turned.X * side), centre.Y - (turned.Y * side), 0f);
+    }
+}

@@ -1,0 +1,82 @@
+using Gazefire.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Gazefire.Desktop.Stereo;
+
+/// <summary>
+/// Side-by-side stereo for a phone viewer: both eyes are drawn into one offscreen picture, left
+/// eye in the left half, then that picture goes to the window through the lens shader (or
+/// undistorted when the shader is unavailable).
+/// </summary>
+internal sealed class StereoRenderer : IDisposable
+{
+    private readonly LensDistortion? _lens;
+    private RenderTexture2D _target;
+
+    public StereoRenderer(TextWriter diagnostics, string? shaderPath = null)
+    {
+        _lens = LensDistortion.Load(shaderPath ?? LensDistortion.DefaultPath, diagnostics);
+    }
+
+    public LensSettings Lens { get; } = LensSettings.Cardboard;
+
+    public bool IsDistorting => _lens is not null;
+
+    /// <summary>Starts drawing the eyes into the offscreen picture, cleared to the scene's colour.</summary>
+    public void BeginEyes(int width, int height, Raylib_cs.Color clear)
+    {
+        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(_target);
+            }
+
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        }
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(clear);
+    }
+
+    /// <summary>The viewport of one eye (0 left, 1 right) in the offscreen picture.</summary>
+    public PixelRect EyeViewport(int eye)
+    {
+        var half = _target.Texture.Width / 2;
+        return new PixelRect(eye * half, 0, half, _target.Texture.Height);
+    }
+
+    /// <summary>Sideways offset of an eye from the centre eye along the camera's right axis.</summary>
+    public float EyeOffset(int eye) => (eye == 0 ? -0.5f : 0.5f) * Lens.InterpupillaryDistance;
+
+    /// <summary>Ends the eyes and puts them on the window, black outside the lenses.</summary>
+    public void Present(int width, int height)
+    {
+        ViewportSetup.Restore(_target.Texture.Width, _target.Texture.Height);
+        Raylib.EndTextureMode();
+        ViewportSetup.Restore(width, height);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var eye = EyeViewport(0);
+        _lens?.Begin(Lens, eye.Aspect);
+        // Render textures are stored bottom-up; a negative source height turns them upright.
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (_lens is not null)
+        {
+            LensDistortion.End();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+
+        _lens?.Dispose();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Preferences;
+
+namespace Gazefire.Desktop.Tests.Windowed;
+
+/// <summary>
+/// The test assembly's entry point, for the windowed cases: raylib has one window per process,
+/// so each case runs the demo scene in a child process of its own:
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click OUT.png</c>.
+/// It prints what the scene saw ("clicks=N", "lens=True") for the test to check.
+/// </summary>
+public static class WindowCaseProgram
+{
+    public const string Verb = "window";
+    public const int Frames = 12;
+
+    public static int Main(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length != 3 || args[0] != Verb)
+        {
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click OUT.png");
+            return 2;
+        }
+
+        try
+        {
+            return Run(args[1], args[2]);
+        }
+        catch (DesktopUnavailableException)
+        {
+            // The host has said why on stderr; the game exits the same way.
+            return 1;
+        }
+    }
+
+    private static int Run(string mode, string output)
+    {
+        var scratch = Path.Join(Path.GetTempPath(), $"gazefire-window-{Environment.ProcessId}");
+        using var host = new DesktopHost(new DesktopOptions
+        {
+            Width = 960,
+            Height = 640,
+            VSync = false,
+            FixedFrameTime = 1f / 60f,
+            ScreenshotPath = output,
+            ScreenshotFrames = Frames,
+            SettingsPath = Path.Join(scratch, "desktop.json"),
+            PicturesFolder = scratch,
+            Diagnostics = Console.Error,
+        });
+        var engine = new GameEngine(new EngineOptions
+        {
+            Preferences = new MemoryPreferenceStore(),
+            AudioOutput = host.AudioOutput,
+            LogWriter = Console.Out,
+            DiagnosticsWriter = Console.Error,
+            RethrowBehaviourErrors = true,
+        });
+        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        engine.LoadSceneNow(DemoScene.Name);
+        var button = engine.FindFirst<DemoButton>()!;
+        switch (mode)
+        {
+            case "stereo":
+                engine.Viewer.LoadDevice(ViewerDevice.Cardboard);
+                engine.Viewer.SetStereoEnabled(true);
+                engine.Rendering.MainCamera!.GameObject.AddComponent<HoldView>();
+                break;
+            case "click":
+                var rect = DemoScene.ButtonRect;
+                var injector = button.GameObject.AddComponent<ClickInjector>();
+                injector.At = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+                break;
+            case "mono":
+                break;
+            default:
+                Console.Error.WriteLine($"unknown window case '{mode}'");
+                return 2;
+        }
+
+        var code = host.Run(engine);
+        Console.WriteLine($"clicks={button.Clicks}");
+        Console.WriteLine($"lens={host.IsLensDistortionActive}");
+        Console.WriteLine($"frames={host.FrameCount}");
+        Console.WriteLine($"camera={engine.Rendering.MainCamera!.Transform.EulerAngles}");
+        return code;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Desktop.Tests.Windowed;
+
+/// <summary>One windowed case run in a child process: its exit code, what it printed and the picture it saved.</summary>
+internal sealed record WindowRun(int ExitCode, string Output, string Errors, Texture? Picture)
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no display at all).</summary>
+    public static WindowRun Start(string mode, string? display)
+    {
+        var folder = Directory.CreateTempSubdirectory("gazefire-shot-").FullName;
+        var picture = Path.Join(folder, $"{mode}.png");
+        var assembly = typeof(WindowCaseProgram).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(assembly);
+        start.ArgumentList.Add(WindowCaseProgram.Verb);
+        start.ArgumentList.Add(mode);
+        start.ArgumentList.Add(picture);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the window case");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"window case '{mode}' did not finish within {s_timeout.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        var shot = File.Exists(picture) ? Texture.Load(picture) : null;
+        Directory.Delete(folder, recursive: true);
+        return new WindowRun(process.ExitCode, output.Result, errors.Result, shot);
+    }
+
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Errors}";
+}

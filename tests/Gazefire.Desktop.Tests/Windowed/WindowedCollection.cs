@@ -1,0 +1,7 @@
+namespace Gazefire.Desktop.Tests.Windowed;
+
+[CollectionDefinition(Name)]
+public sealed class WindowedCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "Windowed";
+}

@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using Gazefire.Desktop.Tests.Windowed;
+using Gazefire.Engine.Rendering;
+
+namespace Gazefire.Desktop.Tests.Windowed;
+
+/// <summary>
+/// The demo scene in a real window on a virtual display, checked through its screenshots. The
+/// camera looks along +z; the engine's world is left-handed, so +x must come out on the right.
+/// </summary>
+[Collection(WindowedCollection.Name)]
+public sealed class WindowedTests
+{
+    private static readonly ConcurrentDictionary<string, Lazy<WindowRun>> s_runs = new();
+    private readonly VirtualDisplay _display;
+
+    public WindowedTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    public static TheoryData<string, int, int, string> MonoPoints => new()
+    {
+        { "red quad at +x is right of centre", 646, 320, "red" },
+        { "green quad at -x is left of centre", 314, 320, "green" },
+        { "blue quad at +y is above centre", 480, 181, "blue" },
+        { "picture's top-left stays top-left", 455, 434, "compass0" },
+        { "picture's top-right stays top-right", 505, 434, "compass1" },
+        { "picture's bottom-left stays bottom-left", 455, 484, "compass2" },
+        { "picture's bottom-right stays bottom-right", 505, 484, "compass3" },
+        { "centre shows the clear colour", 480, 320, "clear" },
+        { "empty corner shows the clear colour", 900, 600, "clear" },
+        { "line runs from its start colour", 272, 553, "lineStart" },
+        { "line blends halfway", 480, 553, "lineMiddle" },
+        { "line is only as wide as it is", 480, 530, "clear" },
+        { "GUI button is drawn where its rectangle is", 80, 50, "buttonIdle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MonoPoints))]
+    public void MonoFrameShowsTheSceneInPlace(string because, int x, int y, string expected)
+    {
+        var run = Run("mono");
+        var picture = run.Picture!;
+        var pixel = Pixels.At(picture, x, y);
+        Assert.True(Pixels.IsNear(pixel, Expected(expected)), $"{because}: pixel ({x}, {y}) is {Pixels.Describe(pixel)}, expected {expected}");
+    }
+
+    [Fact]
+    public void WindowOpensAndSavesTheFrameItWasAskedFor()
+    {
+        var run = Run("mono");
+        Assert.Equal(960, run.Picture!.Width);
+        Assert.Equal(640, run.Picture.Height);
+        Assert.Contains($"frames={WindowCaseProgram.Frames}", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("raylib: INFO", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LabelIsDrawnCentredAboveTheQuads()
+    {
+        var picture = Run("mono").Picture!;
+        var left = Pixels.Count(picture, DemoScene.LabelColor, 300, 60, 480, 104, 60);
+        var right = Pixels.Count(picture, DemoScene.LabelColor, 480, 60, 660, 104, 60);
+        var elsewhere = Pixels.Count(picture, DemoScene.LabelColor, 300, 110, 660, 150, 60);
+        Assert.True(left > 150 && right > 150, $"label pixels left {left}, right {right}");
+        Assert.InRange(left / (float)right, 0.6f, 1.6f);
+        Assert.Equal(0, elsewhere);
+    }
+
+    [Fact]
+    public void StereoShowsTwoEyesInsideBlackLensBorders()
+    {
+        var run = Run("stereo");
+        var picture = run.Picture!;
+        Assert.Contains("lens=True", run.Output, StringComparison.Ordinal);
+        (int X, int Y)[] black = [(2, 2), (957, 2), (2, 637), (957, 637), (2, 320), (957, 320), (480, 320), (240, 4), (720, 635)];
+        foreach (var (x, y) in black)
+        {
+            var pixel = Pixels.At(picture, x, y);
+            Assert.True(Pixels.IsNear(pixel, Color.Black, 8), $"({x}, {y}) should be outside the lens but is {Pixels.Describe(pixel)}");
+        }
+
+        foreach (var (name, color) in new[] { ("red", DemoScene.Red), ("green", DemoScene.Green), ("blue", DemoScene.Blue) })
+        {
+            var leftEye = Pixels.Count(picture, color, 0, 0, 480, 640);
+            var rightEye = Pixels.Count(picture, color, 480, 0, 960, 640);
+            Assert.True(leftEye > 100 && rightEye > 100, $"{name}: {leftEye} pixels in the left eye, {rightEye} in the right");
+        }
+
+        // Each eye keeps the world's handedness: red right of green within the same eye.
+        Assert.True(Pixels.Count(picture, DemoScene.Red, 240, 0, 480, 640) > Pixels.Count(picture, DemoScene.Red, 0, 0, 240, 640));
+        Assert.True(Pixels.Count(picture, DemoScene.Green, 480, 0, 720, 640) > Pixels.Count(picture, DemoScene.Green, 720, 0, 960, 640));
+    }
+
+    [Fact]
+    public void ClickQueuedThroughTheEngineReachesTheGuiButton()
+    {
+        var run = Run("click");
+        Assert.Contains("clicks=1", run.Output, StringComparison.Ordinal);
+        var pixel = Pixels.At(run.Picture!, 80, 50);
+        Assert.True(Pixels.IsNear(pixel, DemoButton.Clicked), $"button shows {Pixels.Describe(pixel)} after the click");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheHostSaysSoInOneLineAndExitsWithOne()
+    {
+        var run = WindowRun.Start("mono", display: null);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Null(run.Picture);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("no display available", line, StringComparison.Ordinal);
+        Assert.Contains("gazefire sim", line, StringComparison.Ordinal);
+    }
+
+    private static Color Expected(string name) => name switch
+    {
+        "red" => DemoScene.Red,
+        "green" => DemoScene.Green,
+        "blue" => DemoScene.Blue,
+        "clear" => DemoScene.Clear,
+        "buttonIdle" => DemoButton.Idle,
+        "lineStart" => new Color(1f, 0.5f, 0f),
+        "lineMiddle" => new Color(0.8f, 0.25f, 0.5f),
+        _ when name.StartsWith("compass", StringComparison.Ordinal) => DemoScene.Compass[name[^1] - '0'],
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+    };
+
+    private WindowRun Run(string mode)
+    {
+        if (_display.Display is not { } display)
+        {
+            Assert.Fail(_display.Problem);
+            throw new InvalidOperationException();
+        }
+
+        var run = s_runs.GetOrAdd(mode, m => new Lazy<WindowRun>(() => WindowRun.Start(m, display))).Value;
+        Assert.True(run.ExitCode == 0 && run.Picture is not null, $"window case '{mode}' failed: {run}");
+        return run;
+    }
+}
