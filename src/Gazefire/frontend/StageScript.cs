@@ -6,6 +6,7 @@ using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Routines;
+using Gazefire.Game;
 
 namespace Gazefire.Frontend;
 

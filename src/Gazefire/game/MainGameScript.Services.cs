@@ -1,14 +1,68 @@
+using Gazefire.Display;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Gui;
+using Gazefire.Engine.Routines;
+
 namespace Gazefire.Game;
 
-/// <summary>The controller's calls into the scene's services.</summary>
+/// <summary>
+/// The controller's calls into the scene's services: the viewer device, the music, and the close
+/// button of the hand-held mode. There is no ad manager in the game, so every ad call (the banner
+/// and interstitial requests at creation, the banner step of every frame) is skipped, as it is
+/// whenever no ad manager is found.
+/// </summary>
 public sealed partial class MainGameScript
 {
+    private const string TitleSceneName = "Title";
+    private const string ModeKey = "Mode";
+    private const string NormalMode = "Normal";
+    private const string VrMode = "VR";
+    private const float CloseButtonSize = 48f;
+
+    /// <summary>Creation step A.6: switch the viewer for the display mode.</summary>
+    private void SetUpServices()
+    {
+        switch (Engine.Preferences.GetString(ModeKey, NormalMode))
+        {
+            case NormalMode:
+                StartRoutine(LoadDevice(ViewerDevice.Cardboard, false));
+                break;
+            case VrMode:
+                StartRoutine(LoadDevice(ViewerDevice.Cardboard, true));
+                break;
+        }
+    }
+
+    private IEnumerator<RoutineWait?> LoadDevice(string strNewDevice, bool boolIsEnable)
+        => DeviceSwitcher.LoadDevice(Engine, strNewDevice, boolIsEnable);
+
     /// <summary>The play music starts again whenever it has stopped, panels included.</summary>
     private void MusicStep()
     {
         if (!SCRIPT_MUSIC_PLAYER.isPlayMusicPlay())
         {
             SCRIPT_MUSIC_PLAYER.PlayMusicPlay();
+        }
+    }
+
+    /// <summary>The close button: hand-held mode only (a viewer has no pointer), in every state of the play loop.</summary>
+    protected override void OnGui()
+    {
+        if (Engine.Preferences.GetString(ModeKey) != NormalMode)
+        {
+            return;
+        }
+
+        var rect = new GuiRect(
+            Engine.Screen.Width - (CloseButtonSize * m_floatScaleW),
+            0f,
+            CloseButtonSize * m_floatScaleW,
+            CloseButtonSize * m_floatScaleH);
+        Engine.Gui.DrawTexture(rect, UI_BUTTON_CLOSE);
+        if (Engine.Gui.Button(rect))
+        {
+            SCRIPT_SOUND_PLAYER.PlaySoundButton();
+            SceneSwitch.Request(Engine, TitleSceneName);
         }
     }
 }

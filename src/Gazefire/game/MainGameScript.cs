@@ -128,6 +128,8 @@ public sealed partial class MainGameScript : Behaviour
 
         // The panel stays hidden for now; it hides itself at its own creation.
         SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
+
+        SetUpServices();
     }
 
     protected override void OnFrame()
@@ -201,14 +203,13 @@ public sealed partial class MainGameScript : Behaviour
 
     private void BackKey()
     {
-        if (Engine.Scenes.ActiveScene?.Name == "Title")
+        if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
         {
             Engine.Application.Quit();
             return;
         }
 
-        Engine.Scenes.LoadAdditive("Title");
-        Engine.Scenes.SceneLoaded += RemoveScene;
+        SceneSwitch.Request(Engine, TitleSceneName);
     }
 
     private void HeadTracking()

@@ -1,13 +1,13 @@
 using Gazefire.Engine.Core;
-using Gazefire.Game;
 
-namespace Gazefire.Frontend;
+namespace Gazefire.Game;
 
 /// <summary>
 /// Every screen change goes through here: the target scene is loaded beside the current one, and
-/// once it has loaded the scene-switch handler unloads the first other scene. The handler stays on
-/// the engine's scene-loaded notification exactly once, however many changes are asked for, so
-/// round trips between the screens do not pile up handlers that all run on every load.
+/// once it has loaded <see cref="MainGameScript.RemoveScene"/> unloads the first other scene. The
+/// handler stays on the engine's scene-loaded notification exactly once, however many changes are
+/// asked for, so round trips between the screens do not pile up handlers that all run on every
+/// load (one run per load already unloads the first other scene, which is all a change needs).
 /// </summary>
 public static class SceneSwitch
 {
@@ -17,17 +17,7 @@ public static class SceneSwitch
         ArgumentNullException.ThrowIfNull(engine);
         var scenes = engine.Scenes;
         scenes.LoadAdditive(sceneName);
-
-        // Take off every copy (code that registered it directly may have added more than one),
-        // then put exactly one back.
-        int before;
-        do
-        {
-            before = scenes.SceneLoadedHandlerCount;
-            scenes.SceneLoaded -= MainGameScript.RemoveScene;
-        }
-        while (scenes.SceneLoadedHandlerCount < before);
-
+        scenes.SceneLoaded -= MainGameScript.RemoveScene;
         scenes.SceneLoaded += MainGameScript.RemoveScene;
     }
 }

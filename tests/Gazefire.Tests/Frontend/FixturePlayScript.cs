@@ -1,7 +1,7 @@
 using Gazefire.Display;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
-using Gazefire.Frontend;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 

@@ -36,6 +36,10 @@ public sealed class PlayFixture
 
     public string? Mode { get; init; } = "Normal";
 
+    public int ScreenWidth { get; init; } = 960;
+
+    public int ScreenHeight { get; init; } = 640;
+
     /// <summary>Target points; by default three points 10 units ahead, off the gaze axis.</summary>
     public Vector3[] TargetPositions { get; init; } = [new(20, 0, 10), new(30, 0, 10), new(40, 0, 10)];
 
@@ -71,7 +75,7 @@ public sealed class PlayFixture
 
     public PlayFixture Open()
     {
-        Host = new HeadlessHost(seed: Seed);
+        Host = new HeadlessHost(seed: Seed, screenWidth: ScreenWidth, screenHeight: ScreenHeight);
         Host.Preferences.SetInt("SOUND", 1);
         if (Mode is not null)
         {

@@ -1,0 +1,90 @@
+using Gazefire.Engine.Gui;
+
+namespace Gazefire.Tests.Game;
+
+/// <summary>The play controller's viewer switching and its close button, by display mode.</summary>
+public sealed class PlayServicesTests
+{
+    [Theory]
+    [InlineData(null, new[] { "load Cardboard", "enable False" })]
+    [InlineData("Normal", new[] { "load Cardboard", "enable False" })]
+    [InlineData("VR", new[] { "load Cardboard", "enable True" })]
+    [InlineData("Cinema", new string[0])]
+    public void The_viewer_is_switched_by_the_display_mode_with_the_load_a_frame_before_the_enable(string? mode, string[] calls)
+    {
+        var f = new PlayFixture { Mode = mode }.Open();
+
+        f.Host.Step(1f / 60f);
+        var afterFirstFrame = f.Host.Engine.Viewer.Calls.ToArray();
+        f.Host.Step(1f / 60f);
+
+        Assert.Equal(calls, f.Host.Engine.Viewer.Calls);
+        // The creation step loads; the enable waits for the next frame.
+        Assert.Equal(calls.Take(1), afterFirstFrame);
+    }
+
+    [Theory]
+    [InlineData(960, 640, 912f, 48f)]
+    [InlineData(960, 320, 936f, 24f)]
+    [InlineData(1280, 720, 1226f, 54f)]
+    public void The_close_button_sits_in_the_top_right_corner_scaled_to_the_screen(int width, int height, float x, float size)
+    {
+        var f = new PlayFixture { ScreenWidth = width, ScreenHeight = height }.Open();
+
+        f.Host.Step(1f / 60f);
+
+        var close = Assert.Single(f.Host.Engine.Gui.DrawList, d => d.Texture == f.Controller.UI_BUTTON_CLOSE);
+        Assert.Equal(new GuiRect(x, 0f, size, size), close.Rect);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("VR")]
+    [InlineData("Cinema")]
+    public void Without_the_hand_held_mode_there_is_no_close_button(string? mode)
+    {
+        var f = new PlayFixture { Mode = mode }.Open();
+
+        f.Host.Step(1f / 60f);
+        f.Host.Click(930f, 20f);
+        f.Host.Step(1f / 60f);
+        f.Host.Step(1f / 60f);
+
+        Assert.DoesNotContain(f.Host.Engine.Gui.DrawList, d => d.Texture == f.Controller.UI_BUTTON_CLOSE);
+        Assert.Equal(["Stage01"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void The_close_button_plays_the_button_sound_and_returns_to_Title_during_a_panel_too()
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Step(1f / 60f);
+        Assert.True(f.Controller.m_boolIsGameReset);
+
+        f.Host.Click(930f, 20f);
+        f.Host.Step(1f / 60f);
+        Assert.True(f.Sound.m_audioSoundButton!.IsPlaying);
+        f.Host.Step(1f / 60f);
+
+        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(1, f.Host.Scenes.SceneLoadedHandlerCount);
+    }
+
+    [Fact]
+    public void Repeated_back_keys_keep_a_single_scene_switch_handler()
+    {
+        var f = new PlayFixture().Open();
+        f.Host.Step(1f / 60f);
+
+        f.Host.PressKey(Engine.Input.Key.Escape);
+        f.Host.Step(1f / 60f);
+        f.Host.Scenes.LoadAdditive(PlayFixture.SceneName);
+        f.Host.Step(1f / 60f);
+        f.Host.PressKey(Engine.Input.Key.Escape);
+        f.Host.Step(1f / 60f);
+        f.Host.Step(1f / 60f);
+
+        Assert.Equal(1, f.Host.Scenes.SceneLoadedHandlerCount);
+        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+}
