@@ -11,9 +11,6 @@ public static class DesktopLauncher
     /// <summary>Screenshots step a fixed 1/60 s per frame, so frame N always shows the same moment of play.</summary>
     public const float ScreenshotFrameTime = 1f / 60f;
 
-    private const int DefaultWidth = 1280;
-    private const int DefaultHeight = 800;
-
     public static int Play(PlayOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -26,8 +23,8 @@ public static class DesktopLauncher
 
         var desktop = new DesktopOptions
         {
-            Width = options.Size?.Width ?? DefaultWidth,
-            Height = options.Size?.Height ?? DefaultHeight,
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
             Fullscreen = options.Fullscreen,
             VSync = !options.Unlocked,
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
@@ -59,8 +56,8 @@ public static class DesktopLauncher
 
         var desktop = new DesktopOptions
         {
-            Width = options.Size?.Width ?? DefaultWidth,
-            Height = options.Size?.Height ?? DefaultHeight,
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
             ScreenshotPath = options.OutputPath,
             ScreenshotFrames = options.Frames,
             FixedFrameTime = ScreenshotFrameTime,

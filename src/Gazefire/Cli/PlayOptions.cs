@@ -7,4 +7,8 @@ public sealed record PlayOptions(
     string? PrefsPath,
     string Scene,
     string? Mode,
-    bool Unlocked);
+    bool Unlocked)
+{
+    /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
+    public ScreenSize WindowSize => Size ?? ScreenSize.Default;
+}

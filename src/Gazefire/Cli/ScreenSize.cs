@@ -6,6 +6,12 @@ public readonly record struct ScreenSize(int Width, int Height)
     /// <summary>Larger than any display we expect; a typo like 19200x1080 should be caught, not tried.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// The window when no size is given: the simulator's screen too, so a screenshot shows the
+    /// view a headless run plays, and it fits on a small laptop display with room to spare.
+    /// </summary>
+    public static readonly ScreenSize Default = new(960, 640);
+
     public static bool TryParse(string text, out ScreenSize size)
     {
         size = default;

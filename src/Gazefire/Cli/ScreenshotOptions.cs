@@ -8,4 +8,8 @@ public sealed record ScreenshotOptions(
     ScreenSize? Size,
     string? Mode,
     LookAngles? Look,
-    string? PrefsPath);
+    string? PrefsPath)
+{
+    /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
+    public ScreenSize WindowSize => Size ?? ScreenSize.Default;
+}

@@ -6,12 +6,14 @@ public static class UsageText
     public const string Text = """
         Usage:
           gazefire [--size WxH] [--fullscreen] [--prefs PATH] [--scene NAME] [--mode Normal|VR] [--unlocked]
-              Open the game window (on the Title screen unless --scene says otherwise).
+              Open the game window (on the Title screen unless --scene says otherwise),
+              960x640 unless --size says otherwise.
               --mode writes the "Mode" preference to the player's store.
               --unlocked draws as fast as the machine can (vertical sync off).
           gazefire screenshot --scene NAME --frames N --out FILE.png
                               [--size WxH] [--mode Normal|VR] [--look YAW,PITCH] [--prefs PATH]
-              Run a scene in a window for N frames of 1/60 s and save the last frame.
+              Run a scene in a window (960x640 by default) for N frames of 1/60 s and save
+              the last frame.
           gazefire sim --scene NAME --seconds S [--fps F] [--seed N] [--bot idle|gaze] [--events]
               Play a play scene without a window and print a JSON summary on stdout
               (--events: one JSON line per game event first). Defaults: --fps 60 --seed 1 --bot gaze.

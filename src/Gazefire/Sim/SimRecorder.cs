@@ -40,6 +40,10 @@ public sealed class SimRecorder : IPlayEventSink, IDisposable
 
     public int GameOvers { get; private set; }
 
+    public int AvatarAttacks { get; private set; }
+
+    public int AvatarHits { get; private set; }
+
     public void Dispose() => _writer.Dispose();
 
     public void LevelStart(int level)
@@ -138,6 +142,25 @@ public sealed class SimRecorder : IPlayEventSink, IDisposable
         GameOvers++;
         if (Begin("game_over"))
         {
+            End();
+        }
+    }
+
+    public void AvatarAttack()
+    {
+        AvatarAttacks++;
+        if (Begin("avatar_attack"))
+        {
+            End();
+        }
+    }
+
+    public void AvatarHit(int kind)
+    {
+        AvatarHits++;
+        if (Begin("avatar_hit"))
+        {
+            _writer.WriteNumber("kind", kind);
             End();
         }
     }

@@ -13,8 +13,9 @@ namespace Gazefire.Sim;
 /// </summary>
 public static class SimRunner
 {
-    public const int ScreenWidth = 960;
-    public const int ScreenHeight = 640;
+    // The desktop window's default size, so a run sees the view a screenshot shows.
+    public static readonly int ScreenWidth = ScreenSize.Default.Width;
+    public static readonly int ScreenHeight = ScreenSize.Default.Height;
 
     public static int Run(SimOptions options, Stream output, TextWriter errors)
     {
@@ -81,6 +82,8 @@ public static class SimRunner
             json.WriteNumber("bullets_fired", recorder.BulletsFired);
             json.WriteNumber("bullets_destroyed", recorder.BulletsDestroyed);
             json.WriteNumber("bullets_arrived", recorder.BulletsArrived);
+            json.WriteNumber("avatar_attacks", recorder.AvatarAttacks);
+            json.WriteNumber("avatar_hits", recorder.AvatarHits);
             json.WriteEndObject();
         }
 

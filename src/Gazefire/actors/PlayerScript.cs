@@ -113,6 +113,7 @@ public sealed class PlayerScript : Behaviour
             m_intFrame = 0;
             m_boolIsAttacking = true;
             m_colliderEnemy = other;
+            SCRIPT_MAIN_GAME.EventSink?.AvatarAttack();
         }
     }
 
@@ -149,6 +150,7 @@ public sealed class PlayerScript : Behaviour
 
         if (enemy.IsAlive() && !enemy.IsImmortal())
         {
+            SCRIPT_MAIN_GAME.EventSink?.AvatarHit(enemy.Kind.Number);
             SCRIPT_MAIN_GAME.SCRIPT_SOUND_PLAYER.PlaySoundHitEnemy();
         }
 

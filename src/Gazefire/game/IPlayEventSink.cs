@@ -28,4 +28,10 @@ public interface IPlayEventSink
     void LevelCleared(int level);
 
     void GameOver();
+
+    /// <summary>The avatar starts an attack on an enemy that touched it.</summary>
+    void AvatarAttack();
+
+    /// <summary>An avatar attack ends on a live, unprotected enemy of this kind and wounds it.</summary>
+    void AvatarHit(int kind);
 }

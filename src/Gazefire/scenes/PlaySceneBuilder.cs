@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Display;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
 using Gazefire.Game;
@@ -8,7 +9,8 @@ namespace Gazefire.Scenes;
 /// <summary>
 /// Builds one play scene: the player's camera under its rig, the controller with its pointer
 /// line, the panels, the reticle, spawn and target points, the enemy and bullet templates, the
-/// ground and sky, the stage's shields and the audio players.
+/// avatar, the streaming floor (or, in the "S" stages, the camera picture behind the scene), the
+/// sky, the stage's shields and the audio players.
 /// </summary>
 public static class PlaySceneBuilder
 {
@@ -17,6 +19,7 @@ public static class PlaySceneBuilder
     public const string ControllerName = "MainGame";
     public const string ReticleName = "TargetPoint";
     public const string ReticleImageName = "TargetPointImage";
+    public const string CameraBackgroundName = "WebcamImage";
 
     /// <summary>Close enough to sit in front of everything, far enough not to swim with the near plane.</summary>
     public const float ReticleDistance = 3f;
@@ -48,7 +51,16 @@ public static class PlaySceneBuilder
         BuildReticle(scene, camera);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
-        WorldDressing.BuildGround(scene);
+        AvatarBuilder.Build(scene, game, camera);
+        if (settings.HasCameraBackground)
+        {
+            BuildCameraBackground(scene);
+        }
+        else
+        {
+            WorldDressing.BuildFloor(scene);
+        }
+
         if (settings.HasShields)
         {
             WorldDressing.BuildShields(scene, assets);
@@ -68,7 +80,19 @@ public static class PlaySceneBuilder
         camera.FieldOfView = 60f;
         camera.ClearColor = new Color(0.45f, 0.62f, 0.9f);
         camera.Skybox = scene.Engine.Assets.Texture("textures/world/sky.png");
+        holder.AddComponent<MirrorFlipCameraScript>().CAMERA_VR = camera;
         return camera;
+    }
+
+    /// <summary>
+    /// The device camera's picture, drawn over the sky and behind everything in the world. Until
+    /// a camera delivers a picture the image has nothing to show, and the sky stays in view.
+    /// </summary>
+    private static void BuildCameraBackground(Scene scene)
+    {
+        var background = scene.CreateObject(CameraBackgroundName);
+        var image = background.AddComponent<ScreenImage>();
+        background.AddComponent<CameraViewScript>().WEBCAM_IMAGE = image;
     }
 
     private static void BuildReticle(Scene scene, Camera camera)

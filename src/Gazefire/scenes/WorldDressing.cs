@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Display;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
@@ -7,48 +8,89 @@ using Gazefire.Engine.Scenes;
 
 namespace Gazefire.Scenes;
 
-/// <summary>The ground under the field and, from stage 3 on, the shields that stand in the way of the gaze.</summary>
+/// <summary>
+/// The floor under the field and, from stage 3 on, the shields that stand in the way of the gaze.
+/// The plain stages run on an endless floor streaming toward the player; the "S" stages have
+/// no floor of their own, because there the camera's picture of the player's room stands behind
+/// the figures and its own floor is the ground they walk on.
+/// </summary>
 public static class WorldDressing
 {
     public const string ShieldTag = "Shield";
+    public const string FloorName = "Floor";
 
-    /// <summary>Tiles of ground; one huge quad would stretch the grass picture into a blur.</summary>
-    public const float GroundTile = 40f;
-    public const int GroundTilesPerSide = 10;
+    /// <summary>
+    /// One repeat of the ground picture. The quads have no texture repeat, so a floor tile is a
+    /// grid of patches this size; one huge quad would stretch the grass into a blur.
+    /// </summary>
+    public const float GroundPatch = 40f;
 
-    public const float ShieldSize = 7f;
+    public const int FloorTileCount = 4;
+    public const float FloorTileLength = 800f;
+
+    /// <summary>Wide enough to reach past the spawn points on either side (±120 units).</summary>
+    public const float FloorWidth = 400f;
+
+    /// <summary>
+    /// Tile 1's near edge. The strip runs from here to 2400, so it starts one tile behind the
+    /// player, and as it slides back there is floor under the player until the strip jumps.
+    /// </summary>
+    public const float FirstTileStart = -FloorTileLength;
+
+    public const float ShieldSize = 9f;
 
     /// <summary>
     /// Shields between the player and the target points, at about half their distance: an
     /// enemy standing behind one cannot be shot until it walks out, and bullets that pass behind
-    /// a shield are covered for a moment.
+    /// a shield are covered for a moment. Tall enough to cover the line from the eye down to an
+    /// enemy on the ring.
     /// </summary>
     public static readonly IReadOnlyList<FieldPoint> Shields =
     [
-        new(-21f, 24f, SpawnLayout.GroundY + (ShieldSize / 2f)),
-        new(9f, 27f, SpawnLayout.GroundY + (ShieldSize / 2f)),
-        new(31f, 25f, SpawnLayout.GroundY + (ShieldSize / 2f)),
+        new(-13f, 36f, SpawnLayout.GroundY + (ShieldSize / 2f)),
+        new(4f, 38f, SpawnLayout.GroundY + (ShieldSize / 2f)),
+        new(22f, 35f, SpawnLayout.GroundY + (ShieldSize / 2f)),
     ];
 
-    public static void BuildGround(Scene scene)
+    /// <summary>
+    /// Four equal floor tiles under one parent, each a grid of ground patches laid from its near
+    /// edge (its own origin) along +z, driven by the floor loop.
+    /// </summary>
+    public static FloorLoopScript BuildFloor(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var material = SceneArt.Material(scene.Engine.Assets, "Ground", "textures/world/ground.png", transparent: false);
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0f, SpawnLayout.GroundY, 0f);
-        var half = (GroundTilesPerSide - 1) * GroundTile / 2f;
-        for (var row = 0; row < GroundTilesPerSide; row++)
+        var floor = scene.CreateObject(FloorName);
+        floor.Transform.Position = new Vector3(0f, SpawnLayout.GroundY, 0f);
+        var rows = (int)(FloorTileLength / GroundPatch);
+        var columns = (int)(FloorWidth / GroundPatch);
+        var left = -(FloorWidth - GroundPatch) / 2f;
+        var tiles = new Transform[FloorTileCount];
+        for (var t = 0; t < FloorTileCount; t++)
         {
-            for (var column = 0; column < GroundTilesPerSide; column++)
+            var tile = floor.CreateChild($"FloorTile_{t + 1}");
+            tile.Transform.LocalPosition = new Vector3(0f, 0f, FirstTileStart + (t * FloorTileLength));
+            tiles[t] = tile.Transform;
+            for (var row = 0; row < rows; row++)
             {
-                var tile = ground.CreateChild($"GroundTile_{row}_{column}");
-                tile.Transform.LocalPosition = new Vector3((column * GroundTile) - half, 0f, (row * GroundTile) - half);
-                var quad = tile.AddComponent<QuadRenderer>();
-                quad.Size = new Vector2(GroundTile, GroundTile);
-                quad.SharedMaterial = material;
-                quad.SortOrder = -100;
+                for (var column = 0; column < columns; column++)
+                {
+                    var patch = tile.CreateChild($"FloorPatch_{t + 1}_{row}_{column}");
+                    patch.Transform.LocalPosition = new Vector3(left + (column * GroundPatch), 0f, (row + 0.5f) * GroundPatch);
+                    var quad = patch.AddComponent<QuadRenderer>();
+                    quad.Size = new Vector2(GroundPatch, GroundPatch);
+                    quad.SharedMaterial = material;
+                    quad.SortOrder = -100;
+                }
             }
         }
+
+        var loop = floor.AddComponent<FloorLoopScript>();
+        loop.TRANSFORM_FLOOR_01 = tiles[0];
+        loop.TRANSFORM_FLOOR_02 = tiles[1];
+        loop.TRANSFORM_FLOOR_03 = tiles[2];
+        loop.TRANSFORM_FLOOR_04 = tiles[3];
+        return loop;
     }
 
     public static void BuildShields(Scene scene, AssetLibrary assets)

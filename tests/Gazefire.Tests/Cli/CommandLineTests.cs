@@ -95,6 +95,19 @@ public class CommandLineTests
         Assert.Equal(string.Empty, errors.ToString());
     }
 
+    [Theory]
+    [InlineData("", 960, 640)]
+    [InlineData("--size 1280x800", 1280, 800)]
+    [InlineData("screenshot --scene Stage01 --frames 1 --out a.png", 960, 640)]
+    [InlineData("screenshot --scene Stage01 --frames 1 --out a.png --size 640x480", 640, 480)]
+    public void The_window_is_960_by_640_unless_a_size_is_given(string line, int width, int height)
+    {
+        var command = CommandLine.Parse(Split(line));
+
+        var size = command.Play?.WindowSize ?? command.Screenshot!.WindowSize;
+        Assert.Equal(new ScreenSize(width, height), size);
+    }
+
     [Fact]
     public void Sim_rounds_its_length_to_whole_frames()
     {

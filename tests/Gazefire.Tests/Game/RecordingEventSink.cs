@@ -38,6 +38,10 @@ public sealed class RecordingEventSink : IPlayEventSink
 
     public void GameOver() => Add("GameOver");
 
+    public void AvatarAttack() => Add("AvatarAttack");
+
+    public void AvatarHit(int kind) => Add("AvatarHit", kind);
+
     private void Add(string name, int a = 0, int b = 0, int c = 0, Vector3 position = default)
         => Events.Add(new PlayEvent(name, _time.FrameCount, a, b, c, position));
 }

@@ -1,32 +1,35 @@
 using System.Numerics;
 using Gazefire.Actors;
+using Gazefire.Display;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
 using Gazefire.Engine.Rendering;
 using Gazefire.Game;
 using Gazefire.Scenes;
+using Gazefire.Tests.Game;
 
 namespace Gazefire.Tests.Scenes;
 
 public class PlaySceneContractTests
 {
-    // scene, STAGE_ID, ENEMY_COLLISION, has shields
-    public static TheoryData<string, int, bool, bool> PlayScenes => new()
+    // scene, STAGE_ID, ENEMY_COLLISION, has shields, plays over the camera picture (else on the streaming floor)
+    public static TheoryData<string, int, bool, bool, bool> PlayScenes => new()
     {
-        { "Stage01", 1, true, false },
-        { "Stage02", 2, true, false },
-        { "Stage03", 3, true, true },
-        { "Stage04", 4, true, true },
-        { "Stage01S", 1, false, false },
-        { "Stage02S", 2, false, false },
-        { "Stage03S", 3, false, true },
-        { "Stage04S", 4, false, true },
+        { "Stage01", 1, true, false, false },
+        { "Stage02", 2, true, false, false },
+        { "Stage03", 3, true, true, false },
+        { "Stage04", 4, true, true, false },
+        { "Stage01S", 1, false, false, true },
+        { "Stage02S", 2, false, false, true },
+        { "Stage03S", 3, false, true, true },
+        { "Stage04S", 4, false, true, true },
     };
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
-    public void Every_play_scene_holds_what_the_controller_expects(string name, int stageId, bool enemyCollision, bool shields)
+    public void Every_play_scene_holds_what_the_controller_expects(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
+        _ = cameraBackground;
         var host = SceneFixture.Host();
         host.Open(name);
         var game = host.FindFirst<MainGameScript>()!;
@@ -48,14 +51,16 @@ public class PlaySceneContractTests
         {
             var point = host.Find("SPAWN_POINT_" + i);
             Assert.NotNull(point);
-            Assert.InRange(Flat(point.Transform.Position).Length(), 80f, 100f);
+            Assert.InRange(Flat(point.Transform.Position).Length(), 100f, 130f);
         }
 
         Assert.Null(host.Find("SPAWN_POINT_9"));
         Assert.InRange(game.TARGET_POINTs.Length, 5, 7);
         foreach (var target in game.TARGET_POINTs)
         {
-            Assert.InRange(Flat(target.Position).Length(), 30f, 60f);
+            // On the avatar's reach: about its look distance away, inside the box it walks in.
+            Assert.InRange(Flat(target.Position).Length(), 70f, 76f);
+            Assert.InRange(target.Position.X, -40f, 40f);
         }
 
         var reticle = host.Find(PlaySceneBuilder.ReticleImageName)!;
@@ -68,9 +73,9 @@ public class PlaySceneContractTests
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
-    public void Templates_carry_their_tags_colliders_and_texture_sets(string name, int stageId, bool enemyCollision, bool shields)
+    public void Templates_carry_their_tags_colliders_and_texture_sets(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
-        _ = (stageId, enemyCollision, shields);
+        _ = (stageId, enemyCollision, shields, cameraBackground);
         var host = SceneFixture.Host();
         host.Open(name);
         var game = host.FindFirst<MainGameScript>()!;
@@ -96,6 +101,93 @@ public class PlaySceneContractTests
             {
                 Assert.Equal(3, kind);
             }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayScenes))]
+    public void Every_play_scene_has_the_avatar_the_levelled_rig_and_its_backdrop(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
+    {
+        _ = (stageId, enemyCollision, shields);
+        var host = SceneFixture.Host();
+        host.Open(name);
+        var game = host.FindFirst<MainGameScript>()!;
+        var camera = game.CAMERA_VR;
+
+        var player = host.FindFirst<PlayerScript>()!;
+        Assert.Same(camera, player.CAMERA_VR);
+        Assert.Same(game, player.SCRIPT_MAIN_GAME);
+        Assert.Same(player.Transform, player.TRANSFORM_PLAYER);
+        Assert.Equal(
+            Enumerable.Range(1, 15).Select(i => $"textures/player/{i:00}.png"),
+            player.TEXTURE_PLAYERs.Select(t => t.Name));
+        // Contacts reach only behaviours on the trigger's own object.
+        var trigger = Assert.IsType<BoxCollider>(player.GetComponent<Collider>());
+        Assert.True(trigger.IsTrigger);
+        Assert.Same(player.TRANSFORM_PLAYER_IMAGE.GameObject.GetComponent<QuadRenderer>(), player.RENDERER_PLAYER);
+        Assert.Same(player.TRANSFORM_PLAYER_EFFECT.GameObject.GetComponent<QuadRenderer>(), player.RENDERER_PLAYER_EFFECT);
+        Assert.NotSame(player.RENDERER_PLAYER.SharedMaterial, player.RENDERER_PLAYER_EFFECT.SharedMaterial);
+        Assert.Equal("textures/player/effect.png", player.RENDERER_PLAYER_EFFECT.SharedMaterial!.MainTexture!.Name);
+        Assert.False(player.RENDERER_PLAYER_EFFECT.Visible);
+
+        var levelling = camera.GetComponent<MirrorFlipCameraScript>()!;
+        Assert.Same(camera, levelling.CAMERA_VR);
+        Assert.Same(camera.Transform.Parent, levelling.tranformOrigin);
+
+        var view = host.FindFirst<CameraViewScript>();
+        Assert.Equal(cameraBackground, view is not null);
+        if (view is not null)
+        {
+            Assert.NotNull(view.WEBCAM_IMAGE);
+        }
+
+        var floor = host.FindFirst<FloorLoopScript>();
+        Assert.Equal(!cameraBackground, floor is not null);
+        if (floor is not null)
+        {
+            Transform[] tiles = [floor.TRANSFORM_FLOOR_01, floor.TRANSFORM_FLOOR_02, floor.TRANSFORM_FLOOR_03, floor.TRANSFORM_FLOOR_04];
+            Assert.Equal(4, tiles.Distinct().Count());
+            Assert.All(tiles, t => Assert.Same(floor.Transform, t.Parent));
+            Assert.Equal(-800f, tiles[0].LocalPosition.Z);
+            for (var i = 0; i < tiles.Length; i++)
+            {
+                Assert.Equal(-800f + (800f * i), tiles[i].LocalPosition.Z);
+                AssertGroundCovers(tiles[i], 800f);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Looking_at_an_enemy_on_any_target_point_sends_the_avatar_into_it(int kind)
+    {
+        var art = EnemyArt.All[kind - 1];
+        foreach (var target in SpawnLayout.TargetPoints)
+        {
+            var host = SceneFixture.Host();
+            host.Open("Stage01S");
+            var game = host.FindFirst<MainGameScript>()!;
+            // The controller stays off: nothing spawns, and the test turns the camera itself.
+            game.Enabled = false;
+            var events = new RecordingEventSink(host.Engine.Time);
+            game.EventSink = events;
+            var enemy = StillEnemy(host, game, kind, target.Position);
+
+            var body = target.Position + new Vector3(0f, art.BodyLift, 0f);
+            var look = Vector3.Normalize(body);
+            var pitch = -MathF.Asin(look.Y) * 180f / MathF.PI;
+            var yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
+            game.CAMERA_VR.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
+            for (var frame = 0; frame < 240 && !events.Named("AvatarAttack").Any(); frame++)
+            {
+                host.Step(1f / 60f);
+            }
+
+            Assert.True(events.Named("AvatarAttack").Any(), $"kind {kind} at {target} is never reached");
+            Assert.True(enemy.IsAlive());
         }
     }
 
@@ -142,6 +234,18 @@ public class PlaySceneContractTests
         Assert.InRange(hidden, 1, game.TARGET_POINTs.Length - 1);
     }
 
+    /// <summary>An enemy of the kind from the scene's template, standing still and alive where it is put.</summary>
+    private static EnemyScript StillEnemy(Gazefire.Engine.Hosting.HeadlessHost host, MainGameScript game, int kind, Vector3 at)
+    {
+        ObjectTemplate[] templates = [game.PREFAB_ENEMY1, game.PREFAB_ENEMY2, game.PREFAB_ENEMY3, game.PREFAB_ENEMY4, game.PREFAB_ENEMY5];
+        var enemy = host.Engine.Instantiate(templates[kind - 1], at, Quaternion.Identity).GetComponent<EnemyScript>()!;
+        enemy.Enabled = false;
+        enemy.m_boolIsAlive = true;
+        enemy.m_intHP = 10;
+        enemy.m_scriptMainGame = game;
+        return enemy;
+    }
+
     private static Texture[] EnemyTextures(GameObject enemy, int kind) => kind switch
     {
         1 => enemy.GetComponent<Enemy1Script>()!.TEXTURE_ENEMY1s,
@@ -157,6 +261,23 @@ public class PlaySceneContractTests
         var child = Assert.Single(colliders);
         Assert.Equal(tag, child.GameObject.Tag);
         Assert.False(child.GameObject.GetComponent<Collider>()!.IsTrigger);
+    }
+
+    /// <summary>The tile's ground patches cover local z from 0 to its length without a gap, all showing the ground picture.</summary>
+    private static void AssertGroundCovers(Transform tile, float length)
+    {
+        var quads = tile.Children.Select(c => c.GameObject.GetComponent<QuadRenderer>()!).ToList();
+        Assert.NotEmpty(quads);
+        Assert.All(quads, q => Assert.Equal("textures/world/ground.png", q.SharedMaterial!.MainTexture!.Name));
+        var covered = 0f;
+        foreach (var quad in quads.OrderBy(q => q.Transform.LocalPosition.Z).GroupBy(q => q.Transform.LocalPosition.Z).Select(g => g.First()))
+        {
+            var near = quad.Transform.LocalPosition.Z - (quad.Size.Y / 2f);
+            Assert.True(near <= covered + 0.01f, $"gap in the floor at z = {covered}");
+            covered = MathF.Max(covered, quad.Transform.LocalPosition.Z + (quad.Size.Y / 2f));
+        }
+
+        Assert.Equal(length, covered, 0.01f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

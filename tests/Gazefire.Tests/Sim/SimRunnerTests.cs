@@ -61,6 +61,35 @@ public class SimRunnerTests
         Assert.Equal(0, idle.RootElement.GetProperty("levels_cleared").GetInt32());
     }
 
+    [Fact]
+    public void Where_the_gaze_cannot_hit_enemies_the_avatar_wins_the_kills()
+    {
+        // Half a minute is enough for the first enemies to reach the ring and meet the avatar.
+        var run = Run(new SimOptions("Stage01S", 30, 60, 1, BotKind.Gaze, Events: true));
+
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var summary = JsonDocument.Parse(lines[^1]);
+        var s = summary.RootElement;
+        var hits = s.GetProperty("avatar_hits").GetInt32();
+        var killed = 0;
+        foreach (var kind in s.GetProperty("killed").EnumerateObject())
+        {
+            killed += kind.Value.GetInt32();
+        }
+
+        Assert.True(hits > 0, s.ToString());
+        Assert.True(killed > 0, s.ToString());
+        // Every kill here is the avatar's: no more kills than avatar hits.
+        Assert.True(killed <= hits, s.ToString());
+        Assert.True(s.GetProperty("avatar_attacks").GetInt32() >= hits, s.ToString());
+        Assert.Equal(hits, lines.Count(l => l.Contains("\"event\":\"avatar_hit\"", StringComparison.Ordinal)));
+        using var first = JsonDocument.Parse(lines.First(l => l.Contains("\"event\":\"avatar_hit\"", StringComparison.Ordinal)));
+        Assert.InRange(first.RootElement.GetProperty("kind").GetInt32(), 1, 5);
+        Assert.Equal(
+            lines.Count(l => l.Contains("\"event\":\"avatar_attack\"", StringComparison.Ordinal)),
+            s.GetProperty("avatar_attacks").GetInt32());
+    }
+
     private static int SpawnLines(string[] lines) => lines.Count(l => l.Contains("\"event\":\"spawn\"", StringComparison.Ordinal));
 
     private static (string Output, string Errors) Run(SimOptions options)
@@ -71,8 +100,13 @@ public class SimRunnerTests
         var code = SimRunner.Run(options, output, errors);
 
         Assert.Equal(0, code);
-        // A behaviour that fails mid-run is logged, not thrown; the run must have none.
-        Assert.Equal(string.Empty, errors.ToString());
+        // A behaviour that fails mid-run is logged, not thrown; the run must have none. The only
+        // line allowed is the camera background's note that a headless run has no camera.
+        foreach (var line in errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.StartsWith("gazefire: camera background off:", line, StringComparison.Ordinal);
+        }
+
         return (Encoding.UTF8.GetString(output.ToArray()), errors.ToString());
     }
 }
