@@ -1,4 +1,5 @@
 using Gazefire.Engine.Core;
+using Gazefire.Frontend;
 
 namespace Gazefire.Scenes;
 
@@ -18,8 +19,8 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(Title, PlaceholderScreens.BuildTitle);
-        engine.Scenes.Register(Stage, PlaceholderScreens.BuildStage);
+        engine.Scenes.Register(Title, TitleSceneBuilder.Build);
+        engine.Scenes.Register(Stage, StageSceneBuilder.Build);
         foreach (var settings in StageSettings.All)
         {
             engine.Scenes.Register(settings.SceneName, scene => PlaySceneBuilder.Build(scene, settings));
