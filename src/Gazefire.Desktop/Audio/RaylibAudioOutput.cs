@@ -1,4 +1,5 @@
 using Gazefire.Engine.Audio;
+using Gazefire.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Audio;
@@ -29,7 +30,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public static IAudioOutput Open(TextWriter diagnostics)
     {
         AlsaMessages.Silence();
-        Raylib.InitAudioDevice();
+        // raylib says "Failed to initialize playback device" itself; our line below says it for the game.
+        RaylibLogRelay.WithoutWarnings(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             diagnostics.WriteLine("gazefire: no sound device; playing silent");

@@ -5,7 +5,9 @@ namespace Gazefire.Desktop.Webcam;
 /// <summary>
 /// The player's say over the webcam. A stored answer stands and is never asked again; without
 /// one, the first request puts the question on screen and waits. The answer is saved in the
-/// desktop settings, so it is asked once per player, not once per run.
+/// desktop settings, so it is asked once per player, not once per run. A run that nobody
+/// watches (a screenshot) cannot ask: there an unanswered question counts as "not now" for the
+/// run, and nothing is saved.
 /// </summary>
 public sealed class CameraConsent
 {
@@ -13,9 +15,17 @@ public sealed class CameraConsent
     private TaskCompletionSource? _question;
 
     public CameraConsent(DesktopSettings settings)
+        : this(settings, canAsk: true)
+    {
+    }
+
+    /// <param name="settings">Where the answer is kept.</param>
+    /// <param name="canAsk">False when no player is there to answer: an unanswered request completes at once, refused.</param>
+    public CameraConsent(DesktopSettings settings, bool canAsk)
     {
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
+        CanAsk = canAsk;
         State = settings.CameraConsent switch
         {
             true => CameraConsentState.Allowed,
@@ -25,6 +35,9 @@ public sealed class CameraConsent
     }
 
     public CameraConsentState State { get; private set; }
+
+    /// <summary>A player is there to answer the question.</summary>
+    public bool CanAsk { get; }
 
     public bool IsGranted => State == CameraConsentState.Allowed;
 
@@ -37,6 +50,8 @@ public sealed class CameraConsent
         switch (State)
         {
             case CameraConsentState.Allowed or CameraConsentState.Denied:
+                return Task.CompletedTask;
+            case CameraConsentState.Unasked when !CanAsk:
                 return Task.CompletedTask;
             case CameraConsentState.Unasked:
                 State = CameraConsentState.Asking;

@@ -4,23 +4,33 @@ using Raylib_cs;
 namespace Gazefire.Desktop.Webcam;
 
 /// <summary>
-/// The in-game question about the webcam, drawn over everything while it waits: Y or the Yes
-/// button allows, N or the No button refuses. Until it is answered the camera stays shut.
+/// The in-game question about the webcam, drawn over everything while it waits: Y or the Allow
+/// button allows, N or the Not now button refuses. Until it is answered the camera stays shut.
 /// </summary>
 public sealed class CameraConsentPrompt
 {
-    public const string Question = "Allow Gazefire to use your camera? (Y/N)";
-    public const string YesCaption = "Yes";
-    public const string NoCaption = "No";
+    public const string Title = "USE YOUR CAMERA?";
+    public const string Body = "Gazefire can show your webcam's picture behind the game.";
+    public const string Hint = "Press Y to allow or N for not now";
+    public const string YesCaption = "ALLOW";
+    public const string NoCaption = "NOT NOW";
 
-    private static readonly Color Shade = new(0, 0, 0, 160);
-    private static readonly Color PanelColour = new(24, 28, 40, 240);
-    private static readonly Color Border = new(230, 230, 240, 255);
-    private static readonly Color Ink = new(245, 245, 250, 255);
-    private static readonly Color YesColour = new(46, 140, 74, 255);
-    private static readonly Color NoColour = new(150, 52, 52, 255);
+    private const float Spacing = 1f;
+    private const float Roundness = 0.18f;
+    private const int Segments = 12;
+
+    private static readonly Color Shade = new(4, 6, 14, 180);
+    private static readonly Color PanelColour = new(22, 26, 42, 255);
+    private static readonly Color Accent = new(255, 214, 64, 255);
+    private static readonly Color Ink = new(238, 240, 248, 255);
+    private static readonly Color Muted = new(168, 174, 196, 255);
+    private static readonly Color YesColour = new(40, 150, 82, 255);
+    private static readonly Color YesHover = new(58, 184, 104, 255);
+    private static readonly Color NoColour = new(70, 76, 100, 255);
+    private static readonly Color NoHover = new(96, 104, 134, 255);
 
     private readonly CameraConsent _consent;
+    private Vector2 _mouse;
 
     public CameraConsentPrompt(CameraConsent consent)
     {
@@ -30,6 +40,9 @@ public sealed class CameraConsentPrompt
 
     /// <summary>The question is up: the host draws it last and keeps the game's pointer input back.</summary>
     public bool IsShowing => _consent.IsAsking;
+
+    /// <summary>The face the text is drawn in (the game's label font); raylib's pixel font without one.</summary>
+    internal Font? Face { get; set; }
 
     /// <summary>
     /// One frame of input. True when the prompt is showing, so the input was meant for it and not
@@ -42,6 +55,7 @@ public sealed class CameraConsentPrompt
             return false;
         }
 
+        _mouse = mouse;
         var layout = CameraConsentLayout.For(width, height);
         if (yesKey || (clicked && CameraConsentLayout.Contains(layout.Yes, mouse)))
         {
@@ -80,21 +94,43 @@ public sealed class CameraConsentPrompt
             return;
         }
 
+        var face = Face ?? Raylib.GetFontDefault();
         var layout = CameraConsentLayout.For(width, height);
         Raylib.DrawRectangle(0, 0, width, height, Shade);
-        Raylib.DrawRectangleRec(layout.Panel, PanelColour);
-        Raylib.DrawRectangleLinesEx(layout.Panel, 2f, Border);
-        var textWidth = Raylib.MeasureText(Question, layout.FontSize);
-        Raylib.DrawText(Question, (width - textWidth) / 2, (int)(layout.Panel.Y + (layout.Panel.Height * 0.22f)), layout.FontSize, Ink);
-        DrawButton(layout.Yes, YesCaption, YesColour, layout.FontSize);
-        DrawButton(layout.No, NoCaption, NoColour, layout.FontSize);
+        Raylib.DrawRectangleRounded(layout.Panel, Roundness, Segments, PanelColour);
+        Raylib.DrawRectangleRoundedLinesEx(layout.Panel, Roundness, Segments, 2f, Accent);
+        var lineWidth = layout.Panel.Width * 0.92f;
+        DrawCentred(face, Title, layout.TitleY, layout.TitleSize, Accent, width, lineWidth);
+        DrawCentred(face, Body, layout.BodyY, layout.BodySize, Ink, width, lineWidth);
+        DrawCentred(face, Hint, layout.HintY, layout.BodySize, Muted, width, lineWidth);
+        DrawButton(face, layout.Yes, YesCaption, Hovered(layout.Yes) ? YesHover : YesColour, layout.FontSize);
+        DrawButton(face, layout.No, NoCaption, Hovered(layout.No) ? NoHover : NoColour, layout.FontSize);
     }
 
-    private static void DrawButton(Rectangle area, string caption, Color colour, int fontSize)
+    private static void DrawCentred(Font face, string text, float y, int size, Color colour, int width, float maxWidth)
     {
-        Raylib.DrawRectangleRec(area, colour);
-        Raylib.DrawRectangleLinesEx(area, 2f, Border);
-        var captionWidth = Raylib.MeasureText(caption, fontSize);
-        Raylib.DrawText(caption, (int)(area.X + ((area.Width - captionWidth) / 2f)), (int)(area.Y + ((area.Height - fontSize) / 2f)), fontSize, Ink);
+        var fitted = Fit(face, text, size, maxWidth);
+        var measured = Raylib.MeasureTextEx(face, text, fitted, Spacing);
+        Raylib.DrawTextEx(face, text, new Vector2(MathF.Round((width - measured.X) / 2f), MathF.Round(y)), fitted, Spacing, colour);
     }
+
+    /// <summary>The size at which a line fits the width: the layout's size, smaller on a small window.</summary>
+    private static float Fit(Font face, string text, float size, float maxWidth)
+    {
+        var measured = Raylib.MeasureTextEx(face, text, size, Spacing).X;
+        return measured <= maxWidth ? size : MathF.Max(8f, MathF.Floor(size * maxWidth / measured));
+    }
+
+    private static void DrawButton(Font face, Rectangle area, string caption, Color colour, int size)
+    {
+        Raylib.DrawRectangleRounded(area, 0.3f, Segments, colour);
+        var fitted = Fit(face, caption, size, area.Width * 0.9f);
+        var measured = Raylib.MeasureTextEx(face, caption, fitted, Spacing);
+        var at = new Vector2(
+            MathF.Round(area.X + ((area.Width - measured.X) / 2f)),
+            MathF.Round(area.Y + ((area.Height - measured.Y) / 2f)));
+        Raylib.DrawTextEx(face, caption, at, fitted, Spacing, Ink);
+    }
+
+    private bool Hovered(Rectangle area) => CameraConsentLayout.Contains(area, _mouse);
 }

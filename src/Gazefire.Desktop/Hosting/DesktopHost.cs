@@ -3,15 +3,18 @@ using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Screenshots;
 using Gazefire.Desktop.Settings;
+using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices.Cameras;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: opens it (and the sound device), then runs the engine's frames with
-/// real input, drawing each one. One per process: raylib has a single window.
+/// real input, drawing each one. One per process: raylib has a single window. The webcam waits
+/// behind the player's answer to an in-game question, which takes the mouse and keys while up.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -22,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private readonly TextWriter _diagnostics;
     private readonly DesktopInput _input;
     private readonly FrameRenderer _renderer;
+    private readonly DesktopCamera _webcam;
+    private readonly CameraConsentPrompt _prompt;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line) when there is no display.</summary>
@@ -59,10 +64,21 @@ public sealed class DesktopHost : IDisposable
             Raylib.ToggleFullscreen();
         }
 
-        _input = new DesktopInput(DesktopSettings.Load(options.SettingsPath, _diagnostics));
+        // One settings file, read once: the look settings and the camera answer live side by side.
+        var settings = DesktopSettings.Load(options.SettingsPath, _diagnostics);
+        _input = new DesktopInput(settings);
         _renderer = new FrameRenderer(_diagnostics);
         AudioOutput = RaylibAudioOutput.Open(_diagnostics);
+
+        // A screenshot run has nobody to answer the camera question, and must not wait for one.
+        var canAsk = options.ScreenshotPath is null || options.AskCameraConsentInScreenshots;
+        var consent = new CameraConsent(settings, canAsk);
+        _webcam = new DesktopCamera(consent, _diagnostics);
+        _prompt = new CameraConsentPrompt(consent) { Face = _renderer.Font.Face };
     }
+
+    /// <summary>The webcam, behind the player's consent: the device camera to build the engine with.</summary>
+    public IDeviceCamera DeviceCamera => _webcam;
 
     /// <summary>The sound output to build the engine with (silent when there is no sound device).</summary>
     public IAudioOutput AudioOutput { get; }
@@ -73,6 +89,9 @@ public sealed class DesktopHost : IDisposable
         get => _renderer.Overlay;
         set => _renderer.Overlay = value;
     }
+
+    /// <summary>The TrueType file world text is drawn with; null when raylib's pixel font stands in.</summary>
+    public string? LabelFontPath => _renderer.Font.SourcePath;
 
     /// <summary>True when stereo goes through the lens shader.</summary>
     public bool IsLensDistortionActive => _renderer.IsLensDistortionActive;
@@ -99,12 +118,16 @@ public sealed class DesktopHost : IDisposable
             var width = Math.Max(1, Raylib.GetRenderWidth());
             var height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.SetSize(width, height);
-            _input.Pump(engine);
+            // The question comes first: a click or Y/N that answers it is not the game's.
+            var promptHasInput = _prompt.Update(width, height);
+            _input.Pump(engine, promptHasInput);
             engine.Step(_options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            _webcam.Update();
             (AudioOutput as RaylibAudioOutput)?.Update();
 
             Raylib.BeginDrawing();
             _renderer.Draw(engine, width, height);
+            _prompt.Draw(width, height);
             FrameCount++;
             if (_options.ScreenshotPath is { } path && FrameCount >= screenshotAfter)
             {
@@ -141,6 +164,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _disposed = true;
+        _webcam.Dispose();
         _renderer.Dispose();
         (AudioOutput as IDisposable)?.Dispose();
         Raylib.CloseWindow();

@@ -17,6 +17,12 @@ public sealed class DesktopOptions
 
     public int ScreenshotFrames { get; init; } = 30;
 
+    /// <summary>
+    /// Lets a screenshot run show the camera question (to picture the question itself). Without
+    /// it nobody is there to answer, so an unanswered question counts as "not now" for the run.
+    /// </summary>
+    public bool AskCameraConsentInScreenshots { get; init; }
+
     /// <summary>Steps every frame by this time instead of the measured one (screenshots use 1/60 so they repeat).</summary>
     public float? FixedFrameTime { get; init; }
 

@@ -21,6 +21,23 @@ internal static unsafe partial class RaylibLogRelay
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    /// <summary>
+    /// Runs a raylib call with only its errors relayed: for calls whose warnings we replace with
+    /// a line of our own (no sound device), so the player reads it once.
+    /// </summary>
+    public static void WithoutWarnings(Action call)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            call();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {

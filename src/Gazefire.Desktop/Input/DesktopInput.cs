@@ -17,6 +17,8 @@ public sealed class DesktopInput
 {
     private const int Gamepad = 0;
 
+    private static readonly Vector2 s_nowhere = new(-1f, -1f);
+
     private readonly DesktopSettings _settings;
     private readonly HeadLook _look = new();
     private readonly CursorCapture _capture = new();
@@ -41,18 +43,24 @@ public sealed class DesktopInput
     public bool IsCursorCaptured => _capture.IsCaptured;
 
     /// <summary>Reads this frame's input into the engine; call once per frame before the engine's step.</summary>
-    public void Pump(GameEngine engine)
+    /// <param name="engine">The engine the input goes to.</param>
+    /// <param name="promptHasInput">
+    /// A question on screen took this frame's clicks and keys: the game gets none of them, and the
+    /// cursor is free so it can be answered with the mouse.
+    /// </param>
+    public void Pump(GameEngine engine, bool promptHasInput = false)
     {
         var input = engine.Input;
-        var tabPressed = PumpKeys(input);
+        var tabPressed = PumpKeys(input, promptHasInput);
 
         var inPlay = engine.Viewer.LoadedDevice == ViewerDevice.Cardboard;
         var mouse = Raylib.GetMousePosition();
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var clickOnView = leftPressed && inPlay && !_capture.IsCaptured && !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse);
+        var clickOnView = leftPressed && inPlay && !promptHasInput && !_capture.IsCaptured
+            && !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse);
 
-        var transition = _capture.Update(inPlay, Raylib.IsWindowFocused(), tabPressed, clickOnView);
+        var transition = _capture.Update(inPlay, Raylib.IsWindowFocused(), tabPressed, clickOnView, promptHasInput);
         if (transition == CursorTransition.Captured)
         {
             Raylib.DisableCursor();
@@ -62,18 +70,29 @@ public sealed class DesktopInput
             Raylib.EnableCursor();
         }
 
-        PumpPointer(input, mouse, leftPressed, leftReleased, clickOnView && _capture.IsCaptured);
+        if (promptHasInput)
+        {
+            HoldPointerBack(input, leftPressed, leftReleased);
+        }
+        else
+        {
+            PumpPointer(input, mouse, leftPressed, leftReleased, clickOnView && _capture.IsCaptured);
+        }
 
         if (inPlay)
         {
-            // The first delta after capturing is the jump to the window's centre, not a movement.
-            if (_capture.IsCaptured && transition != CursorTransition.Captured)
+            // Right after a capture the delta is the pointer's jump to the centre, not the hand's movement.
+            if (_capture.IsMouseLookSettled)
             {
                 var delta = Raylib.GetMouseDelta();
                 _look.TurnByMouse(delta.X, delta.Y, _settings.MouseSensitivity, _settings.InvertY);
             }
 
-            TurnByKeysAndPad(Raylib.GetFrameTime());
+            if (!promptHasInput)
+            {
+                TurnByKeysAndPad(Raylib.GetFrameTime());
+            }
+
             engine.HeadTracking.ReportPose(_look.Rotation);
         }
     }
@@ -81,7 +100,7 @@ public sealed class DesktopInput
     /// <summary>The look a play scene starts from.</summary>
     public void SetLook(float yawDegrees, float pitchDegrees) => _look.Set(yawDegrees, pitchDegrees);
 
-    private bool PumpKeys(InputState input)
+    private bool PumpKeys(InputState input, bool promptHasInput)
     {
         ToggleFullscreenRequested = false;
         ScreenshotRequested = false;
@@ -97,11 +116,17 @@ public sealed class DesktopInput
             }
 
             var key = KeyCodes.Game[index];
+            ToggleFullscreenRequested |= key == Key.F11;
+            ScreenshotRequested |= key == Key.F12;
+            if (promptHasInput)
+            {
+                // The question on screen has the keyboard; the window's own keys still work.
+                continue;
+            }
+
             input.QueueKeyDown(key);
             _held[index] = true;
             tabPressed |= key == Key.Tab;
-            ToggleFullscreenRequested |= key == Key.F11;
-            ScreenshotRequested |= key == Key.F12;
         }
 
         for (var i = 0; i < _held.Length; i++)
@@ -146,6 +171,21 @@ public sealed class DesktopInput
                 input.QueuePointer(new PointerEvent(PointerEventKind.Up, mouse));
             }
 
+            _pointerDownForwarded = false;
+            _swallowRelease = false;
+        }
+    }
+
+    /// <summary>
+    /// While a question is on screen the GUI sees no clicks. A press the GUI already had ends away
+    /// from every button, so nothing behind the question is clicked by the release.
+    /// </summary>
+    private void HoldPointerBack(InputState input, bool pressed, bool released)
+    {
+        _swallowRelease |= pressed;
+        if (released && _pointerDownForwarded)
+        {
+            input.QueuePointer(new PointerEvent(PointerEventKind.Up, s_nowhere));
             _pointerDownForwarded = false;
             _swallowRelease = false;
         }

@@ -42,7 +42,8 @@ internal readonly record struct DrawItem(
 
         if (order == 0)
         {
-            order = Kind.CompareTo(other.Kind);
+            // As ints: an enum's own CompareTo takes an object and boxes both sides, every frame.
+            order = ((int)Kind).CompareTo((int)other.Kind);
         }
 
         return order != 0 ? order : Index.CompareTo(other.Index);

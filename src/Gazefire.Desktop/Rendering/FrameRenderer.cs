@@ -34,6 +34,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>True when stereo frames go through the lens shader (false: it fell back to plain side by side).</summary>
     public bool IsLensDistortionActive => _stereo.IsDistorting;
 
+    /// <summary>The font world labels use; the host's own flat text (the camera question) matches it.</summary>
+    internal LabelFont Font => _font;
+
     /// <summary>How many atlas pages the small pictures take on the GPU.</summary>
     public int AtlasPageCount => _textures.PageCount;
 

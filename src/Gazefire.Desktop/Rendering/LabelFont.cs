@@ -73,6 +73,12 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public TextureRegion Region { get; }
 
+    /// <summary>The raylib font itself, for flat text drawn with raylib's own text calls.</summary>
+    public Font Face => _font;
+
+    /// <summary>The file the face was read from; null for raylib's built-in pixel font.</summary>
+    public string? SourcePath { get; private init; }
+
     public int TextureWidth { get; }
 
     public int TextureHeight { get; }
@@ -95,7 +101,7 @@ internal sealed unsafe class LabelFont : IDisposable
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-            return new LabelFont(font, owned: true);
+            return new LabelFont(font, owned: true) { SourcePath = path };
         }
 
         diagnostics.WriteLine("gazefire: no TrueType font found for world text; using the built-in pixel font");

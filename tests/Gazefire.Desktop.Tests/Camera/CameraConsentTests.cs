@@ -82,6 +82,23 @@ public sealed class CameraConsentTests : IDisposable
         Assert.Same(request, consent.RequestAsync());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void WithNobodyToAskAnUnansweredRequestIsRefusedForTheRunOnly(bool? stored, bool granted)
+    {
+        var settings = Settings();
+        settings.CameraConsent = stored;
+        var consent = new CameraConsent(settings, canAsk: false);
+        var prompt = new CameraConsentPrompt(consent);
+
+        Assert.True(consent.RequestAsync().IsCompleted);
+        Assert.False(prompt.IsShowing);
+        Assert.Equal(granted, consent.IsGranted);
+        Assert.False(File.Exists(FilePath));
+    }
+
     [Fact]
     public void ResettingForgetsTheAnswerSoItIsAskedAgain()
     {

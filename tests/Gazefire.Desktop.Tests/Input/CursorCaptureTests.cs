@@ -65,4 +65,43 @@ public sealed class CursorCaptureTests
 
         Assert.Equal(CursorTransition.Captured, capture.Update(Play, true, false, false));
     }
+
+    [Fact]
+    public void MouseLookWaitsOutTheCapturesOwnJump()
+    {
+        var capture = new CursorCapture();
+
+        // The capture frame and the frames the window system may still report its warp in.
+        Assert.Equal(CursorTransition.Captured, capture.Update(Play, true, false, false));
+        for (var i = 0; i < CursorCapture.SettleFrames; i++)
+        {
+            Assert.False(capture.IsMouseLookSettled, $"frame {i} after the capture");
+            capture.Update(Play, true, false, false);
+        }
+
+        Assert.False(capture.IsMouseLookSettled);
+        capture.Update(Play, true, false, false);
+        Assert.True(capture.IsMouseLookSettled);
+        capture.Update(Play, true, false, false);
+        Assert.True(capture.IsMouseLookSettled);
+
+        // Every new capture waits again.
+        capture.Update(Play, true, tabPressed: true, false);
+        Assert.False(capture.IsMouseLookSettled);
+        Assert.Equal(CursorTransition.Captured, capture.Update(Play, true, false, clickOnView: true));
+        Assert.False(capture.IsMouseLookSettled);
+    }
+
+    [Fact]
+    public void AQuestionOnScreenFreesTheCursorAndThePlaySceneTakesItBackAfter()
+    {
+        var capture = new CursorCapture();
+        capture.Update(Play, true, false, false);
+
+        Assert.Equal(CursorTransition.Freed, capture.Update(Play, true, false, clickOnView: true, promptShowing: true));
+        Assert.Equal(CursorTransition.None, capture.Update(Play, true, tabPressed: true, false, promptShowing: true));
+        Assert.False(capture.IsCaptured);
+        Assert.Equal(CursorTransition.Captured, capture.Update(Play, true, false, false));
+        Assert.False(capture.IsMouseLookSettled);
+    }
 }

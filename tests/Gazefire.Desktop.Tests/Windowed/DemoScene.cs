@@ -66,6 +66,31 @@ internal static class DemoScene
         scene.CreateObject("Button").AddComponent<DemoButton>();
     }
 
+    /// <summary>The demo scene with a field of a few hundred more quads and labels behind it, for frame-cost checks.</summary>
+    public static void BuildBusy(Scene scene)
+    {
+        Build(scene);
+        var tile = Texture.Solid("demo/tile", new Color(0.4f, 0.4f, 0.5f));
+        for (var row = 0; row < 15; row++)
+        {
+            for (var column = 0; column < 20; column++)
+            {
+                AddQuad(scene, "Tile", new Vector3((column - 9.5f) * 1.5f, (row - 7f) * 1.2f, Distance * 2f), tile);
+            }
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            var labelObject = scene.CreateObject("Tag");
+            labelObject.Transform.Position = new Vector3(((i % 10) - 4.5f) * 2.5f, ((i / 10) - 2.5f) * 2f, Distance * 1.5f);
+            labelObject.Transform.Rotation = FacingCamera;
+            var label = labelObject.AddComponent<TextLabel>();
+            label.Text = "TARGET " + i;
+            label.CharacterHeight = 0.3f;
+            label.Alignment = TextAlignment.Center;
+        }
+    }
+
     private static void AddQuad(Scene scene, string name, Vector3 position, Texture texture)
     {
         var obj = scene.CreateObject(name);

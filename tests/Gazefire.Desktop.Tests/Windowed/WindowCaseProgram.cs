@@ -9,8 +9,9 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click OUT.png</c>.
-/// It prints what the scene saw ("clicks=N", "lens=True") for the test to check.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy OUT.png</c>.
+/// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
+/// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
 public static class WindowCaseProgram
 {
@@ -22,7 +23,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy OUT.png");
             return 2;
         }
 
@@ -39,54 +40,71 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy"))
+        {
+            Console.Error.WriteLine($"unknown window case '{mode}'");
+            return 2;
+        }
+
         var scratch = Path.Join(Path.GetTempPath(), $"gazefire-window-{Environment.ProcessId}");
-        using var host = new DesktopHost(new DesktopOptions
+        var settingsPath = Path.Join(scratch, "desktop.json");
+        int code;
+        using (var host = new DesktopHost(new DesktopOptions
         {
             Width = 960,
             Height = 640,
             VSync = false,
             FixedFrameTime = 1f / 60f,
             ScreenshotPath = output,
-            ScreenshotFrames = Frames,
-            SettingsPath = Path.Join(scratch, "desktop.json"),
+            ScreenshotFrames = mode == "busy" ? AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2 : Frames,
+            AskCameraConsentInScreenshots = mode == "consent",
+            SettingsPath = settingsPath,
             PicturesFolder = scratch,
             Diagnostics = Console.Error,
-        });
-        var engine = new GameEngine(new EngineOptions
+        }))
         {
-            Preferences = new MemoryPreferenceStore(),
-            AudioOutput = host.AudioOutput,
-            LogWriter = Console.Out,
-            DiagnosticsWriter = Console.Error,
-            RethrowBehaviourErrors = true,
-        });
-        engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        engine.LoadSceneNow(DemoScene.Name);
-        var button = engine.FindFirst<DemoButton>()!;
-        switch (mode)
-        {
-            case "stereo":
+            var engine = new GameEngine(new EngineOptions
+            {
+                Preferences = new MemoryPreferenceStore(),
+                AudioOutput = host.AudioOutput,
+                DeviceCamera = host.DeviceCamera,
+                LogWriter = Console.Out,
+                DiagnosticsWriter = Console.Error,
+                RethrowBehaviourErrors = true,
+            });
+            engine.Scenes.Register(DemoScene.Name, mode == "busy" ? DemoScene.BuildBusy : DemoScene.Build);
+            engine.LoadSceneNow(DemoScene.Name);
+            var button = engine.FindFirst<DemoButton>()!;
+            var asker = button.GameObject.AddComponent<AsksForCamera>();
+            var meter = button.GameObject.AddComponent<AllocationMeter>();
+            if (mode is "stereo" or "busy")
+            {
                 engine.Viewer.LoadDevice(ViewerDevice.Cardboard);
                 engine.Viewer.SetStereoEnabled(true);
-                engine.Rendering.MainCamera!.GameObject.AddComponent<HoldView>();
-                break;
-            case "click":
+            }
+            else if (mode == "click")
+            {
                 var rect = DemoScene.ButtonRect;
                 var injector = button.GameObject.AddComponent<ClickInjector>();
                 injector.At = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-                break;
-            case "mono":
-                break;
-            default:
-                Console.Error.WriteLine($"unknown window case '{mode}'");
-                return 2;
+            }
+
+            code = host.Run(engine);
+            Console.WriteLine($"clicks={button.Clicks}");
+            Console.WriteLine($"lens={host.IsLensDistortionActive}");
+            Console.WriteLine($"frames={host.FrameCount}");
+            var angles = engine.Rendering.MainCamera!.Transform.EulerAngles;
+            Console.WriteLine($"camera={angles.X:F3},{angles.Y:F3},{angles.Z:F3}");
+            Console.WriteLine($"cameraAnswered={asker.Request?.IsCompleted}");
+            Console.WriteLine($"cameraGranted={host.DeviceCamera.IsPermissionGranted}");
+            Console.WriteLine($"font={host.LabelFontPath}");
+            if (meter.BytesPerFrame is { } bytes)
+            {
+                Console.WriteLine($"bytesPerFrame={bytes:F1}");
+            }
         }
 
-        var code = host.Run(engine);
-        Console.WriteLine($"clicks={button.Clicks}");
-        Console.WriteLine($"lens={host.IsLensDistortionActive}");
-        Console.WriteLine($"frames={host.FrameCount}");
-        Console.WriteLine($"camera={engine.Rendering.MainCamera!.Transform.EulerAngles}");
+        Console.WriteLine($"settingsSaved={File.Exists(settingsPath)}");
         return code;
     }
 }

@@ -51,5 +51,19 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
         return new WindowRun(process.ExitCode, output.Result, errors.Result, shot);
     }
 
+    /// <summary>The value the case printed as "key=value", or null when it printed none.</summary>
+    public string? Value(string key)
+    {
+        foreach (var line in Output.Split('\n'))
+        {
+            if (line.StartsWith(key + "=", StringComparison.Ordinal))
+            {
+                return line[(key.Length + 1)..].Trim();
+            }
+        }
+
+        return null;
+    }
+
     public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Errors}";
 }

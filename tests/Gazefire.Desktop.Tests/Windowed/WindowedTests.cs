@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Gazefire.Desktop.Tests.Windowed;
+using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Desktop.Tests.Windowed;
@@ -57,6 +59,59 @@ public sealed class WindowedTests
     }
 
     [Fact]
+    public void WithoutASoundDeviceOnlyOurOwnLineSaysSo()
+    {
+        var errors = Run("mono").Errors;
+        Assert.DoesNotContain("AUDIO:", errors, StringComparison.Ordinal);
+        Assert.True(errors.Split("no sound device").Length <= 2, errors);
+    }
+
+    [Fact]
+    public void LabelsUseTheFontShippedBesideTheProgram()
+    {
+        var expected = Path.Join(Path.GetDirectoryName(typeof(WindowCaseProgram).Assembly.Location), "fonts", "label.ttf");
+        Assert.True(File.Exists(expected), $"{expected} is not in the build output");
+        Assert.Equal(expected, Run("mono").Value("font"));
+    }
+
+    [Fact]
+    public void AScreenshotRunTakesAnUnansweredCameraQuestionAsNotNow()
+    {
+        var run = Run("mono");
+        Assert.Equal("True", run.Value("cameraAnswered"));
+        Assert.Equal("False", run.Value("cameraGranted"));
+        Assert.Equal("False", run.Value("settingsSaved"));
+    }
+
+    [Fact]
+    public void TheCameraQuestionIsDrawnOverTheSceneAndWaits()
+    {
+        var run = Run("consent");
+        var picture = run.Picture!;
+        var layout = CameraConsentLayout.For(picture.Width, picture.Height);
+        Assert.Equal("False", run.Value("cameraAnswered"));
+        Assert.Equal("False", run.Value("settingsSaved"));
+
+        var panel = Pixels.At(picture, (int)layout.Panel.X + 24, (int)(layout.Panel.Y + (layout.Panel.Height * 0.45f)));
+        Assert.True(Pixels.IsNear(panel, new Color(22 / 255f, 26 / 255f, 42 / 255f), 6), $"panel shows {Pixels.Describe(panel)}");
+        var allow = Pixels.At(picture, (int)layout.Yes.X + 12, (int)(layout.Yes.Y + (layout.Yes.Height / 2f)));
+        Assert.True(allow.G > allow.R + 60 && allow.G > allow.B + 40, $"the allow button shows {Pixels.Describe(allow)}");
+        var ink = Pixels.Count(picture, new Color(0.93f, 0.94f, 0.97f), (int)layout.Yes.X, (int)layout.Yes.Y, (int)(layout.Yes.X + layout.Yes.Width), (int)(layout.Yes.Y + layout.Yes.Height));
+        Assert.True(ink > 40, $"the allow button's caption has {ink} pixels");
+
+        // The scene around the panel is dimmed, not hidden: the orange end of the line still shows, darker.
+        var line = Pixels.At(picture, 272, 553);
+        Assert.True(line.R is > 40 and < 140 && line.R > line.G + 20, $"the dimmed line shows {Pixels.Describe(line)}");
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        var bytes = double.Parse(Run("busy").Value("bytesPerFrame")!, CultureInfo.InvariantCulture);
+        Assert.Equal(0d, bytes);
+    }
+
+    [Fact]
     public void LabelIsDrawnCentredAboveTheQuads()
     {
         var picture = Run("mono").Picture!;
@@ -74,6 +129,13 @@ public sealed class WindowedTests
         var run = Run("stereo");
         var picture = run.Picture!;
         Assert.Contains("lens=True", run.Output, StringComparison.Ordinal);
+
+        // Capturing the mouse for the play view must not turn the head by itself.
+        foreach (var angle in run.Value("camera")!.Split(','))
+        {
+            Assert.InRange(Math.Abs(Math.IEEERemainder(double.Parse(angle, CultureInfo.InvariantCulture), 360.0)), 0.0, 0.01);
+        }
+
         (int X, int Y)[] black = [(2, 2), (957, 2), (2, 637), (957, 637), (2, 320), (957, 320), (480, 320), (240, 4), (720, 635)];
         foreach (var (x, y) in black)
         {
