@@ -73,6 +73,11 @@ public sealed class DesktopHost : IDisposable
         // A screenshot run has nobody to answer the camera question, and must not wait for one.
         var canAsk = options.ScreenshotPath is null || options.AskCameraConsentInScreenshots;
         var consent = new CameraConsent(settings, canAsk);
+        if (options.ReplaceCameraConsent)
+        {
+            consent.Reset(options.CameraConsent);
+        }
+
         _webcam = new DesktopCamera(consent, _diagnostics);
         _prompt = new CameraConsentPrompt(consent) { Face = _renderer.Font.Face };
     }

@@ -23,6 +23,15 @@ public sealed class DesktopOptions
     /// </summary>
     public bool AskCameraConsentInScreenshots { get; init; }
 
+    /// <summary>
+    /// Replaces the stored camera answer before the game starts (the command line's
+    /// <c>--camera allow|deny|ask</c>); "ask" is null and forgets the answer so the question comes back.
+    /// </summary>
+    public bool ReplaceCameraConsent { get; init; }
+
+    /// <summary>The answer <see cref="ReplaceCameraConsent"/> stores: true allow, false deny, null ask again.</summary>
+    public bool? CameraConsent { get; init; }
+
     /// <summary>Steps every frame by this time instead of the measured one (screenshots use 1/60 so they repeat).</summary>
     public float? FixedFrameTime { get; init; }
 

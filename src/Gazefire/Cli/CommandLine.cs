@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Webcam;
 using Gazefire.Scenes;
 
 namespace Gazefire.Cli;
@@ -33,6 +34,8 @@ public static class CommandLine
         var scene = GameScenes.Title;
         string? mode = null;
         var unlocked = false;
+        var replaceCamera = false;
+        bool? camera = null;
         var reader = new OptionReader(args, 0);
         while (reader.MoveNext())
         {
@@ -61,6 +64,10 @@ public static class CommandLine
                     error = reader.FlagError();
                     unlocked = true;
                     break;
+                case "--camera":
+                    error = ReadCamera(reader, ref camera);
+                    replaceCamera = true;
+                    break;
                 default:
                     error = Unknown(reader.Name);
                     break;
@@ -72,7 +79,12 @@ public static class CommandLine
             }
         }
 
-        return new ParsedCommand { Play = new PlayOptions(size, fullscreen, prefs, scene, mode, unlocked) };
+        var play = new PlayOptions(size, fullscreen, prefs, scene, mode, unlocked)
+        {
+            ReplaceCameraConsent = replaceCamera,
+            CameraConsent = camera,
+        };
+        return new ParsedCommand { Play = play };
     }
 
     private static ParsedCommand ParseScreenshot(string[] args)
@@ -313,6 +325,19 @@ public static class CommandLine
         }
 
         return $"unknown scene '{text}' (scenes: {string.Join(", ", allowed)})";
+    }
+
+    private static string? ReadCamera(OptionReader reader, ref bool? camera)
+    {
+        var value = reader.Value(out var error);
+        if (error is not null)
+        {
+            return error;
+        }
+
+        return CameraConsentOption.TryParse(value, out camera)
+            ? null
+            : $"--camera must be {CameraConsentOption.Values}, not '{value}'";
     }
 
     private static string? ReadMode(OptionReader reader, ref string? mode)

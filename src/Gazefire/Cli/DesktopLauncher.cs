@@ -29,6 +29,8 @@ public static class DesktopLauncher
             VSync = !options.Unlocked,
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
             Diagnostics = errors,
+            ReplaceCameraConsent = options.ReplaceCameraConsent,
+            CameraConsent = options.CameraConsent,
         };
 
         // Every game plays differently; only headless runs and screenshots are seeded.
@@ -79,6 +81,7 @@ public static class DesktopLauncher
                 Seed = seed,
                 Preferences = store,
                 AudioOutput = host.AudioOutput,
+                DeviceCamera = host.DeviceCamera,
                 DiagnosticsWriter = errors,
             });
             GameScenes.Register(engine);

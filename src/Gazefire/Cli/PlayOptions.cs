@@ -9,6 +9,11 @@ public sealed record PlayOptions(
     string? Mode,
     bool Unlocked)
 {
+    /// <summary>Whether <c>--camera</c> was given; <see cref="CameraConsent"/> is then the answer to store (null: ask again).</summary>
+    public bool ReplaceCameraConsent { get; init; }
+
+    public bool? CameraConsent { get; init; }
+
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;
 }

@@ -6,10 +6,13 @@ public static class UsageText
     public const string Text = """
         Usage:
           gazefire [--size WxH] [--fullscreen] [--prefs PATH] [--scene NAME] [--mode Normal|VR] [--unlocked]
+                   [--camera allow|deny|ask]
               Open the game window (on the Title screen unless --scene says otherwise),
               960x640 unless --size says otherwise.
               --mode writes the "Mode" preference to the player's store.
               --unlocked draws as fast as the machine can (vertical sync off).
+              --camera stores the answer to "may Gazefire use your webcam?" (ask: forget it
+              and ask again when a stage wants the camera).
           gazefire screenshot --scene NAME --frames N --out FILE.png
                               [--size WxH] [--mode Normal|VR] [--look YAW,PITCH] [--prefs PATH]
               Run a scene in a window (960x640 by default) for N frames of 1/60 s and save

@@ -1,11 +1,14 @@
 namespace Gazefire.Engine.Devices.Cameras;
 
-/// <summary>A device without cameras: permission is never granted and nothing is listed.</summary>
+/// <summary>
+/// A device without cameras (the headless simulator, a machine with no webcam support): there is
+/// nothing to protect, so permission is granted, and the device list is always empty.
+/// </summary>
 public sealed class NoDeviceCamera : IDeviceCamera
 {
     public Task RequestPermissionAsync() => Task.CompletedTask;
 
-    public bool IsPermissionGranted => false;
+    public bool IsPermissionGranted => true;
 
     public IReadOnlyList<DeviceCameraInfo> Devices => Array.Empty<DeviceCameraInfo>();
 
