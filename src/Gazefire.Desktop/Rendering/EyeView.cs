@@ -41,11 +41,11 @@ internal readonly struct EyeView
     public Matrix4x4 WorldToGl { get; }
 
     /// <summary>The camera's own view, shifted sideways along its right axis (one eye of a pair).</summary>
-    public static EyeView FromCamera(Camera camera, float aspect, float sideways = 0f)
+    public static EyeView FromCamera(Camera camera, float aspect, float sideways = 0f, float? fieldOfView = null)
     {
         var rotation = camera.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        return new EyeView(camera.Position + (right * sideways), rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        return new EyeView(camera.Position + (right * sideways), rotation, fieldOfView ?? camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
     }
 
     /// <summary>A point already in engine coordinates, to OpenGL eye space.</summary>

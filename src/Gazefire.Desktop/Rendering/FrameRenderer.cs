@@ -86,7 +86,7 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var viewport = _stereo.EyeViewport(i);
-            var eye = EyeView.FromCamera(camera, viewport.Aspect, _stereo.EyeOffset(i));
+            var eye = EyeView.FromCamera(camera, viewport.Aspect, _stereo.EyeOffset(i), _stereo.Lens.FieldOfView);
             _scene.Collect(world, eye);
             _textures.FinishUploads();
             DrawEye(camera, world, eye, viewport);

@@ -345,8 +345,13 @@ public sealed class GameEngine
 
         obj.IsInWorld = true;
         _objects.Add(obj);
-        foreach (var component in obj.Components)
+
+        // Indexed loops here and in RemoveTree: foreach over the read-only list views boxes an
+        // enumerator per object, and enemies and bullets come and go during play.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             component.OnAttachedToWorld();
             if (component is Behaviour behaviour)
             {
@@ -355,9 +360,10 @@ public sealed class GameEngine
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Register(child.GameObject);
+            Register(children[i].GameObject);
         }
     }
 
@@ -444,14 +450,16 @@ public sealed class GameEngine
             return;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            RemoveTree(child.GameObject);
+            RemoveTree(children[i].GameObject);
         }
 
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour && !behaviour.RemovedCalled)
+            if (components[i] is Behaviour behaviour && !behaviour.RemovedCalled)
             {
                 behaviour.RemovedCalled = true;
                 Routines.StopOwnedBy(behaviour);
@@ -462,9 +470,9 @@ public sealed class GameEngine
             }
         }
 
-        foreach (var component in obj.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            component.OnDetachedFromWorld();
+            components[i].OnDetachedFromWorld();
         }
 
         obj.IsDestroyed = true;

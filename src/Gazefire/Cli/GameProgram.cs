@@ -1,3 +1,4 @@
+using Gazefire.Bench;
 using Gazefire.Sim;
 
 namespace Gazefire.Cli;
@@ -13,6 +14,12 @@ public static class GameProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
+        if (args.Length > 0 && args[0] == "bench")
+        {
+            // The benchmark has its own small grammar; it measures, it does not play.
+            return BenchProgram.Run(args, output, errors);
+        }
+
         var command = CommandLine.Parse(args);
         if (command.Error is not null)
         {

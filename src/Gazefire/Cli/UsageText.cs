@@ -20,6 +20,10 @@ public static class UsageText
           gazefire sim --scene NAME --seconds S [--fps F] [--seed N] [--bot idle|gaze] [--events]
               Play a play scene without a window and print a JSON summary on stdout
               (--events: one JSON line per game event first). Defaults: --fps 60 --seed 1 --bot gaze.
+          gazefire bench [--frames N] [--scene NAME] [--window] [--size WxH]
+              Time N frames (default 1200) of a busy play scene (default Stage01) against an empty
+              scene, headless, and with --window also drawn in a window with vertical sync off;
+              prints the figures as ratios, then one JSON line.
 
         screenshot and sim start from fresh in-memory preferences with sound on, unless --prefs
         names a preferences file; they never change the player's own settings.
