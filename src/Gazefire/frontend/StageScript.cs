@@ -1,11 +1,5 @@
-using Gazefire.Audio;
-using Gazefire.Display;
-using Gazefire.Engine.Devices;
 using Gazefire.Engine.Gui;
-using Gazefire.Engine.Input;
-using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
-using Gazefire.Engine.Routines;
 using Gazefire.Game;
 
 namespace Gazefire.Frontend;
@@ -15,7 +9,7 @@ namespace Gazefire.Frontend;
 /// button back to the title, and the same sound switch. The display mode was chosen on the title
 /// screen and is only read from the preferences by the play scenes.
 /// </summary>
-public sealed class StageScript : Behaviour
+public sealed class StageScript : FrontendScreenScript
 {
     public Texture UI_BUTTON_CLOSE = null!;
     public Texture UI_BUTTON_STAGE1 = null!;
@@ -28,17 +22,10 @@ public sealed class StageScript : Behaviour
     public Texture UI_BUTTON_STAGE4S = null!;
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
-    public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
-    public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
-    public float m_floatScaleW;
-    public float m_floatScaleH;
-    public float m_floatScreenWidth;
-    public float m_floatScreenHeight;
 
     // The ad manager's reference (SCRIPT_ADMOB) belongs here once the game has an ad manager;
     // until then the screen behaves as on a device where none was found.
 
-    private const string TitleSceneName = "Title";
 
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
@@ -48,23 +35,7 @@ public sealed class StageScript : Behaviour
 
     protected override void OnStart()
     {
-        m_floatScreenWidth = Engine.Screen.Width;
-        m_floatScreenHeight = Engine.Screen.Height;
-
-        m_floatScaleW = m_floatScreenWidth / 960f;
-        m_floatScaleH = m_floatScreenHeight / 640f;
-        if (m_floatScaleW < m_floatScaleH)
-        {
-            m_floatScaleH = m_floatScaleW;
-        }
-        else if (m_floatScaleW > m_floatScaleH)
-        {
-            m_floatScaleW = m_floatScaleH;
-        }
-
-        FrontendSetup.LogScreenSize(Engine, m_floatScreenWidth, m_floatScreenHeight);
-        FrontendSetup.EnsureSoundPreference(Engine);
-        StartRoutine(LoadDevice(ViewerDevice.None, false));
+        ArriveOnScreen();
 
         // Ad manager: find the first active one here, keep it, and ask it for a banner and then an
         // interstitial (this screen never shows the interstitial). The game has none yet.
@@ -75,26 +46,7 @@ public sealed class StageScript : Behaviour
         // Ad manager: every frame, read "Mode" without a default and show the banner in "Normal",
         // hide it in "VR", leave it alone otherwise.
 
-        if (Engine.Input.GetKeyDown(Key.Escape))
-        {
-            // Back to the title, without the button sound the close button makes. Should Title
-            // still be the active scene (this screen came in beside it), the key quits instead.
-            if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
-            {
-                Engine.Application.Quit();
-            }
-            else
-            {
-                SceneSwitch.Request(Engine, TitleSceneName);
-            }
-
-            return;
-        }
-
-        if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
-        {
-            SCRIPT_MUSIC_PLAYER.PlayMusicTitle();
-        }
+        BackKeyOrTitleMusic();
     }
 
     protected override void OnGui()
@@ -139,7 +91,4 @@ public sealed class StageScript : Behaviour
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
         }
     }
-
-    private IEnumerator<RoutineWait?> LoadDevice(string strNewDevice, bool boolIsEnable)
-        => DeviceSwitcher.LoadDevice(Engine, strNewDevice, boolIsEnable);
 }

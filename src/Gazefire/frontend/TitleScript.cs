@@ -1,11 +1,5 @@
-using Gazefire.Audio;
-using Gazefire.Display;
-using Gazefire.Engine.Devices;
 using Gazefire.Engine.Gui;
-using Gazefire.Engine.Input;
-using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
-using Gazefire.Engine.Routines;
 using Gazefire.Game;
 
 namespace Gazefire.Frontend;
@@ -15,18 +9,12 @@ namespace Gazefire.Frontend;
 /// viewer) and open the stage select; a small switch turns sound on and off. The screen runs
 /// without the viewer, keeps the title track going, and the back key quits the game here.
 /// </summary>
-public sealed class TitleScript : Behaviour
+public sealed class TitleScript : FrontendScreenScript
 {
     public Texture UI_BUTTON_PLAY = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_VR = null!;
-    public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
-    public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
-    public float m_floatScaleW;
-    public float m_floatScaleH;
-    public float m_floatScreenWidth;
-    public float m_floatScreenHeight;
 
     /// <summary>Set once this visit has shown the interstitial; only an ad manager ever sets it.</summary>
     public bool boolIsInterstitalShowed;
@@ -34,30 +22,12 @@ public sealed class TitleScript : Behaviour
     // The ad manager's reference (SCRIPT_ADMOB) belongs after the interstitial flag once the game
     // has an ad manager; until then the screen behaves as on a device where none was found.
 
-    private const string SceneName = "Title";
     private const string StageSceneName = "Stage";
     private const string ModeKey = "Mode";
 
     protected override void OnStart()
     {
-        // Read once: the layout follows the size the screen had on arrival.
-        m_floatScreenWidth = Engine.Screen.Width;
-        m_floatScreenHeight = Engine.Screen.Height;
-
-        m_floatScaleW = m_floatScreenWidth / 960f;
-        m_floatScaleH = m_floatScreenHeight / 640f;
-        if (m_floatScaleW < m_floatScaleH)
-        {
-            m_floatScaleH = m_floatScaleW;
-        }
-        else if (m_floatScaleW > m_floatScaleH)
-        {
-            m_floatScaleW = m_floatScaleH;
-        }
-
-        FrontendSetup.LogScreenSize(Engine, m_floatScreenWidth, m_floatScreenHeight);
-        FrontendSetup.EnsureSoundPreference(Engine);
-        StartRoutine(LoadDevice(ViewerDevice.None, false));
+        ArriveOnScreen();
 
         // Ad manager: find the first active one here, keep it, and ask it for a banner and then an
         // interstitial. The game has none, so there is nothing to ask.
@@ -68,26 +38,7 @@ public sealed class TitleScript : Behaviour
         // Ad manager: once per visit, as soon as its interstitial reports loaded, set
         // boolIsInterstitalShowed, show the interstitial and end the frame step here.
 
-        if (Engine.Input.GetKeyDown(Key.Escape))
-        {
-            // Home screen: the back key leaves the game. Should another scene be active (Title came
-            // in beside it and that one has not gone yet), the key brings Title back instead.
-            if (Engine.Scenes.ActiveScene?.Name == SceneName)
-            {
-                Engine.Application.Quit();
-            }
-            else
-            {
-                SceneSwitch.Request(Engine, SceneName);
-            }
-
-            return;
-        }
-
-        if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
-        {
-            SCRIPT_MUSIC_PLAYER.PlayMusicTitle();
-        }
+        BackKeyOrTitleMusic();
     }
 
     protected override void OnGui()
@@ -121,7 +72,4 @@ public sealed class TitleScript : Behaviour
         SceneSwitch.Request(Engine, StageSceneName);
         SCRIPT_SOUND_PLAYER.PlaySoundButton();
     }
-
-    private IEnumerator<RoutineWait?> LoadDevice(string strNewDevice, bool boolIsEnable)
-        => DeviceSwitcher.LoadDevice(Engine, strNewDevice, boolIsEnable);
 }
