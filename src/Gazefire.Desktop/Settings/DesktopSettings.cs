@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gazefire.Engine.Preferences;
 
 namespace Gazefire.Desktop.Settings;
 
@@ -67,7 +68,7 @@ public sealed class DesktopSettings
 
         try
         {
-            SettingsFileWriter.Write(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, Serialize());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ public sealed class AudioSystem
 {
     private readonly GameTime _time;
     private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioSource> _playing = new();
+    private readonly List<AudioSource> _playing = new(64);
 
     internal AudioSystem(GameTime time, IAudioOutput output)
     {

@@ -18,8 +18,13 @@ public sealed class PhysicsWorld
     private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = new();
     private readonly List<Behaviour> _receivers = new();
-    private HashSet<(Collider Trigger, Collider Other)> _contacts = new();
-    private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new();
+    // Contacts are reported in the order the colliders were added (a list), never in a hash set's
+    // order, which follows object hash codes and would make a seeded run play differently from one
+    // process to the next. The sets only answer "was this pair touching on the last step?".
+    // Sized up front so a crowded field does not grow them mid-play.
+    private readonly List<(Collider Trigger, Collider Other)> _contactOrder = new(64);
+    private HashSet<(Collider Trigger, Collider Other)> _contacts = new(64);
+    private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new(64);
     private float _accumulator;
 
     internal PhysicsWorld(GameEngine engine)
@@ -88,6 +93,7 @@ public sealed class PhysicsWorld
     {
         (_previousContacts, _contacts) = (_contacts, _previousContacts);
         _contacts.Clear();
+        _contactOrder.Clear();
 
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
@@ -111,12 +117,14 @@ public sealed class PhysicsWorld
                 if (CollisionShape.Overlap(triggerShape, otherShape))
                 {
                     _contacts.Add((trigger, other));
+                    _contactOrder.Add((trigger, other));
                 }
             }
         }
 
-        foreach (var (trigger, other) in _contacts)
+        for (var c = 0; c < _contactOrder.Count; c++)
         {
+            var (trigger, other) = _contactOrder[c];
             if (!trigger.TakesPart || !other.TakesPart)
             {
                 continue;
@@ -125,8 +133,9 @@ public sealed class PhysicsWorld
             var entering = !_previousContacts.Contains((trigger, other));
             _receivers.Clear();
             trigger.GameObject.GetComponents(_receivers);
-            foreach (var receiver in _receivers)
+            for (var r = 0; r < _receivers.Count; r++)
             {
+                var receiver = _receivers[r];
                 if (!receiver.Enabled || !receiver.HasStarted)
                 {
                     continue;

@@ -5,7 +5,7 @@ namespace Gazefire.Engine.Preferences;
 /// contents or the new, never a half-written mix: write a temporary file beside it,
 /// force it to disk, then rename it over the old one (a rename within a folder is atomic).
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const UnixFileMode UserOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
