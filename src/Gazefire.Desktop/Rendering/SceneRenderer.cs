@@ -37,7 +37,7 @@ internal sealed class SceneRenderer
                 continue;
             }
 
-            var region = material.MainTexture is null ? _white : _textures.Resolve(material.MainTexture);
+            var region = RegionFor(material);
             var distance = eye.ToGl(quad.Transform.Position).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Quad, i, !material.Transparent, distance, quad.SortOrder, region));
         }
@@ -103,6 +103,27 @@ internal sealed class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Where a quad's material reads its picture. A tiled material samples a repeating copy of the
+    /// texture with its coordinates stretched past 1, so one quad shows the whole grid of copies;
+    /// everything else keeps its atlas cell and batches with its neighbours.
+    /// </summary>
+    private TextureRegion RegionFor(Engine.Rendering.Material material)
+    {
+        if (material.MainTexture is not { } texture)
+        {
+            return _white;
+        }
+
+        if (!material.IsTiled)
+        {
+            return _textures.Resolve(texture);
+        }
+
+        var tiling = material.TextureTiling;
+        return _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y);
     }
 
     private static void DrawQuad(QuadRenderer quad, in EyeView eye, in TextureRegion region)

@@ -8,6 +8,8 @@ namespace Gazefire.Desktop.Rendering;
 /// and uploaded again when a texture's <see cref="Gazefire.Engine.Rendering.Texture.Version"/>
 /// changes. Small still pictures share atlas pages so the sprites of a frame draw with few
 /// texture switches; large pictures and live ones (a camera feed) get a texture of their own.
+/// A picture a material tiles gets a second, repeating copy of its own as well: an atlas cell
+/// cannot repeat, its neighbours would show through.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -15,6 +17,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public const int AtlasLimit = 512;
 
     private readonly Dictionary<int, TextureEntry> _entries = new();
+    private readonly Dictionary<int, TextureEntry> _repeating = new();
     private readonly List<AtlasPage> _pages = new();
     private readonly ScratchBuffer _scratch = new();
     private readonly TextWriter _diagnostics;
@@ -28,23 +31,13 @@ internal sealed unsafe class TextureCache : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>The GPU region for a texture, uploading it first if it is new or changed.</summary>
-    public TextureRegion Resolve(Texture texture)
-    {
-        if (_entries.TryGetValue(texture.Id, out var entry))
-        {
-            if (entry.Version != texture.Version)
-            {
-                Refresh(entry, texture);
-            }
+    public TextureRegion Resolve(Texture texture) => Resolve(_entries, texture, repeats: false);
 
-            return entry.Region;
-        }
-
-        entry = new TextureEntry();
-        _entries.Add(texture.Id, entry);
-        Upload(entry, texture);
-        return entry.Region;
-    }
+    /// <summary>
+    /// The region of a texture of its own that wraps around at its edges (texture coordinates past
+    /// 0..1 repeat it), with mip levels so a far floor does not shimmer.
+    /// </summary>
+    public TextureRegion ResolveRepeating(Texture texture) => Resolve(_repeating, texture, repeats: true);
 
     /// <summary>Finishes the mip levels of everything uploaded since the last call; before drawing.</summary>
     public void FinishUploads()
@@ -63,15 +56,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values)
-        {
-            if (entry.Own.Id != 0)
-            {
-                Raylib.UnloadTexture(entry.Own);
-            }
-        }
-
-        _entries.Clear();
+        UnloadOwn(_entries);
+        UnloadOwn(_repeating);
         foreach (var page in _pages)
         {
             page.Dispose();
@@ -80,8 +66,39 @@ internal sealed unsafe class TextureCache : IDisposable
         _pages.Clear();
     }
 
+    private static void UnloadOwn(Dictionary<int, TextureEntry> entries)
+    {
+        foreach (var entry in entries.Values)
+        {
+            if (entry.Own.Id != 0)
+            {
+                Raylib.UnloadTexture(entry.Own);
+            }
+        }
+
+        entries.Clear();
+    }
+
     private static bool HasPixels(Texture texture)
         => texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length >= texture.Width * texture.Height * 4;
+
+    private TextureRegion Resolve(Dictionary<int, TextureEntry> entries, Texture texture, bool repeats)
+    {
+        if (entries.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Refresh(entry, texture);
+            }
+
+            return entry.Region;
+        }
+
+        entry = new TextureEntry { Repeats = repeats };
+        entries.Add(texture.Id, entry);
+        Upload(entry, texture);
+        return entry.Region;
+    }
 
     private void Upload(TextureEntry entry, Texture texture)
     {
@@ -97,7 +114,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         // A texture that has already changed is a live picture: it will change again, every frame.
         var live = texture.Version != 0;
-        if (!live && texture.Width <= AtlasLimit && texture.Height <= AtlasLimit && TryAddToAtlas(entry, texture))
+        if (!live && !entry.Repeats && texture.Width <= AtlasLimit && texture.Height <= AtlasLimit && TryAddToAtlas(entry, texture))
         {
             return;
         }
@@ -202,11 +219,18 @@ internal sealed unsafe class TextureCache : IDisposable
             own = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureWrap(own, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(own, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         if (mipmaps)
         {
             Raylib.GenTextureMipmaps(ref own);
             Raylib.SetTextureFilter(own, TextureFilter.Trilinear);
+            if (entry.Repeats)
+            {
+                // A tiled picture is mostly a floor seen at a grazing angle: without anisotropy the
+                // mip level is picked for the squashed direction and the far ground turns to mush.
+                // This only adds the anisotropy on top of the trilinear filter set above.
+                Raylib.SetTextureFilter(own, TextureFilter.Anisotropic8X);
+            }
         }
         else
         {

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
-/// <summary>The GPU copy of one engine texture: on an atlas page, or a texture of its own.</summary>
+/// <summary>The GPU copy of one engine texture: on an atlas page, or a texture of its own (clamped or repeating).</summary>
 internal sealed class TextureEntry
 {
     public int Version { get; set; }
@@ -19,6 +19,9 @@ internal sealed class TextureEntry
     public Texture2D Own { get; set; }
 
     public bool OwnHasMipmaps { get; set; }
+
+    /// <summary>A copy that repeats past its edges, for quads that tile it; never on an atlas page.</summary>
+    public bool Repeats { get; init; }
 
     public TextureRegion Region { get; set; }
 }

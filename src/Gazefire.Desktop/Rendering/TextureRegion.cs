@@ -5,7 +5,7 @@ internal readonly record struct TextureRegion(uint TextureId, float U0, float V0
 {
     public static TextureRegion Whole(uint textureId) => new(textureId, 0f, 0f, 1f, 1f);
 
-    /// <summary>A sub-window of this region, in fractions of it (0..1 each way).</summary>
+    /// <summary>A sub-window of this region, in fractions of it (0..1 each way; past 1 on a repeating texture it spans that many copies).</summary>
     public TextureRegion Window(float left, float top, float right, float bottom)
     {
         var width = U1 - U0;

@@ -20,8 +20,9 @@ public static class WorldDressing
     public const string FloorName = "Floor";
 
     /// <summary>
-    /// One repeat of the ground picture. The quads have no texture repeat, so a floor tile is a
-    /// grid of patches this size; one huge quad would stretch the grass into a blur.
+    /// One repeat of the ground picture, in world units. Each floor tile is one quad whose
+    /// material repeats the picture at this size; stretched over a whole tile the grass would
+    /// blur into a smear.
     /// </summary>
     public const float GroundPatch = 40f;
 
@@ -53,36 +54,31 @@ public static class WorldDressing
     ];
 
     /// <summary>
-    /// Four equal floor tiles under one parent, each a grid of ground patches laid from its near
-    /// edge (its own origin) along +z, driven by the floor loop.
+    /// Four equal floor tiles under one parent, driven by the floor loop. Each tile's origin is
+    /// its near edge; its ground is one quad reaching from there a tile's length along +z, the
+    /// picture repeated every <see cref="GroundPatch"/> units both ways, so a tile is a single
+    /// draw and the repeats meet without seams.
     /// </summary>
     public static FloorLoopScript BuildFloor(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var material = SceneArt.Material(scene.Engine.Assets, "Ground", "textures/world/ground.png", transparent: false);
+        // The picture's width runs across the floor (x), its height along it (z).
+        material.TextureTiling = new Vector2(FloorWidth / GroundPatch, FloorTileLength / GroundPatch);
         var floor = scene.CreateObject(FloorName);
         floor.Transform.Position = new Vector3(0f, SpawnLayout.GroundY, 0f);
-        var rows = (int)(FloorTileLength / GroundPatch);
-        var columns = (int)(FloorWidth / GroundPatch);
-        var left = -(FloorWidth - GroundPatch) / 2f;
         var tiles = new Transform[FloorTileCount];
         for (var t = 0; t < FloorTileCount; t++)
         {
             var tile = floor.CreateChild($"FloorTile_{t + 1}");
             tile.Transform.LocalPosition = new Vector3(0f, 0f, FirstTileStart + (t * FloorTileLength));
             tiles[t] = tile.Transform;
-            for (var row = 0; row < rows; row++)
-            {
-                for (var column = 0; column < columns; column++)
-                {
-                    var patch = tile.CreateChild($"FloorPatch_{t + 1}_{row}_{column}");
-                    patch.Transform.LocalPosition = new Vector3(left + (column * GroundPatch), 0f, (row + 0.5f) * GroundPatch);
-                    var quad = patch.AddComponent<QuadRenderer>();
-                    quad.Size = new Vector2(GroundPatch, GroundPatch);
-                    quad.SharedMaterial = material;
-                    quad.SortOrder = -100;
-                }
-            }
+            var ground = tile.CreateChild($"FloorGround_{t + 1}");
+            ground.Transform.LocalPosition = new Vector3(0f, 0f, FloorTileLength / 2f);
+            var quad = ground.AddComponent<QuadRenderer>();
+            quad.Size = new Vector2(FloorWidth, FloorTileLength);
+            quad.SharedMaterial = material;
+            quad.SortOrder = -100;
         }
 
         var loop = floor.AddComponent<FloorLoopScript>();

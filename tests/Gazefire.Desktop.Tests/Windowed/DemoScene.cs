@@ -16,6 +16,9 @@ internal static class DemoScene
     public const string Name = "Demo";
     public const float Distance = 10f;
 
+    /// <summary>Side of the tiled quad, in world units.</summary>
+    public const float TiledSize = 8f;
+
     public static readonly Color Clear = new(0.1f, 0.1f, 0.15f);
     public static readonly Color Red = new(0.9f, 0.1f, 0.1f);
     public static readonly Color Green = new(0.1f, 0.8f, 0.2f);
@@ -29,6 +32,13 @@ internal static class DemoScene
         new(0f, 1f, 1f),
         new(1f, 0f, 1f),
         new(1f, 1f, 1f),
+    ];
+
+    /// <summary>The tiled quad's checker: top-left and bottom-right quarters, then the other two.</summary>
+    public static readonly Color[] Checker =
+    [
+        new(0.95f, 0.55f, 0.1f),
+        new(0.1f, 0.45f, 0.9f),
     ];
 
     public static readonly GuiRect ButtonRect = new(20f, 20f, 120f, 60f);
@@ -91,14 +101,52 @@ internal static class DemoScene
         }
     }
 
-    private static void AddQuad(Scene scene, string name, Vector3 position, Texture texture)
+    /// <summary>
+    /// One big quad straight ahead whose material repeats a two-colour checker
+    /// (<see cref="Checker"/>: top-left and bottom-right the first colour) twice each way, so
+    /// the quad shows a 4 × 4 checker; the GUI button stays in its corner.
+    /// </summary>
+    public static void BuildTiled(Scene scene)
+    {
+        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 60f;
+        camera.ClearColor = Clear;
+        var quad = AddQuad(scene, "Tiled", new Vector3(0f, 0f, Distance), CheckerTexture(), TiledSize);
+        quad.SharedMaterial!.TextureTiling = new Vector2(2f, 2f);
+        quad.SharedMaterial.Transparent = false;
+        scene.CreateObject("Button").AddComponent<DemoButton>();
+    }
+
+    private static QuadRenderer AddQuad(Scene scene, string name, Vector3 position, Texture texture, float size = 2f)
     {
         var obj = scene.CreateObject(name);
         obj.Transform.Position = position;
         obj.Transform.Rotation = FacingCamera;
         var quad = obj.AddComponent<QuadRenderer>();
-        quad.Size = new Vector2(2f, 2f);
+        quad.Size = new Vector2(size, size);
         quad.SharedMaterial = new Material(name, texture);
+        return quad;
+    }
+
+    private static Texture CheckerTexture()
+    {
+        const int size = 8;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var color = Checker[((y < size / 2) == (x < size / 2)) ? 0 : 1];
+                var i = ((y * size) + x) * 4;
+                pixels[i] = (byte)(color.R * 255f);
+                pixels[i + 1] = (byte)(color.G * 255f);
+                pixels[i + 2] = (byte)(color.B * 255f);
+                pixels[i + 3] = 255;
+            }
+        }
+
+        return new Texture("demo/checker", size, size, pixels);
     }
 
     private static Texture CompassTexture()

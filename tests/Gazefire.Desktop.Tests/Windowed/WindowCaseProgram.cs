@@ -9,7 +9,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -23,7 +23,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled OUT.png");
             return 2;
         }
 
@@ -40,7 +40,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -72,7 +72,12 @@ public static class WindowCaseProgram
                 DiagnosticsWriter = Console.Error,
                 RethrowBehaviourErrors = true,
             });
-            engine.Scenes.Register(DemoScene.Name, mode == "busy" ? DemoScene.BuildBusy : DemoScene.Build);
+            engine.Scenes.Register(DemoScene.Name, mode switch
+            {
+                "busy" => DemoScene.BuildBusy,
+                "tiled" => DemoScene.BuildTiled,
+                _ => DemoScene.Build,
+            });
             engine.LoadSceneNow(DemoScene.Name);
             var button = engine.FindFirst<DemoButton>()!;
             var asker = button.GameObject.AddComponent<AsksForCamera>();

@@ -156,6 +156,34 @@ public sealed class WindowedTests
     }
 
     [Fact]
+    public void TiledMaterialRepeatsItsPictureAcrossOneQuad()
+    {
+        var picture = Run("tiled").Picture!;
+        // The quad faces the camera head-on: its side spans this many pixels of the 60° view.
+        var side = DemoScene.TiledSize / (2f * DemoScene.Distance * MathF.Tan(MathF.PI / 6f)) * picture.Height;
+        var left = (picture.Width - side) / 2f;
+        var top = (picture.Height - side) / 2f;
+        var cell = side / 4f;
+        // Tiled twice each way the 2 × 2 checker becomes 4 × 4: every quarter of the quad starts
+        // with the picture's top-left colour. Shown once, or clamped at its edge, it would not.
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                var x = (int)(left + ((column + 0.5f) * cell));
+                var y = (int)(top + ((row + 0.5f) * cell));
+                var expected = (row + column) % 2;
+                var pixel = Pixels.At(picture, x, y);
+                Assert.True(Pixels.IsNear(pixel, DemoScene.Checker[expected]), $"cell ({row}, {column}) at ({x}, {y}) is {Pixels.Describe(pixel)}, expected checker colour {expected}");
+            }
+        }
+
+        // The quad ends where it should: the clear colour just outside it.
+        Assert.True(Pixels.IsNear(Pixels.At(picture, (int)(left - 6f), picture.Height / 2), DemoScene.Clear));
+        Assert.True(Pixels.IsNear(Pixels.At(picture, (int)(left + side + 6f), picture.Height / 2), DemoScene.Clear));
+    }
+
+    [Fact]
     public void ClickQueuedThroughTheEngineReachesTheGuiButton()
     {
         var run = Run("click");

@@ -263,21 +263,54 @@ public class PlaySceneContractTests
         Assert.False(child.GameObject.GetComponent<Collider>()!.IsTrigger);
     }
 
-    /// <summary>The tile's ground patches cover local z from 0 to its length without a gap, all showing the ground picture.</summary>
+    /// <summary>
+    /// The tile's ground is one flat quad showing the ground picture, covering local z from 0 to
+    /// its length and the floor's width centred on x, with the picture repeated every 40 units
+    /// both ways (as big as it always was: neither stretched nor shrunk).
+    /// </summary>
     private static void AssertGroundCovers(Transform tile, float length)
     {
-        var quads = tile.Children.Select(c => c.GameObject.GetComponent<QuadRenderer>()!).ToList();
-        Assert.NotEmpty(quads);
-        Assert.All(quads, q => Assert.Equal("textures/world/ground.png", q.SharedMaterial!.MainTexture!.Name));
-        var covered = 0f;
-        foreach (var quad in quads.OrderBy(q => q.Transform.LocalPosition.Z).GroupBy(q => q.Transform.LocalPosition.Z).Select(g => g.First()))
+        var quad = Assert.Single(QuadsUnder(tile));
+        var material = quad.SharedMaterial!;
+        Assert.Equal("textures/world/ground.png", material.MainTexture!.Name);
+        Assert.False(material.Transparent);
+        Assert.True(Vector3.Dot(quad.Transform.Up, tile.Up) > 0.999f, "the ground does not face up");
+
+        // Its corners, in the tile's own space.
+        var half = new Vector3(quad.Size.X / 2f, 0f, quad.Size.Y / 2f);
+        var a = tile.InverseTransformPoint(quad.Transform.TransformPoint(-half));
+        var b = tile.InverseTransformPoint(quad.Transform.TransformPoint(half));
+        Assert.Equal(0f, MathF.Min(a.Z, b.Z), 0.01f);
+        Assert.Equal(length, MathF.Max(a.Z, b.Z), 0.01f);
+        Assert.Equal(-WorldDressing.FloorWidth / 2f, MathF.Min(a.X, b.X), 0.01f);
+        Assert.Equal(WorldDressing.FloorWidth / 2f, MathF.Max(a.X, b.X), 0.01f);
+        Assert.Equal(0f, a.Y, 0.01f);
+        Assert.True(WorldDressing.FloorWidth / 2f >= 120f, "the floor does not reach the spawn points");
+        Assert.Equal(40f, quad.Size.X / material.TextureTiling.X, 0.01f);
+        Assert.Equal(40f, quad.Size.Y / material.TextureTiling.Y, 0.01f);
+
+        // A copy made for this one renderer (to tint it, say) keeps the repeat.
+        Assert.Equal(material.TextureTiling, quad.Material!.TextureTiling);
+    }
+
+    private static List<QuadRenderer> QuadsUnder(Transform root)
+    {
+        var found = new List<QuadRenderer>();
+        var pending = new Stack<Transform>([root]);
+        while (pending.TryPop(out var next))
         {
-            var near = quad.Transform.LocalPosition.Z - (quad.Size.Y / 2f);
-            Assert.True(near <= covered + 0.01f, $"gap in the floor at z = {covered}");
-            covered = MathF.Max(covered, quad.Transform.LocalPosition.Z + (quad.Size.Y / 2f));
+            if (next.GameObject.GetComponent<QuadRenderer>() is { } quad)
+            {
+                found.Add(quad);
+            }
+
+            foreach (var child in next.Children)
+            {
+                pending.Push(child);
+            }
         }
 
-        Assert.Equal(length, covered, 0.01f);
+        return found;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
