@@ -23,6 +23,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly TextWriter _diagnostics;
     private bool _uploadsPending;
 
+    // Anisotropic filtering is nearly free on a graphics card but costs a software rasteriser
+    // around 16 ms a frame on the floor alone, which would halve the frame rate on a machine
+    // without GPU drivers; there the far floor is left to the trilinear filter.
+    private readonly bool _anisotropic = SoftwareGlProbe.IsSoftware() != true;
+
     public TextureCache(TextWriter diagnostics)
     {
         _diagnostics = diagnostics;
@@ -203,7 +208,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _uploadsPending = true;
     }
 
-    private static void UploadOwn(TextureEntry entry, Texture texture, bool mipmaps)
+    private void UploadOwn(TextureEntry entry, Texture texture, bool mipmaps)
     {
         Texture2D own;
         fixed (byte* data = texture.Pixels)
@@ -224,7 +229,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Raylib.GenTextureMipmaps(ref own);
             Raylib.SetTextureFilter(own, TextureFilter.Trilinear);
-            if (entry.Repeats)
+            if (entry.Repeats && _anisotropic)
             {
                 // A tiled picture is mostly a floor seen at a grazing angle: without anisotropy the
                 // mip level is picked for the squashed direction and the far ground turns to mush.

@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Rendering;
 using System.Diagnostics;
 using Gazefire.Cli;
 using Gazefire.Desktop.Hosting;

@@ -1,9 +1,10 @@
-namespace Gazefire.Bench;
+namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// Whether GL draws on the processor. Mesa's software rasterisers live in their own libraries,
-/// so the process's loaded-library list tells without asking GL itself (which only the desktop
-/// layer may talk to). Null where that list cannot be read (not Linux).
+/// so the process's loaded-library list tells, once the window has opened. Null where that list
+/// cannot be read (not Linux). Newer Mesa builds put every driver in one library; there the
+/// answer is false and the caller simply keeps its hardware settings.
 /// </summary>
 public static class SoftwareGlProbe
 {
