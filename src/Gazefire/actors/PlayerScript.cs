@@ -64,9 +64,12 @@ public sealed class PlayerScript : Behaviour
             StepWalk();
         }
 
-        // The figure is turned before the effect, so an effect hung under it still ends square to the view.
-        SpriteImage.TurnAndMirror(TRANSFORM_PLAYER_IMAGE, CAMERA_VR, m_intFace == FACE_RIGHT);
+        // Both pictures face the view; only the figure is mirrored, after both have turned.
+        CameraFacing.Apply(TRANSFORM_PLAYER_IMAGE, CAMERA_VR);
         CameraFacing.Apply(TRANSFORM_PLAYER_EFFECT, CAMERA_VR);
+        var scale = TRANSFORM_PLAYER_IMAGE.LocalScale;
+        var width = MathF.Abs(scale.X);
+        TRANSFORM_PLAYER_IMAGE.LocalScale = new Vector3(m_intFace == FACE_RIGHT ? width : -width, scale.Y, scale.Z);
     }
 
     protected override void OnTriggerEnter(Collider other) => OnContact(other);

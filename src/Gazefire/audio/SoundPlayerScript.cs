@@ -42,20 +42,18 @@ public sealed class SoundPlayerScript : Behaviour
 
     protected override void OnStart()
     {
-        FillPool(m_audioSoundAttackPlayers);
-        FillPool(m_audioSoundAttackEnemies);
-        FillPool(m_audioSoundHitPlayers);
-        FillPool(m_audioSoundHitEnemies);
+        // The four pools are filled side by side, slot by slot, so the object's sources come in
+        // that order: attack-player, attack-enemy, hit-player, hit-enemy for slot 0, then slot 1...
+        for (var i = 0; i < PoolSize; i++)
+        {
+            m_audioSoundAttackPlayers[i] = GameObject.AddComponent<AudioSource>();
+            m_audioSoundAttackEnemies[i] = GameObject.AddComponent<AudioSource>();
+            m_audioSoundHitPlayers[i] = GameObject.AddComponent<AudioSource>();
+            m_audioSoundHitEnemies[i] = GameObject.AddComponent<AudioSource>();
+        }
+
         m_audioSoundSuccess = GameObject.AddComponent<AudioSource>();
         m_audioSoundButton = GameObject.AddComponent<AudioSource>();
-    }
-
-    private void FillPool(AudioSource?[] pool)
-    {
-        for (var i = 0; i < pool.Length; i++)
-        {
-            pool[i] = GameObject.AddComponent<AudioSource>();
-        }
     }
 
     private bool IsSoundOn() => Engine.Preferences.GetInt("SOUND", 0) == 1;

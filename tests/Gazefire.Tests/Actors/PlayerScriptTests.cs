@@ -244,10 +244,13 @@ public sealed class PlayerScriptTests
     {
         var fixture = new PlayerFixture();
         fixture.Player.TRANSFORM_PLAYER_EFFECT.LocalScale = new Vector3(2f, 1f, 1f);
-        fixture.Look(10f, 30f);
+        // Looking left walks the figure left: its image is mirrored, and a mirrored effect would show.
+        fixture.Look(10f, -30f);
 
         fixture.Step(1);
 
+        Assert.Equal(fixture.Player.FACE_LEFT, fixture.Player.m_intFace);
+        Assert.True(fixture.Player.TRANSFORM_PLAYER_IMAGE.LocalScale.X < 0f);
         var effect = fixture.Player.TRANSFORM_PLAYER_EFFECT;
         Assert.Equal(new Vector3(2f, 1f, 1f), effect.LocalScale);
         // Its visible side (local +y) points back along the camera's view.

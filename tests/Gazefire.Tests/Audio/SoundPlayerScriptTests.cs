@@ -20,12 +20,15 @@ public sealed class SoundPlayerScriptTests
         var sound = fixture.Sound;
 
         var sources = sound.GameObject.Components.OfType<AudioSource>().ToList();
-        AudioSource?[] expected =
-        [
-            .. sound.m_audioSoundAttackPlayers, .. sound.m_audioSoundAttackEnemies,
-            .. sound.m_audioSoundHitPlayers, .. sound.m_audioSoundHitEnemies,
-            sound.m_audioSoundSuccess, sound.m_audioSoundButton,
-        ];
+        // The pools are filled side by side: slot i of each of the four, then slot i + 1.
+        var expected = Enumerable.Range(0, 10)
+            .SelectMany(i => new[]
+            {
+                sound.m_audioSoundAttackPlayers[i], sound.m_audioSoundAttackEnemies[i],
+                sound.m_audioSoundHitPlayers[i], sound.m_audioSoundHitEnemies[i],
+            })
+            .Append(sound.m_audioSoundSuccess)
+            .Append(sound.m_audioSoundButton);
         Assert.Equal(42, sources.Count);
         Assert.Equal(expected, sources);
         Assert.All(sources, s => Assert.False(s.Loop));
