@@ -192,4 +192,64 @@ public class EnemyTests
         Assert.Equal(here == PointA ? PointB : PointA, next);
         Assert.Equal(here.X < next.X ? enemy.FACE_RIGHT : enemy.FACE_LEFT, face);
     }
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void On_arrival_the_next_point_must_differ_in_x_or_z_then_attackers_stop_to_fire_and_kind_3_walks_on(int kind, bool attacks)
+    {
+        var f = Play();
+        // The same spot on the ground at other heights, then the only real choice, then the last point (never drawn).
+        var above = PointA + new Vector3(0, 5, 0);
+        var enemy = f.MakeEnemy(kind, PointA, 1, 5, PointA, above, above, above, above, PointB, PointC);
+        f.Host.Step(Frame);
+        enemy.Transform.Position = PointA;
+        (enemy.m_vec3TargetPoint, enemy.m_boolIsMovingForward, enemy.m_intMoveTime, enemy.m_intFrame) = (PointA, true, 5, 7);
+        if (enemy is AttackingEnemyScript attacker)
+        {
+            attacker.m_boolIsAttacking = false;
+        }
+
+        f.Host.Step(Frame);
+
+        Assert.Equal((PointB, 4, 0, enemy.FACE_RIGHT), (enemy.m_vec3TargetPoint, enemy.m_intMoveTime, enemy.m_intFrame, enemy.m_intFace));
+        Assert.Equal(attacks, (enemy as AttackingEnemyScript)?.m_boolIsAttacking ?? false);
+        f.Host.Step(Frame);
+        Assert.Equal(1, enemy.m_intFrame);
+        Assert.Equal(attacks, enemy.Transform.Position == PointA);
+    }
+
+    [Fact]
+    public void Initial_copies_the_target_positions_and_without_a_list_sets_nothing()
+    {
+        var f = Play();
+        var targets = f.Controller.TARGET_POINTs;
+        var enemy = f.MakeEnemy(2, Start, 3, 4, PointA, PointB);
+        enemy.Initial(targets, 2f, 6, 1, f.Camera, f.Controller);
+
+        targets[0].Position = new Vector3(-9, -9, -9);
+        enemy.Initial(null, 7f, 9, 9, f.Camera, f.Controller);
+
+        Assert.Equal(f.TargetPositions, enemy.m_vec3TargetPoints);
+        Assert.Equal((2f, 6, 1), (enemy.m_floatAddVelocity, enemy.m_intHP, enemy.m_intMoveTime));
+    }
+
+    [Fact]
+    public void An_enemy_killed_on_its_way_home_dies_where_it_stands_and_counts_as_a_hit_not_a_miss()
+    {
+        var f = Play();
+        f.Controller.m_intEnemyNumber = 1;
+        var enemy = f.MakeEnemy(1, Start, 1, 5, PointA, PointB);
+        f.Host.Step(Frame);
+        // One frame from home at its retreat speed.
+        enemy.m_boolIsMovingForward = false;
+        enemy.m_vec3TargetPoint = enemy.m_vec3SpawnPoint;
+        var standing = enemy.Transform.Position;
+
+        enemy.Dead();
+        f.Host.Step(12, Frame);
+
+        Assert.Equal(standing, enemy.Transform.Position);
+        Assert.Equal((1, 0), (f.Controller.m_intEnemyHitCount, f.Controller.m_intEnemyMissCount));
+        Assert.False(((Component)enemy).IsAlive);
+    }
 }

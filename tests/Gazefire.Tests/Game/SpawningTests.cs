@@ -35,7 +35,10 @@ public class SpawningTests
         Assert.Equal(kind, enemy.Kind.Number);
         Assert.Equal((hp, 7, 1.5f), (enemy.m_intHP, enemy.m_intMoveTime, enemy.m_floatAddVelocity));
         Assert.Equal(Somewhere, enemy.Transform.Position);
+        Assert.Equal(Quaternion.Identity, enemy.Transform.Rotation);
         Assert.Same(f.Controller, enemy.m_scriptMainGame);
+        Assert.Same(f.Camera, enemy.m_cameraVR);
+        Assert.Equal(f.TargetPositions, enemy.m_vec3TargetPoints);
         Assert.Equal(1, Enumerable.Range(1, 5).Sum(k => f.CountTagged("Enemy" + k)));
     }
 
@@ -69,6 +72,30 @@ public class SpawningTests
 
         Assert.Equal(0, f.CountTagged("Enemy1"));
         Assert.Equal(1, f.Controller.m_intEnemyNumber);
+    }
+
+    // spawn timer, cap, enemies present, every point taken → enemies made, present after, timer after
+    [Theory]
+    [InlineData(2, 5, 0, false, 0, 0, 1)]
+    [InlineData(1, 5, 0, false, 1, 1, 60)]
+    [InlineData(0, 3, 3, false, 0, 3, 60)]
+    [InlineData(1, 5, 0, true, 0, 0, 60)]
+    public void An_attempt_comes_when_the_timer_runs_out_and_is_dropped_uncounted_at_the_cap_or_with_no_free_point(
+        int timer, int cap, int present, bool allTaken, int made, int presentAfter, int timerAfter)
+    {
+        var f = new PlayFixture { StageId = 1 }.Open();
+        f.Host.Step(1f / 64f);
+        for (var n = 1; allTaken && n <= 8; n++)
+        {
+            f.MakeBlocker("Enemy2", "Untagged", PlayFixture.SpawnPointPosition(n));
+        }
+
+        (f.Controller.m_intEnemyTimeOfSpawn, f.Controller.m_intEnemyMaxNumber, f.Controller.m_intEnemyNumber) = (timer, cap, present);
+
+        f.Controller.RandomEnemy();
+
+        Assert.Equal(made, f.Events.Named("Spawn").Count());
+        Assert.Equal((presentAfter, timerAfter), (f.Controller.m_intEnemyNumber, f.Controller.m_intEnemyTimeOfSpawn));
     }
 
     [Theory]
