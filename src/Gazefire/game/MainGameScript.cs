@@ -88,7 +88,7 @@ public sealed partial class MainGameScript : Behaviour
     /// run several times for one load; each run applies the same rule, and the engine ignores a
     /// second unload request for a scene already going.
     /// </summary>
-    public static void RemoveScene(Scene scene, SceneLoadMode mode)
+    public static void RemoveScene(Scene scene, SceneLoadMode sceneMode)
     {
         var scenes = scene.Engine.Scenes;
         for (var i = 0; i < scenes.LoadedScenes.Count; i++)

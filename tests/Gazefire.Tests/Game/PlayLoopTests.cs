@@ -1,5 +1,8 @@
 using System.Numerics;
+using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Input;
+using Gazefire.Engine.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Game;
 
@@ -129,20 +132,44 @@ public class PlayLoopTests
         Assert.True(f.Music.isPlayMusicPlay());
     }
 
-    [Fact]
-    public void Normal_mode_turns_the_camera_by_head_tracking_and_VR_mode_leaves_it_to_the_viewer()
+    [Theory]
+    [InlineData("Normal", true)]
+    [InlineData(null, true)]
+    [InlineData("VR", false)]
+    [InlineData("Cinema", false)]
+    public void Head_tracking_turns_the_camera_in_the_hand_held_mode_which_is_also_the_default(string? mode, bool turned)
     {
         var pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
-        var normal = new PlayFixture().Open();
-        var vr = new PlayFixture { Mode = "VR" }.Open();
+        var f = new PlayFixture { Mode = mode }.Open();
 
-        foreach (var f in new[] { normal, vr })
-        {
-            f.Host.SetHeadPose(pose);
-            f.Host.Step(Frame);
-        }
+        f.Host.SetHeadPose(pose);
+        f.Host.Step(Frame);
 
-        Assert.True(Quaternion.Dot(pose, normal.Camera.Transform.LocalRotation) > 0.9999f);
-        Assert.Equal(Quaternion.Identity, vr.Camera.Transform.LocalRotation);
+        Assert.Equal(turned ? pose : Quaternion.Identity, f.Camera.Transform.LocalRotation, QuaternionsAlike);
     }
+
+    // loaded scenes in order, index of the one that has just loaded, scenes left after the frame
+    public static TheoryData<string[], int, string[]> SceneSwitches => new()
+    {
+        { ["Stage01", "Title"], 1, ["Title"] },
+        { ["Title", "Stage"], 1, ["Stage"] },
+        { ["Stage", "Stage01", "Title"], 2, ["Stage01", "Title"] },
+        { ["Stage", "Title", "Stage01"], 0, ["Stage", "Stage01"] },
+        { ["Title", "Title"], 1, ["Title", "Title"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneSwitches))]
+    public void The_scene_switch_unloads_only_the_first_loaded_scene_named_otherwise(string[] loaded, int fresh, string[] left)
+    {
+        var host = new HeadlessHost();
+        var scenes = loaded.Select(name => host.Open(name, _ => { })).ToArray();
+
+        MainGameScript.RemoveScene(scenes[fresh], SceneLoadMode.Additive);
+        host.Step();
+
+        Assert.Equal(left, host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    private static bool QuaternionsAlike(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
 }

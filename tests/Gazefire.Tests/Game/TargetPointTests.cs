@@ -30,4 +30,31 @@ public class TargetPointTests
         Assert.True(Vector3.Distance(-camera.Right, image.Right) < 1e-4f);
         Assert.Equal(new Vector3(0, 0, 5), image.LocalPosition);
     }
+
+    [Fact]
+    public void A_reticle_created_while_the_previous_screen_is_still_loaded_takes_its_own_scenes_camera()
+    {
+        var host = new HeadlessHost();
+        host.Open("Stage", s => s.CreateObject("screen camera").AddComponent(new Camera { IsMain = true }));
+        host.Register("Stage01", s =>
+        {
+            s.CreateObject("play camera").AddComponent(new Camera { IsMain = true });
+            var reticle = s.CreateObject("Reticle");
+            reticle.AddComponent<TargetPointScript>();
+            reticle.CreateChild("TargetPointImage");
+        });
+
+        SceneSwitch.Request(host.Engine, "Stage01");
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["Stage01"], host.Scenes.LoadedScenes.Select(s => s.Name));
+        var playCamera = host.Find("play camera")!.GetComponent<Camera>()!;
+        var reticleScript = host.FindFirst<TargetPointScript>()!;
+        Assert.Same(playCamera, reticleScript.m_cameraVR);
+
+        playCamera.Transform.EulerAngles = new Vector3(0, 90, 0);
+        host.Step();
+        Assert.True(Vector3.Distance(-playCamera.Forward, reticleScript.m_transformTargetPoint.Up) < 1e-4f);
+    }
 }
