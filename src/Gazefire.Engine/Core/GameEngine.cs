@@ -142,23 +142,12 @@ public sealed partial class GameEngine
     public Scene LoadSceneNow(string name, bool raiseLoaded = false) => Scenes.LoadImmediately(name, raiseLoaded);
 
     internal void Invoke(Behaviour behaviour, Action<Behaviour> hook)
-    {
-        if (RethrowBehaviourErrors)
-        {
-            hook(behaviour);
-            return;
-        }
+        => Invoke(behaviour, hook, static (b, h) => h(b));
 
-        try
-        {
-            hook(behaviour);
-        }
-        catch (Exception error)
-        {
-            Diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
-        }
-    }
-
+    /// <summary>
+    /// Calls an engine hook on a behaviour. Tests want a failing behaviour to fail the test; the
+    /// game writes one line and plays on, so one broken object cannot stop the frame.
+    /// </summary>
     internal void Invoke<TArg>(Behaviour behaviour, TArg argument, Action<Behaviour, TArg> hook)
     {
         if (RethrowBehaviourErrors)
