@@ -106,6 +106,7 @@ public static class WindowCaseProgram
             if (meter.BytesPerFrame is { } bytes)
             {
                 Console.WriteLine($"bytesPerFrame={bytes:F1}");
+                Console.WriteLine($"allocatingFrames={meter.AllocatingFrames}");
             }
         }
 
