@@ -26,7 +26,6 @@ public sealed class StageScript : FrontendScreenScript
     // The ad manager's reference (SCRIPT_ADMOB) belongs here once the game has an ad manager;
     // until then the screen behaves as on a device where none was found.
 
-
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
     private const float Column2 = 168f;
