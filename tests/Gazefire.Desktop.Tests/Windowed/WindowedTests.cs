@@ -107,8 +107,8 @@ public sealed class WindowedTests
     [Fact]
     public void SteadyFramesAllocateNothing()
     {
-        // Whatever a frame allocates as such shows in every frame; one stray runtime allocation
-        // on a loaded machine is let pass.
+        // Whatever a frame allocates as such shows in every frame; one stray allocation the
+        // runtime makes on this thread is let pass.
         var run = Run("busy");
         var frames = int.Parse(run.Value("allocatingFrames")!, CultureInfo.InvariantCulture);
         Assert.True(frames <= 1, $"{frames} of the measured frames allocated, {run.Value("bytesPerFrame")} bytes per frame on average");

@@ -4,9 +4,6 @@ namespace Gazefire.Tests.Game;
 
 public class SteadyFrameTests
 {
-    private const int Windows = 3;
-    private const int FramesPerWindow = 60;
-
     [Fact]
     public void A_play_frame_with_enemies_walking_gaze_and_HUD_allocates_nothing()
     {
@@ -18,11 +15,10 @@ public class SteadyFrameTests
         f.MakeBullet(new Vector3(-30, 0, 30), new Vector3(-30, 0, 1000), -19.9f);
         f.Host.Step(120, 1f / 60f);
 
-        // Frame by frame over three windows. The game steps the spawn timer every 60 frames, so
-        // anything the play frame allocates on a schedule shows in every window; a one-off the
-        // runtime makes on this thread now and then (seen once on a loaded CI machine) can spoil
-        // one window only.
-        var bytes = new long[Windows * FramesPerWindow];
+        // Frame by frame: what the play frame allocates shows in every frame, and what its
+        // 60-frame spawn schedule allocates in three of these 180; one stray allocation the
+        // runtime made on this thread (seen once on another machine) is let pass.
+        var bytes = new long[180];
         for (var i = 0; i < bytes.Length; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -30,9 +26,7 @@ public class SteadyFrameTests
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        var cleanWindows = Enumerable.Range(0, Windows)
-            .Count(w => bytes.Skip(w * FramesPerWindow).Take(FramesPerWindow).All(b => b == 0));
-        var allocating = string.Join(", ", bytes.Select((b, i) => (b, i)).Where(x => x.b != 0).Select(x => $"frame {x.i}: {x.b} B"));
-        Assert.True(cleanWindows >= Windows - 1, $"frames that allocated: {allocating}");
+        var allocating = bytes.Select((b, i) => (b, i)).Where(x => x.b != 0).ToArray();
+        Assert.True(allocating.Length <= 1, "frames that allocated: " + string.Join(", ", allocating.Select(x => $"frame {x.i}: {x.b} B")));
     }
 }
