@@ -1,5 +1,6 @@
 using Gazefire.Engine.Hosting;
 using Gazefire.Frontend;
+using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Display;
 

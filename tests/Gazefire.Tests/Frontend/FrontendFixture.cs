@@ -2,6 +2,7 @@ using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Rendering;
 using Gazefire.Frontend;
+using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Frontend;
 

@@ -43,7 +43,7 @@ public sealed class SoundToggleTests
 
         Assert.Equal(["SetInt SOUND=0", "Save"], fixture.Preferences.Calls.Select(c => c.Call));
         Assert.Equal(["stop audio/music_title.wav"], fixture.Audio.Calls.Skip(audioBefore));
-        Assert.False(fixture.Host.FindFirst<Gazefire.Audio.MusicPlayerScript>()!.isPlayMusicTitle());
+        Assert.False(fixture.Host.FindFirst<Gazefire.Sound.MusicPlayerScript>()!.isPlayMusicTitle());
         Assert.True(fixture.IsDrawn(Sound(fixture, scene, on: false)));
 
         // The frame step asks for the title track again, but with sound off nothing starts.

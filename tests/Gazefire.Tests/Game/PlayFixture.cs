@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gazefire.Actors;
-using Gazefire.Audio;
+using Gazefire.Sound;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Objects;

@@ -1,0 +1,19 @@
+using Gazefire.App.Cli;
+using Gazefire.Scenes;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>What <c>gazefire bench</c> measures: how many timed frames, which play scene, and whether the window run is added.</summary>
+public sealed record BenchOptions
+{
+    public const int DefaultFrames = 1200;
+
+    public int Frames { get; init; } = DefaultFrames;
+
+    public string Scene { get; init; } = GameScenes.PlayNames[0];
+
+    /// <summary>Also draw the busy scene in a real window (vertical sync off) and time its frames.</summary>
+    public bool Window { get; init; }
+
+    public ScreenSize? Size { get; init; }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>The spread of a run of frame times, in microseconds.</summary>
+public readonly record struct FrameStats(int Frames, double MedianMicroseconds, double P99Microseconds, double MeanMicroseconds)
+{
+    /// <summary>From <see cref="Stopwatch"/> ticks per frame; the percentiles are nearest-rank.</summary>
+    public static FrameStats FromTicks(ReadOnlySpan<long> ticks)
+    {
+        if (ticks.IsEmpty)
+        {
+            throw new ArgumentException("There are no frames to summarise.", nameof(ticks));
+        }
+
+        var sorted = ticks.ToArray();
+        Array.Sort(sorted);
+        double sum = 0;
+        foreach (var t in sorted)
+        {
+            sum += t;
+        }
+
+        return new FrameStats(
+            sorted.Length,
+            ToMicroseconds(Rank(sorted, 0.50)),
+            ToMicroseconds(Rank(sorted, 0.99)),
+            ToMicroseconds(sum / sorted.Length));
+    }
+
+    private static long Rank(long[] sorted, double fraction)
+    {
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    private static double ToMicroseconds(double ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,97 @@
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Preferences;
+using Gazefire.Scenes;
+
+namespace Gazefire.App.Cli;
+
+/// <summary>Opens the game window for the plain run and for screenshots.</summary>
+public static class DesktopLauncher
+{
+    /// <summary>Screenshots step a fixed 1/60 s per frame, so frame N always shows the same moment of play.</summary>
+    public const float ScreenshotFrameTime = 1f / 60f;
+
+    public static int Play(PlayOptions options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var (store, path) = PreferenceSetup.ForPlayer(options.PrefsPath, errors);
+        if (options.Mode is not null)
+        {
+            store.SetString(DisplayMode.PreferenceKey, options.Mode);
+            store.Save();
+        }
+
+        var desktop = new DesktopOptions
+        {
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
+            Fullscreen = options.Fullscreen,
+            VSync = !options.Unlocked,
+            SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
+            Diagnostics = errors,
+            ReplaceCameraConsent = options.ReplaceCameraConsent,
+            CameraConsent = options.CameraConsent,
+        };
+
+        // Every game plays differently; only headless runs and screenshots are seeded.
+        var seed = (ulong)Environment.TickCount64;
+        return Open(desktop, store, seed, options.Scene, errors);
+    }
+
+    public static int Screenshot(ScreenshotOptions options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        IPreferenceStore store;
+        string? path = null;
+        if (options.PrefsPath is null)
+        {
+            store = PreferenceSetup.Fresh(options.Mode);
+        }
+        else
+        {
+            (store, path) = PreferenceSetup.ForPlayer(options.PrefsPath, errors);
+            if (options.Mode is not null)
+            {
+                store.SetString(DisplayMode.PreferenceKey, options.Mode);
+            }
+        }
+
+        var desktop = new DesktopOptions
+        {
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
+            ScreenshotPath = options.OutputPath,
+            ScreenshotFrames = options.Frames,
+            FixedFrameTime = ScreenshotFrameTime,
+            LookYaw = options.Look?.Yaw,
+            LookPitch = options.Look?.Pitch,
+            SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
+            Diagnostics = errors,
+        };
+        return Open(desktop, store, seed: 1, options.Scene, errors);
+    }
+
+    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors)
+    {
+        try
+        {
+            using var host = new DesktopHost(desktop);
+            var engine = new GameEngine(new EngineOptions
+            {
+                Seed = seed,
+                Preferences = store,
+                AudioOutput = host.AudioOutput,
+                DeviceCamera = host.DeviceCamera,
+                DiagnosticsWriter = errors,
+            });
+            GameScenes.Register(engine);
+            engine.LoadSceneNow(scene);
+            return host.Run(engine);
+        }
+        catch (DesktopUnavailableException)
+        {
+            // The desktop layer has already said why, in one line.
+            return GameProgram.ExitNoDisplay;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Gazefire.App.Cli;
+
+/// <summary>The plain run: open the window and play. <see cref="Unlocked"/> turns vertical sync off (frame rate unlocked).</summary>
+public sealed record PlayOptions(
+    ScreenSize? Size,
+    bool Fullscreen,
+    string? PrefsPath,
+    string Scene,
+    string? Mode,
+    bool Unlocked)
+{
+    /// <summary>Whether <c>--camera</c> was given; <see cref="CameraConsent"/> is then the answer to store (null: ask again).</summary>
+    public bool ReplaceCameraConsent { get; init; }
+
+    public bool? CameraConsent { get; init; }
+
+    /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
+    public ScreenSize WindowSize => Size ?? ScreenSize.Default;
+}

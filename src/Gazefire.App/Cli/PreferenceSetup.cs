@@ -1,0 +1,64 @@
+using System.Collections;
+using Gazefire.Engine.Preferences;
+
+namespace Gazefire.App.Cli;
+
+/// <summary>Which preference store a run uses, and where the desktop's own settings sit beside it.</summary>
+public static class PreferenceSetup
+{
+    public const string SoundKey = "SOUND";
+    public const string DesktopSettingsFileName = "desktop.json";
+
+    /// <summary>
+    /// The player's own store for the plain run. When the environment names no home at all the
+    /// game still plays, with preferences kept in memory and one warning saying so.
+    /// </summary>
+    public static (IPreferenceStore Store, string? Path) ForPlayer(string? prefsPath, TextWriter warnings)
+    {
+        var path = PreferenceLocation.Resolve(prefsPath, ReadEnvironment());
+        if (path is null)
+        {
+            warnings.WriteLine("gazefire: no home folder is set, so preferences are kept in memory for this run only");
+            return (new MemoryPreferenceStore(), null);
+        }
+
+        return (JsonFilePreferenceStore.Open(path, warnings), path);
+    }
+
+    /// <summary>
+    /// A fresh store for screenshots and headless runs, so they never touch the player's settings.
+    /// Sound is on, as the Title screen leaves it for a new player, so the sound logic runs the
+    /// same way it does in play (the audio output decides whether anything is heard).
+    /// </summary>
+    public static MemoryPreferenceStore Fresh(string? mode)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(SoundKey, 1);
+        if (mode is not null)
+        {
+            store.SetString(DisplayMode.PreferenceKey, mode);
+        }
+
+        return store;
+    }
+
+    /// <summary>
+    /// desktop.json in the preferences file's folder. A run whose preferences live in memory gets
+    /// one in a folder of its own under the temp folder, so it never reads or writes the player's.
+    /// </summary>
+    public static string DesktopSettingsPath(string? preferencesPath) =>
+        preferencesPath is null
+            ? Path.Join(Path.GetTempPath(), $"gazefire-{Environment.ProcessId}", DesktopSettingsFileName)
+            : Path.Join(Path.GetDirectoryName(Path.GetFullPath(preferencesPath)), DesktopSettingsFileName);
+
+    private static Dictionary<string, string?> ReadEnvironment()
+    {
+        var environment = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (DictionaryEntry entry in Environment.GetEnvironmentVariables())
+        {
+            environment[(string)entry.Key] = entry.Value as string;
+        }
+
+        return environment;
+    }
+}

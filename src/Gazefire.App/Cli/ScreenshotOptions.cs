@@ -1,0 +1,15 @@
+namespace Gazefire.App.Cli;
+
+/// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
+public sealed record ScreenshotOptions(
+    string Scene,
+    int Frames,
+    string OutputPath,
+    ScreenSize? Size,
+    string? Mode,
+    LookAngles? Look,
+    string? PrefsPath)
+{
+    /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
+    public ScreenSize WindowSize => Size ?? ScreenSize.Default;
+}

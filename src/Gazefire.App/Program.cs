@@ -1,0 +1,3 @@
+using Gazefire.App.Cli;
+
+return GameProgram.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Gazefire.Sound;
+using Gazefire.Display;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Input;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Routines;
+using Gazefire.Game;
+
+namespace Gazefire.Frontend;
+
+/// <summary>
+/// What the Title and Stage select screens share: arriving (the screen size read once, the GUI
+/// scale, the size logged, sound switched on for a first run, the viewer switched off), and each
+/// frame the back key or else the title track.
+/// </summary>
+public abstract class FrontendScreenScript : Behaviour
+{
+    protected const string TitleSceneName = "Title";
+
+    /// <summary>The layout's reference screen: every GUI constant is in these pixels.</summary>
+    private const float ReferenceWidth = 960f;
+    private const float ReferenceHeight = 640f;
+
+    public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
+    public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
+    public float m_floatScaleW;
+    public float m_floatScaleH;
+    public float m_floatScreenWidth;
+    public float m_floatScreenHeight;
+
+    /// <summary>The creation step both screens share, in its order.</summary>
+    protected void ArriveOnScreen()
+    {
+        // Read once: the layout follows the size the screen had on arrival.
+        m_floatScreenWidth = Engine.Screen.Width;
+        m_floatScreenHeight = Engine.Screen.Height;
+
+        m_floatScaleW = m_floatScreenWidth / ReferenceWidth;
+        m_floatScaleH = m_floatScreenHeight / ReferenceHeight;
+        if (m_floatScaleW < m_floatScaleH)
+        {
+            m_floatScaleH = m_floatScaleW;
+        }
+        else if (m_floatScaleW > m_floatScaleH)
+        {
+            m_floatScaleW = m_floatScaleH;
+        }
+
+        // One plain line, "960 640": the quickest check of what size a device really reports.
+        Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
+
+        // A first run starts with sound on, saved at once so the players see it.
+        if (!Engine.Preferences.HasKey(SoundToggle.SoundKey))
+        {
+            Engine.Preferences.SetInt(SoundToggle.SoundKey, 1);
+            Engine.Preferences.Save();
+        }
+
+        StartRoutine(LoadDevice(ViewerDevice.None, false));
+    }
+
+    /// <summary>
+    /// The back key: on the home screen it leaves the game; anywhere else (or should another scene
+    /// still be active beside Title) it brings Title back, without a button sound. Otherwise the
+    /// title track is kept going.
+    /// </summary>
+    protected void BackKeyOrTitleMusic()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
+            {
+                Engine.Application.Quit();
+            }
+            else
+            {
+                SceneSwitch.Request(Engine, TitleSceneName);
+            }
+
+            return;
+        }
+
+        if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
+        {
+            SCRIPT_MUSIC_PLAYER.PlayMusicTitle();
+        }
+    }
+
+    private IEnumerator<RoutineWait?> LoadDevice(string strNewDevice, bool boolIsEnable)
+        => DeviceSwitcher.LoadDevice(Engine, strNewDevice, boolIsEnable);
+}

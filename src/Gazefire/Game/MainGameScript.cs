@@ -1,0 +1,285 @@
+using Gazefire.Sound;
+using Gazefire.Engine.Input;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Scenes;
+
+namespace Gazefire.Game;
+
+/// <summary>
+/// The controller of a play scene. It owns the game's numbers, runs the play loop as a small
+/// state machine (reset panel, play, game-over panel), writes the HUD and turns the camera by head
+/// tracking in the hand-held mode. Gaze, spawning, progression and the service calls are steps of
+/// this same class, each in its own file.
+/// </summary>
+public sealed partial class MainGameScript : Behaviour
+{
+    public TextLabel TEXT_HUD_HP = null!;
+    public TextLabel TEXT_HUD_LV = null!;
+    public TextLabel TEXT_HUD_SCORE = null!;
+    public TextLabel TEXT_HUD_TARGET = null!;
+    public TextLabel TEXT_HUD_MISS = null!;
+    public Material MAT_UI_GAME_OVER = null!;
+    public Material MAT_UI_GAME_RESET = null!;
+    public Texture UI_BUTTON_CLOSE = null!;
+    public ObjectTemplate PREFAB_ENEMY1 = null!;
+    public ObjectTemplate PREFAB_ENEMY2 = null!;
+    public ObjectTemplate PREFAB_ENEMY3 = null!;
+    public ObjectTemplate PREFAB_ENEMY4 = null!;
+    public ObjectTemplate PREFAB_ENEMY5 = null!;
+    public Camera CAMERA_VR = null!;
+    public int STAGE_ID;
+    public Transform[] TARGET_POINTs = [];
+    public bool ENEMY_COLLISION = true;
+    public UIBillboardScript SCRIPT_UI_BILLBOARD_GAME = null!;
+    public UIBillboardScript SCRIPT_UI_BILLBOARD_HUD = null!;
+    public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
+    public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
+    public readonly int ENEMY_MAX_LEVEL = 10;
+    public readonly int ENEMY_HIT_COUNT = 20;
+    public readonly int ENEMY_MISS_COUNT = 3;
+    public readonly int ENEMY_NUMBER = 5;
+    public readonly int SPAWN_POINT_NUMBER = 8;
+    public bool m_boolHasInput;
+    public bool m_boolIsGameInit;
+    public bool m_boolIsGameOver;
+    public bool m_boolIsGameReset;
+    public float m_floatDelayTime;
+    public float m_floatInputTime;
+    public float m_floatScaleW;
+    public float m_floatScaleH;
+    public int m_intHP;
+    public int m_intScore;
+    public int m_intEnemyHitCount;
+    public int m_intEnemyLevel;
+    public int m_intEnemyMissCount;
+    public int m_intEnemyMaxNumber;
+    public int m_intEnemyNumber;
+    public int m_intEnemyTimeOfSpawn;
+    public LineRenderer m_linePointer = null!;
+
+    private const float ResetPanelSeconds = 2.0f;
+    private const float GameOverPanelSeconds = 5.0f;
+
+    // What the HUD labels show now, so a label's text is rebuilt only when its numbers change.
+    private const int NotShown = int.MinValue;
+    private int _shownHp = NotShown;
+    private int _shownLevel = NotShown;
+    private int _shownScore = NotShown;
+    private int _shownHits = NotShown;
+    private int _shownGoal = NotShown;
+    private int _shownMisses = NotShown;
+
+    public MainGameScript()
+    {
+        _spawnPointNames = new string[SPAWN_POINT_NUMBER];
+        for (var i = 0; i < SPAWN_POINT_NUMBER; i++)
+        {
+            _spawnPointNames[i] = "SPAWN_POINT_" + (i + 1);
+        }
+    }
+
+    /// <summary>Optional listener for the headless simulator; the rules never depend on it.</summary>
+    public IPlayEventSink? EventSink { get; set; }
+
+    /// <summary>
+    /// The scene-switch handler: once a requested scene has loaded, unload the first loaded scene
+    /// whose name differs from the new one's. Every screen change registers it once more, so it may
+    /// run several times for one load; each run applies the same rule, and the engine ignores a
+    /// second unload request for a scene already going.
+    /// </summary>
+    public static void RemoveScene(Scene scene, SceneLoadMode sceneMode)
+    {
+        var scenes = scene.Engine.Scenes;
+        for (var i = 0; i < scenes.LoadedScenes.Count; i++)
+        {
+            var loaded = scenes.LoadedScenes[i];
+            if (loaded.Name != scene.Name)
+            {
+                scenes.UnloadAsync(loaded);
+                return;
+            }
+        }
+    }
+
+    protected override void OnStart()
+    {
+        m_linePointer = GetComponent<LineRenderer>()!;
+
+        m_boolHasInput = false;
+        m_boolIsGameInit = true;
+        m_boolIsGameOver = false;
+        m_boolIsGameReset = false;
+        m_floatDelayTime = 0f;
+        m_floatInputTime = 0f;
+
+        var scale = MathF.Min(Engine.Screen.Width / 960f, Engine.Screen.Height / 640f);
+        m_floatScaleW = scale;
+        m_floatScaleH = scale;
+
+        m_intHP = 0;
+        m_intScore = 0;
+        m_intEnemyHitCount = 0;
+        m_intEnemyLevel = 0;
+        m_intEnemyMissCount = 0;
+        m_intEnemyMaxNumber = 0;
+        m_intEnemyNumber = 0;
+        m_intEnemyTimeOfSpawn = 0;
+
+        // The panel stays hidden for now; it hides itself at its own creation.
+        SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
+
+        SetUpServices();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            BackKey();
+            return;
+        }
+
+        MusicStep();
+
+        // Taken before head tracking turns the camera: the pointer line trails the head by a frame.
+        var forward = CAMERA_VR.Forward;
+        HeadTracking();
+
+        if (m_boolIsGameInit)
+        {
+            // The first frame already counts toward the reset panel's time.
+            m_boolIsGameInit = false;
+            m_boolIsGameReset = true;
+            m_linePointer.Enabled = false;
+            SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
+            SCRIPT_UI_BILLBOARD_GAME.Show();
+            m_intEnemyLevel = 0;
+        }
+
+        if (m_boolIsGameOver)
+        {
+            m_floatDelayTime += Engine.Time.DeltaTime;
+            if (m_floatDelayTime < GameOverPanelSeconds)
+            {
+                return;
+            }
+
+            m_floatDelayTime = 0f;
+            SCRIPT_UI_BILLBOARD_GAME.Hide();
+            SCRIPT_UI_BILLBOARD_HUD.Show();
+            m_boolIsGameOver = false;
+            m_intEnemyHitCount = 0;
+            m_intEnemyTimeOfSpawn = 0;
+            m_intHP = 100;
+            m_intScore = 0;
+            StartLevel();
+            return;
+        }
+
+        if (m_boolIsGameReset)
+        {
+            m_floatDelayTime += Engine.Time.DeltaTime;
+            if (m_floatDelayTime < ResetPanelSeconds)
+            {
+                return;
+            }
+
+            m_floatDelayTime = 0f;
+            SCRIPT_UI_BILLBOARD_GAME.Hide();
+            SCRIPT_UI_BILLBOARD_HUD.Show();
+            m_boolIsGameReset = false;
+            m_intEnemyHitCount = 0;
+            m_intEnemyTimeOfSpawn = 0;
+            m_intHP = 100;
+            StartLevel();
+            return;
+        }
+
+        RandomEnemy();
+        GazeStep(forward);
+        WriteHud();
+    }
+
+    private void BackKey()
+    {
+        if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
+        {
+            Engine.Application.Quit();
+            return;
+        }
+
+        SceneSwitch.Request(Engine, TitleSceneName);
+    }
+
+    private void HeadTracking()
+    {
+        // In the viewer mode the viewer device turns the camera itself.
+        if (Engine.Preferences.GetString("Mode", "Normal") == "Normal")
+        {
+            CAMERA_VR.Transform.LocalRotation = Engine.HeadTracking.CenterEyeRotation;
+            CAMERA_VR.ResetAspect();
+        }
+    }
+
+    /// <summary>The shared end of both panels: fresh level counters and an immediate spawn attempt.</summary>
+    private void StartLevel()
+    {
+        EventSink?.LevelStart(m_intEnemyLevel);
+        m_intEnemyMissCount = 0;
+        m_intEnemyMaxNumber = MaxLevelNumber();
+        m_intEnemyNumber = 0;
+        RandomEnemy();
+        m_linePointer.Enabled = true;
+    }
+
+    private void WriteHud()
+    {
+        if (_shownHp != m_intHP)
+        {
+            _shownHp = m_intHP;
+            TEXT_HUD_HP.Text = "HP " + m_intHP + "/100";
+        }
+
+        if (_shownLevel != m_intEnemyLevel)
+        {
+            _shownLevel = m_intEnemyLevel;
+            TEXT_HUD_LV.Text = "LV " + (m_intEnemyLevel + 1) + "/" + ENEMY_MAX_LEVEL;
+        }
+
+        if (_shownScore != m_intScore)
+        {
+            _shownScore = m_intScore;
+            TEXT_HUD_SCORE.Text = "SCORE " + m_intScore;
+        }
+
+        var goal = MaxHitCount();
+        if (_shownHits != m_intEnemyHitCount || _shownGoal != goal)
+        {
+            _shownHits = m_intEnemyHitCount;
+            _shownGoal = goal;
+            TEXT_HUD_TARGET.Text = "TARGET " + m_intEnemyHitCount + "/" + goal;
+        }
+
+        if (_shownMisses != m_intEnemyMissCount)
+        {
+            _shownMisses = m_intEnemyMissCount;
+            TEXT_HUD_MISS.Text = "MISS " + m_intEnemyMissCount + "/" + ENEMY_MISS_COUNT;
+        }
+    }
+
+    private void WriteHudPlaceholders()
+    {
+        TEXT_HUD_HP.Text = "HP ---/---";
+        TEXT_HUD_LV.Text = "LV ---/---";
+        TEXT_HUD_SCORE.Text = "SCORE ---";
+        TEXT_HUD_TARGET.Text = "TARGET ---/---";
+        TEXT_HUD_MISS.Text = "MISS ---/---";
+        _shownHp = NotShown;
+        _shownLevel = NotShown;
+        _shownScore = NotShown;
+        _shownHits = NotShown;
+        _shownGoal = NotShown;
+        _shownMisses = NotShown;
+    }
+}

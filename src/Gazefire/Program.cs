@@ -1,3 +1,0 @@
-using Gazefire.Cli;
-
-return GameProgram.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,29 @@
+using Gazefire.Engine.Scenes;
+using Gazefire.Frontend;
+
+namespace Gazefire.Scenes;
+
+/// <summary>The scene "Title": a camera, the backdrop, the title screen and the scene's audio players.</summary>
+public static class TitleSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var assets = scene.Engine.Assets;
+        FrontendCamera.Build(scene);
+
+        // Created before the screen so its picture is drawn first, under the buttons.
+        var backdrop = scene.CreateObject("Backdrop").AddComponent<BackdropScript>();
+        backdrop.Texture = assets.Texture("textures/ui/title_backdrop.png");
+
+        var title = scene.CreateObject("TitleScreen").AddComponent<TitleScript>();
+        title.UI_BUTTON_PLAY = assets.Texture("textures/ui/button_play.png");
+        title.UI_BUTTON_SOUND_ON = assets.Texture("textures/ui/button_sound_on.png");
+        title.UI_BUTTON_SOUND_OFF = assets.Texture("textures/ui/button_sound_off.png");
+        title.UI_BUTTON_VR = assets.Texture("textures/ui/button_vr.png");
+
+        var (music, sound) = AudioRig.Build(scene);
+        title.SCRIPT_MUSIC_PLAYER = music;
+        title.SCRIPT_SOUND_PLAYER = sound;
+    }
+}
