@@ -5,7 +5,7 @@ namespace Gazefire.App.Tests.Bench;
 public sealed class BenchCommandLineTests
 {
     [Fact]
-    public void Defaults_time_stage01_headless()
+    public void DefaultsTimeStage01Headless()
     {
         var parsed = BenchCommandLine.Parse(["bench"]);
 
@@ -14,7 +14,7 @@ public sealed class BenchCommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         var parsed = BenchCommandLine.Parse(["bench", "--frames", "500", "--scene", "stage03s", "--window", "--size=800x600"]);
 
@@ -36,7 +36,7 @@ public sealed class BenchCommandLineTests
     [InlineData("--frames", null, "--frames needs a value")]
     [InlineData("--fast", null, "unknown option '--fast'")]
     [InlineData("extra", null, "unexpected argument 'extra'")]
-    public void Bad_arguments_give_one_error_line(string name, string? value, string expected)
+    public void BadArgumentsGiveOneErrorLine(string name, string? value, string expected)
     {
         string[] args = value is null ? ["bench", name] : ["bench", name, value];
         var parsed = BenchCommandLine.Parse(args);
@@ -46,7 +46,7 @@ public sealed class BenchCommandLineTests
     }
 
     [Fact]
-    public void A_size_without_the_window_is_refused()
+    public void ASizeWithoutTheWindowIsRefused()
     {
         var parsed = BenchCommandLine.Parse(["bench", "--size", "800x600"]);
 

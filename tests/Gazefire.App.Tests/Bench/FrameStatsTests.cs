@@ -10,7 +10,7 @@ public sealed class FrameStatsTests
     [InlineData(1000, 500, 990)]
     [InlineData(7, 4, 7)]
     [InlineData(1, 1, 1)]
-    public void Median_and_p99_are_nearest_rank_of_shuffled_frames(int frames, int medianRank, int p99Rank)
+    public void MedianAndP99AreNearestRankOfShuffledFrames(int frames, int medianRank, int p99Rank)
     {
         // Frame i (1-based) takes i microseconds; the order they come in must not matter.
         var perMicrosecond = Stopwatch.Frequency / 1_000_000.0;

@@ -7,7 +7,7 @@ public sealed class HeadlessBenchTests
     [Theory]
     [InlineData("Stage01")]
     [InlineData("Stage04")]
-    public void The_busy_field_is_full_and_its_steady_frames_do_not_allocate(string scene)
+    public void TheBusyFieldIsFullAndItsSteadyFramesDoNotAllocate(string scene)
     {
         var bench = HeadlessBench.Open(scene, TextWriter.Null)!;
 

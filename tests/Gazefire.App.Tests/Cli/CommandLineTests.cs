@@ -56,7 +56,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void Good_lines_parse_to_their_options(string line, object expected)
+    public void GoodLinesParseToTheirOptions(string line, object expected)
     {
         var command = CommandLine.Parse(Split(line));
 
@@ -68,7 +68,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(BadLines))]
-    public void Bad_lines_exit_2_with_one_clear_line(string line, string fragment)
+    public void BadLinesExit2WithOneClearLine(string line, string fragment)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -88,7 +88,7 @@ public class CommandLineTests
     [InlineData("-h")]
     [InlineData("sim --help")]
     [InlineData("screenshot --scene Stage01 --help")]
-    public void Help_prints_usage_and_exits_0(string line)
+    public void HelpPrintsUsageAndExits0(string line)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -105,7 +105,7 @@ public class CommandLineTests
     [InlineData("--size 1280x800", 1280, 800)]
     [InlineData("screenshot --scene Stage01 --frames 1 --out a.png", 960, 640)]
     [InlineData("screenshot --scene Stage01 --frames 1 --out a.png --size 640x480", 640, 480)]
-    public void The_window_is_960_by_640_unless_a_size_is_given(string line, int width, int height)
+    public void TheWindowIs960By640UnlessASizeIsGiven(string line, int width, int height)
     {
         var command = CommandLine.Parse(Split(line));
 
@@ -114,7 +114,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Sim_rounds_its_length_to_whole_frames()
+    public void SimRoundsItsLengthToWholeFrames()
     {
         var sim = CommandLine.Parse(Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Sim!;
 

@@ -8,7 +8,7 @@ namespace Gazefire.App.Tests.Sim;
 public class SimRunnerTests
 {
     [Fact]
-    public void The_same_seed_prints_the_same_bytes_and_another_seed_does_not()
+    public void TheSameSeedPrintsTheSameBytesAndAnotherSeedDoesNot()
     {
         var options = new SimOptions("Stage02", 40, 60, 7, BotKind.Gaze, Events: true);
 
@@ -21,7 +21,7 @@ public class SimRunnerTests
     }
 
     [Fact]
-    public void Events_come_one_json_line_each_before_the_summary()
+    public void EventsComeOneJsonLineEachBeforeTheSummary()
     {
         var run = Run(new SimOptions("Stage01", 4, 60, 1, BotKind.Idle, Events: true));
 
@@ -51,7 +51,7 @@ public class SimRunnerTests
     }
 
     [Fact]
-    public void A_looking_player_clears_the_first_level_of_stage_1_and_one_who_never_turns_loses()
+    public void ALookingPlayerClearsTheFirstLevelOfStage1AndOneWhoNeverTurnsLoses()
     {
         using var gaze = JsonDocument.Parse(Run(new SimOptions("Stage01", 300, 60, 1, BotKind.Gaze, Events: false)).Output);
         using var idle = JsonDocument.Parse(Run(new SimOptions("Stage01", 300, 60, 1, BotKind.Idle, Events: false)).Output);
@@ -62,7 +62,7 @@ public class SimRunnerTests
     }
 
     [Fact]
-    public void Where_the_gaze_cannot_hit_enemies_the_avatar_wins_the_kills()
+    public void WhereTheGazeCannotHitEnemiesTheAvatarWinsTheKills()
     {
         // Half a minute is enough for the first enemies to reach the ring and meet the avatar.
         var run = Run(new SimOptions("Stage01S", 30, 60, 1, BotKind.Gaze, Events: true));

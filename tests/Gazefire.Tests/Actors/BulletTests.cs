@@ -7,7 +7,7 @@ namespace Gazefire.Tests.Actors;
 public class BulletTests
 {
     [Fact]
-    public void A_bullet_of_speed_35_aimed_35_units_away_arrives_in_its_second_half_second_frame_and_hurts_once()
+    public void ABulletOfSpeed35Aimed35UnitsAwayArrivesInItsSecondHalfSecondFrameAndHurtsOnce()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
@@ -28,7 +28,7 @@ public class BulletTests
     }
 
     [Fact]
-    public void A_bullet_broken_before_it_arrives_never_hurts_and_a_second_break_does_nothing()
+    public void ABulletBrokenBeforeItArrivesNeverHurtsAndASecondBreakDoesNothing()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
@@ -48,7 +48,7 @@ public class BulletTests
     }
 
     [Fact]
-    public void A_bullet_flies_to_its_aim_point_wherever_the_camera_goes_and_keeps_a_positive_image_scale()
+    public void ABulletFliesToItsAimPointWhereverTheCameraGoesAndKeepsAPositiveImageScale()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);

@@ -23,7 +23,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void With_move_time_0_it_turns_back_at_its_first_point_without_attacking_and_counts_a_miss_at_home()
+    public void WithMoveTime0ItTurnsBackAtItsFirstPointWithoutAttackingAndCountsAMissAtHome()
     {
         var f = Play();
         var enemy = (AttackingEnemyScript)f.MakeEnemy(1, Start, 1, 0, PointA, PointB);
@@ -43,7 +43,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void With_one_target_point_it_never_attacks_and_each_frame_standing_there_costs_a_unit_of_move_time()
+    public void WithOneTargetPointItNeverAttacksAndEachFrameStandingThereCostsAUnitOfMoveTime()
     {
         var f = Play();
         var enemy = (AttackingEnemyScript)f.MakeEnemy(2, Start, 1, 3, PointA);
@@ -59,7 +59,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void The_last_target_point_is_never_chosen()
+    public void TheLastTargetPointIsNeverChosen()
     {
         var f = Play();
         var enemies = Enumerable.Range(0, 40).Select(_ => f.MakeEnemy(3, Start, 1, 5, PointA, PointB, PointC)).ToList();
@@ -71,7 +71,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void After_a_wound_it_ignores_wounds_for_half_a_second_and_blinks_by_the_hundredths_left()
+    public void AfterAWoundItIgnoresWoundsForHalfASecondAndBlinksByTheHundredthsLeft()
     {
         var f = Play();
         var enemy = f.MakeEnemy(1, Start, 2, 5, PointA, PointB);
@@ -106,7 +106,7 @@ public class EnemyTests
     [InlineData(3, 10)]
     [InlineData(4, 10)]
     [InlineData(5, 10)]
-    public void A_kill_counts_as_a_hit_and_scores_when_the_12_dying_frames_have_played(int kind, int score)
+    public void AKillCountsAsAHitAndScoresWhenThe12DyingFramesHavePlayed(int kind, int score)
     {
         var f = Play();
         f.Controller.m_intEnemyNumber = 1;
@@ -130,7 +130,7 @@ public class EnemyTests
     [InlineData(2, 16, 28, 1)]
     [InlineData(4, 16, 28, 2)]
     [InlineData(5, 11, 20, 2)]
-    public void An_attack_fires_on_its_flagged_frame_with_one_sound_per_volley(int kind, int firingFrame, int length, int bullets)
+    public void AnAttackFiresOnItsFlaggedFrameWithOneSoundPerVolley(int kind, int firingFrame, int length, int bullets)
     {
         var f = Play();
         var enemy = (AttackingEnemyScript)f.MakeEnemy(kind, Start, 1, 5, PointA, PointB);
@@ -158,7 +158,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void It_walks_at_its_speed_plus_the_stage_addend_and_retreats_at_twice_its_own_speed()
+    public void ItWalksAtItsSpeedPlusTheStageAddendAndRetreatsAtTwiceItsOwnSpeed()
     {
         var f = Play();
         var enemy = f.MakeEnemy(1, Start, 1, 5, PointA, PointB);
@@ -176,7 +176,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void After_an_attack_it_walks_to_the_point_it_faced_during_it()
+    public void AfterAnAttackItWalksToThePointItFacedDuringIt()
     {
         var f = Play();
         var enemy = (AttackingEnemyScript)f.MakeEnemy(1, Start, 1, 5, PointA, PointB, PointC);
@@ -195,7 +195,7 @@ public class EnemyTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]
-    public void On_arrival_the_next_point_must_differ_in_x_or_z_then_attackers_stop_to_fire_and_kind_3_walks_on(int kind, bool attacks)
+    public void OnArrivalTheNextPointMustDifferInXOrZThenAttackersStopToFireAndKind3WalksOn(int kind, bool attacks)
     {
         var f = Play();
         // The same spot on the ground at other heights, then the only real choice, then the last point (never drawn).
@@ -219,7 +219,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void Initial_copies_the_target_positions_and_without_a_list_sets_nothing()
+    public void InitialCopiesTheTargetPositionsAndWithoutAListSetsNothing()
     {
         var f = Play();
         var targets = f.Controller.TARGET_POINTs;
@@ -234,7 +234,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void An_enemy_killed_on_its_way_home_dies_where_it_stands_and_counts_as_a_hit_not_a_miss()
+    public void AnEnemyKilledOnItsWayHomeDiesWhereItStandsAndCountsAsAHitNotAMiss()
     {
         var f = Play();
         f.Controller.m_intEnemyNumber = 1;

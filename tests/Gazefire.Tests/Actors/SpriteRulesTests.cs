@@ -13,7 +13,7 @@ public class SpriteRulesTests
     private static readonly int[] Table12 = [1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3];
 
     [Fact]
-    public void A_table_of_12_shows_entries_0_to_11_then_ends_and_starts_again_from_the_first_texture()
+    public void ATableOf12ShowsEntries0To11ThenEndsAndStartsAgainFromTheFirstTexture()
     {
         var renderer = new QuadRenderer { SharedMaterial = new Material("m") };
         var frame = 0;
@@ -40,7 +40,7 @@ public class SpriteRulesTests
     [InlineData(1f, 10f, 0.5f, 1f, true)]
     [InlineData(5f, 10f, 0.5f, 5f, true)]
     [InlineData(10f, 2f, 0.5f, 1f, false)]
-    public void The_movement_step_never_overshoots_and_arrival_is_seen_in_the_same_frame(float distance, float speed, float frameTime, float moved, bool arrived)
+    public void TheMovementStepNeverOvershootsAndArrivalIsSeenInTheSameFrame(float distance, float speed, float frameTime, float moved, bool arrived)
     {
         var host = new HeadlessHost();
         var mover = host.Open("s", s => s.CreateObject("mover")).RootObjects[0].Transform;
@@ -57,7 +57,7 @@ public class SpriteRulesTests
     [InlineData(0f, 1f, 0)]
     [InlineData(1f, 0f, 1)]
     [InlineData(2f, 2f, 1)]
-    public void Facing_is_right_only_when_the_destination_lies_further_along_x(float fromX, float toX, int face)
+    public void FacingIsRightOnlyWhenTheDestinationLiesFurtherAlongX(float fromX, float toX, int face)
         => Assert.Equal(face, SpriteMotion.ChooseFacing(new Vector3(fromX, 9, 9), new Vector3(toX, 0, 0), 0, 1));
 
     public static TheoryData<Vector3> CameraTurns => new()
@@ -70,7 +70,7 @@ public class SpriteRulesTests
 
     [Theory]
     [MemberData(nameof(CameraTurns))]
-    public void The_camera_facing_turn_lays_x_to_the_camera_left_y_toward_the_viewer_and_z_down(Vector3 cameraEuler)
+    public void TheCameraFacingTurnLaysXToTheCameraLeftYTowardTheViewerAndZDown(Vector3 cameraEuler)
     {
         var host = new HeadlessHost();
         var scene = host.Open("s", s =>
@@ -93,7 +93,7 @@ public class SpriteRulesTests
     [Theory]
     [InlineData(true, 2f)]
     [InlineData(false, -2f)]
-    public void Mirroring_sets_the_sign_of_the_image_x_scale_by_the_facing_whatever_the_authored_sign(bool faceRight, float x)
+    public void MirroringSetsTheSignOfTheImageXScaleByTheFacingWhateverTheAuthoredSign(bool faceRight, float x)
     {
         var host = new HeadlessHost();
         var scene = host.Open("s", s =>

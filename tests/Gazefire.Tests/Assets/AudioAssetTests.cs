@@ -39,7 +39,7 @@ public class AudioAssetTests
 
     [Theory]
     [MemberData(nameof(AllFiles))]
-    public void File_is_pcm16_mono_32k_and_peaks_at_or_under_minus_1_dbfs(string name)
+    public void FileIsPcm16Mono32kAndPeaksAtOrUnderMinus1Dbfs(string name)
     {
         WavFile wav = Load(name);
 
@@ -52,7 +52,7 @@ public class AudioAssetTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Effect_is_short_and_starts_and_ends_in_silence(string name, double minSeconds, double maxSeconds)
+    public void EffectIsShortAndStartsAndEndsInSilence(string name, double minSeconds, double maxSeconds)
     {
         WavFile wav = Load(name);
 
@@ -64,7 +64,7 @@ public class AudioAssetTests
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Track_is_a_whole_number_of_bars_between_20_and_60_seconds(string name, int beatsPerMinute)
+    public void TrackIsAWholeNumberOfBarsBetween20And60Seconds(string name, int beatsPerMinute)
     {
         WavFile wav = Load(name);
         int samplesPerBar = SampleRate * 60 * 4 / beatsPerMinute;
@@ -75,7 +75,7 @@ public class AudioAssetTests
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Track_loops_without_a_jump_at_the_seam(string name, int beatsPerMinute)
+    public void TrackLoopsWithoutAJumpAtTheSeam(string name, int beatsPerMinute)
     {
         _ = beatsPerMinute;
         short[] s = Load(name).Samples;
@@ -93,7 +93,7 @@ public class AudioAssetTests
     }
 
     [Fact]
-    public void Tracks_sit_within_2_db_of_each_other()
+    public void TracksSitWithin2DbOfEachOther()
     {
         double[] levels = [.. TrackNames().Select(n => Load(n).RmsDbfs)];
 
@@ -103,7 +103,7 @@ public class AudioAssetTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Effect_is_at_least_2_db_louder_than_the_loudest_track(string name, double minSeconds, double maxSeconds)
+    public void EffectIsAtLeast2DbLouderThanTheLoudestTrack(string name, double minSeconds, double maxSeconds)
     {
         _ = (minSeconds, maxSeconds);
         double loudestTrack = TrackNames().Max(n => Load(n).RmsDbfs);

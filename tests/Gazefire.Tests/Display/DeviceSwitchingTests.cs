@@ -10,7 +10,7 @@ public sealed class DeviceSwitchingTests
     [InlineData("Cardboard", true, true)]
     [InlineData("Cardboard", false, false)]
     [InlineData("None", true, false)]
-    public void Load_comes_at_creation_and_enable_one_frame_later(string device, bool enable, bool stereo)
+    public void LoadComesAtCreationAndEnableOneFrameLater(string device, bool enable, bool stereo)
     {
         var host = new HeadlessHost();
         host.Open("Probe", scene =>
@@ -29,7 +29,7 @@ public sealed class DeviceSwitchingTests
     [Theory]
     [InlineData("Title")]
     [InlineData("Stage")]
-    public void Front_end_screens_switch_the_viewer_off_on_arrival(string screen)
+    public void FrontEndScreensSwitchTheViewerOffOnArrival(string screen)
     {
         var host = new HeadlessHost();
         host.Register("Title", TitleSceneBuilder.Build).Register("Stage", StageSceneBuilder.Build);

@@ -5,7 +5,7 @@ namespace Gazefire.Tests.Frontend;
 public sealed class BackKeyTests
 {
     [Fact]
-    public void Escape_on_the_title_screen_quits()
+    public void EscapeOnTheTitleScreenQuits()
     {
         var fixture = new FrontendFixture().Open("Title");
 
@@ -20,7 +20,7 @@ public sealed class BackKeyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Stage_select_returns_to_title_by_escape_silently_or_by_close_with_a_click(bool closeButton)
+    public void StageSelectReturnsToTitleByEscapeSilentlyOrByCloseWithAClick(bool closeButton)
     {
         var fixture = new FrontendFixture().Open("Stage");
 
@@ -42,7 +42,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void Escape_on_the_stage_select_quits_while_title_is_still_the_active_scene()
+    public void EscapeOnTheStageSelectQuitsWhileTitleIsStillTheActiveScene()
     {
         var fixture = new FrontendFixture().Open("Title");
         fixture.Host.Engine.LoadSceneNow("Stage");

@@ -45,7 +45,7 @@ public sealed class FrontendLayoutTests
 
     [Theory]
     [MemberData(nameof(Rectangles))]
-    public void Controls_are_drawn_where_the_layout_puts_them(string scene, int width, int height, string control, float x, float y, float w, float h)
+    public void ControlsAreDrawnWhereTheLayoutPutsThem(string scene, int width, int height, string control, float x, float y, float w, float h)
     {
         var fixture = new FrontendFixture(width, height).Open(scene);
 
@@ -56,7 +56,7 @@ public sealed class FrontendLayoutTests
     [InlineData("Title", 960, 640, "960 640")]
     [InlineData("Stage", 1280, 720, "1280 720")]
     [InlineData("Title", 480, 960, "480 960")]
-    public void Arrival_logs_the_screen_size_once(string scene, int width, int height, string line)
+    public void ArrivalLogsTheScreenSizeOnce(string scene, int width, int height, string line)
     {
         var fixture = new FrontendFixture(width, height).Open(scene);
         fixture.Step(3);
@@ -67,7 +67,7 @@ public sealed class FrontendLayoutTests
     [Theory]
     [InlineData("Title", "play")]
     [InlineData("Stage", "stage1")]
-    public void Screen_size_is_read_only_on_arrival(string scene, string control)
+    public void ScreenSizeIsReadOnlyOnArrival(string scene, string control)
     {
         var fixture = new FrontendFixture().Open(scene);
         var before = fixture.RectOf(Picture(fixture, scene, control));
@@ -79,7 +79,7 @@ public sealed class FrontendLayoutTests
     }
 
     [Fact]
-    public void Backdrop_fills_the_window_without_distortion_under_the_buttons()
+    public void BackdropFillsTheWindowWithoutDistortionUnderTheButtons()
     {
         var fixture = new FrontendFixture(960, 640).Open("Title");
         var first = fixture.Host.Engine.Gui.DrawList[0];

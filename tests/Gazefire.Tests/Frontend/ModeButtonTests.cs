@@ -6,7 +6,7 @@ public sealed class ModeButtonTests
     [InlineData("play", "Normal", "VR")]
     [InlineData("vr", "VR", "Normal")]
     [InlineData("vr", "VR", null)]
-    public void Mode_is_written_and_saved_before_the_stage_select_is_asked_for(string control, string mode, string? previous)
+    public void ModeIsWrittenAndSavedBeforeTheStageSelectIsAskedFor(string control, string mode, string? previous)
     {
         var fixture = new FrontendFixture(mode: previous).Open("Title");
         var picture = FrontendLayoutTests.Picture(fixture, "Title", control);
@@ -27,7 +27,7 @@ public sealed class ModeButtonTests
     }
 
     [Fact]
-    public void Stage_buttons_write_no_preference()
+    public void StageButtonsWriteNoPreference()
     {
         var fixture = new FrontendFixture(mode: "VR").Open("Stage");
 

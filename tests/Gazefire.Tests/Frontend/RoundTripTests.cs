@@ -5,7 +5,7 @@ namespace Gazefire.Tests.Frontend;
 public sealed class RoundTripTests
 {
     [Fact]
-    public void Repeated_round_trips_leave_one_scene_one_handler_and_no_extra_objects()
+    public void RepeatedRoundTripsLeaveOneSceneOneHandlerAndNoExtraObjects()
     {
         var fixture = new FrontendFixture().Open("Title");
         var engine = fixture.Host.Engine;

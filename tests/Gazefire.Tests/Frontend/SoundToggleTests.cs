@@ -8,7 +8,7 @@ public sealed class SoundToggleTests
     [Theory]
     [InlineData("Title")]
     [InlineData("Stage")]
-    public void A_first_run_creates_sound_on_and_saves_it_before_the_first_gui_pass(string scene)
+    public void AFirstRunCreatesSoundOnAndSavesItBeforeTheFirstGuiPass(string scene)
     {
         var fixture = new FrontendFixture(sound: null);
         fixture.Open(scene);
@@ -21,7 +21,7 @@ public sealed class SoundToggleTests
     [Theory]
     [InlineData("Title")]
     [InlineData("Stage")]
-    public void An_existing_sound_value_is_left_alone_on_arrival(string scene)
+    public void AnExistingSoundValueIsLeftAloneOnArrival(string scene)
     {
         var fixture = new FrontendFixture(sound: 0).Open(scene);
 
@@ -32,7 +32,7 @@ public sealed class SoundToggleTests
     [Theory]
     [InlineData("Title")]
     [InlineData("Stage")]
-    public void Turning_sound_off_saves_zero_and_stops_the_music_without_a_click_sound(string scene)
+    public void TurningSoundOffSavesZeroAndStopsTheMusicWithoutAClickSound(string scene)
     {
         var fixture = new FrontendFixture(sound: 1).Open(scene);
         Assert.Contains(TitleTrack, fixture.Audio.Calls);
@@ -54,7 +54,7 @@ public sealed class SoundToggleTests
     [Theory]
     [InlineData("Title")]
     [InlineData("Stage")]
-    public void Turning_sound_on_saves_one_starts_the_title_track_then_the_click_sound(string scene)
+    public void TurningSoundOnSavesOneStartsTheTitleTrackThenTheClickSound(string scene)
     {
         var fixture = new FrontendFixture(sound: 0).Open(scene);
         Assert.Empty(fixture.Audio.Calls);
@@ -70,7 +70,7 @@ public sealed class SoundToggleTests
     [Theory]
     [InlineData("Title", 2)]
     [InlineData("Stage", -1)]
-    public void Any_other_sound_value_shows_no_switch_and_no_music(string scene, int value)
+    public void AnyOtherSoundValueShowsNoSwitchAndNoMusic(string scene, int value)
     {
         var fixture = new FrontendFixture(sound: value).Open(scene);
 

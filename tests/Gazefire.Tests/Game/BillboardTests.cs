@@ -6,7 +6,7 @@ namespace Gazefire.Tests.Game;
 public class BillboardTests
 {
     [Fact]
-    public void A_shown_panel_floats_20_1_units_along_the_view_centre_facing_the_camera_and_follows_the_head()
+    public void AShownPanelFloats201UnitsAlongTheViewCentreFacingTheCameraAndFollowsTheHead()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 60f);
@@ -21,7 +21,7 @@ public class BillboardTests
     }
 
     [Fact]
-    public void Show_without_a_picture_keeps_the_surface_material_and_hide_leaves_the_panel_in_place()
+    public void ShowWithoutAPictureKeepsTheSurfaceMaterialAndHideLeavesThePanelInPlace()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 60f);

@@ -10,7 +10,7 @@ public class GazeTests
     [Theory]
     [InlineData(60, 6)]
     [InlineData(30, 3)]
-    public void A_target_is_hit_once_a_tenth_of_a_second_of_gaze_is_complete(int fps, int frames)
+    public void ATargetIsHitOnceATenthOfASecondOfGazeIsComplete(int fps, int frames)
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -28,7 +28,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void A_wound_during_immortality_is_lost_and_silent_but_the_gaze_goes_on()
+    public void AWoundDuringImmortalityIsLostAndSilentButTheGazeGoesOn()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -43,7 +43,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void Moving_straight_from_one_target_to_another_keeps_the_dwell_time()
+    public void MovingStraightFromOneTargetToAnotherKeepsTheDwellTime()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -60,7 +60,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void A_shield_in_front_stops_the_gaze_and_clears_the_dwell_time()
+    public void AShieldInFrontStopsTheGazeAndClearsTheDwellTime()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -78,7 +78,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void With_enemy_collision_off_an_enemy_takes_the_ray_is_never_hit_and_hides_the_bullet_behind()
+    public void WithEnemyCollisionOffAnEnemyTakesTheRayIsNeverHitAndHidesTheBulletBehind()
     {
         var f = new PlayFixture { EnemyCollision = false }.Open();
         f.StepToPlay();
@@ -94,7 +94,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void A_bullet_under_the_gaze_breaks_with_the_hit_sound_once_the_dwell_completes()
+    public void ABulletUnderTheGazeBreaksWithTheHitSoundOnceTheDwellCompletes()
     {
         var f = new PlayFixture { EnemyCollision = false }.Open();
         f.StepToPlay();
@@ -110,7 +110,7 @@ public class GazeTests
     }
 
     [Fact]
-    public void The_pointer_runs_from_below_the_controller_to_50_units_along_the_forward_of_the_frame_before()
+    public void ThePointerRunsFromBelowTheControllerTo50UnitsAlongTheForwardOfTheFrameBefore()
     {
         var f = new PlayFixture().Open();
         f.Controller.Transform.Position = new Vector3(1, 2, 3);

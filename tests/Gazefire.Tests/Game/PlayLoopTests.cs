@@ -11,7 +11,7 @@ public class PlayLoopTests
     private const float Frame = 1f / 64f;
 
     [Fact]
-    public void First_frame_shows_the_reset_panel_and_spawning_starts_when_it_ends_then_every_60_frames_up_to_the_cap()
+    public void FirstFrameShowsTheResetPanelAndSpawningStartsWhenItEndsThenEvery60FramesUpToTheCap()
     {
         var f = new PlayFixture { StageId = 1 }.Open();
 
@@ -39,7 +39,7 @@ public class PlayLoopTests
     }
 
     [Fact]
-    public void Hud_shows_the_numbers_in_play_and_the_placeholders_under_a_panel()
+    public void HudShowsTheNumbersInPlayAndThePlaceholdersUnderAPanel()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -69,7 +69,7 @@ public class PlayLoopTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_level_starts_with_its_goal_and_cap(int level, int goal, int cap)
+    public void EachLevelStartsWithItsGoalAndCap(int level, int goal, int cap)
     {
         var f = new PlayFixture().Open();
         f.Host.Step(Frame);
@@ -86,7 +86,7 @@ public class PlayLoopTests
     }
 
     [Fact]
-    public void Back_key_loads_Title_and_the_play_scene_goes_once_Title_has_loaded()
+    public void BackKeyLoadsTitleAndThePlaySceneGoesOnceTitleHasLoaded()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -103,7 +103,7 @@ public class PlayLoopTests
     }
 
     [Fact]
-    public void Back_key_quits_when_Title_is_the_active_scene()
+    public void BackKeyQuitsWhenTitleIsTheActiveScene()
     {
         var f = new PlayFixture().Open();
         f.Host.Scenes.UnloadAsync(f.Scene);
@@ -119,7 +119,7 @@ public class PlayLoopTests
     }
 
     [Fact]
-    public void Play_music_is_started_again_whenever_it_has_stopped_panels_included()
+    public void PlayMusicIsStartedAgainWheneverItHasStoppedPanelsIncluded()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(Frame);
@@ -137,7 +137,7 @@ public class PlayLoopTests
     [InlineData(null, true)]
     [InlineData("VR", false)]
     [InlineData("Cinema", false)]
-    public void Head_tracking_turns_the_camera_in_the_hand_held_mode_which_is_also_the_default(string? mode, bool turned)
+    public void HeadTrackingTurnsTheCameraInTheHandHeldModeWhichIsAlsoTheDefault(string? mode, bool turned)
     {
         var pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         var f = new PlayFixture { Mode = mode }.Open();
@@ -160,7 +160,7 @@ public class PlayLoopTests
 
     [Theory]
     [MemberData(nameof(SceneSwitches))]
-    public void The_scene_switch_unloads_only_the_first_loaded_scene_named_otherwise(string[] loaded, int fresh, string[] left)
+    public void TheSceneSwitchUnloadsOnlyTheFirstLoadedSceneNamedOtherwise(string[] loaded, int fresh, string[] left)
     {
         var host = new HeadlessHost();
         var scenes = loaded.Select(name => host.Open(name, _ => { })).ToArray();

@@ -10,7 +10,7 @@ public sealed class PlayServicesTests
     [InlineData("Normal", new[] { "load Cardboard", "enable False" })]
     [InlineData("VR", new[] { "load Cardboard", "enable True" })]
     [InlineData("Cinema", new string[0])]
-    public void The_viewer_is_switched_by_the_display_mode_with_the_load_a_frame_before_the_enable(string? mode, string[] calls)
+    public void TheViewerIsSwitchedByTheDisplayModeWithTheLoadAFrameBeforeTheEnable(string? mode, string[] calls)
     {
         var f = new PlayFixture { Mode = mode }.Open();
 
@@ -27,7 +27,7 @@ public sealed class PlayServicesTests
     [InlineData(960, 640, 912f, 48f)]
     [InlineData(960, 320, 936f, 24f)]
     [InlineData(1280, 720, 1226f, 54f)]
-    public void The_close_button_sits_in_the_top_right_corner_scaled_to_the_screen(int width, int height, float x, float size)
+    public void TheCloseButtonSitsInTheTopRightCornerScaledToTheScreen(int width, int height, float x, float size)
     {
         var f = new PlayFixture { ScreenWidth = width, ScreenHeight = height }.Open();
 
@@ -41,7 +41,7 @@ public sealed class PlayServicesTests
     [InlineData(null)]
     [InlineData("VR")]
     [InlineData("Cinema")]
-    public void Without_the_hand_held_mode_there_is_no_close_button(string? mode)
+    public void WithoutTheHandHeldModeThereIsNoCloseButton(string? mode)
     {
         var f = new PlayFixture { Mode = mode }.Open();
 
@@ -55,7 +55,7 @@ public sealed class PlayServicesTests
     }
 
     [Fact]
-    public void The_close_button_plays_the_button_sound_and_returns_to_Title_during_a_panel_too()
+    public void TheCloseButtonPlaysTheButtonSoundAndReturnsToTitleDuringAPanelToo()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 60f);
@@ -71,7 +71,7 @@ public sealed class PlayServicesTests
     }
 
     [Fact]
-    public void Repeated_back_keys_keep_a_single_scene_switch_handler()
+    public void RepeatedBackKeysKeepASingleSceneSwitchHandler()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 60f);

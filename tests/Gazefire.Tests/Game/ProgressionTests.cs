@@ -8,7 +8,7 @@ public class ProgressionTests
     private const float Frame = 1f / 64f;
 
     [Fact]
-    public void The_20th_hit_at_level_0_clears_the_field_and_play_resumes_at_TARGET_0_of_30_with_the_score_kept()
+    public void The20thHitAtLevel0ClearsTheFieldAndPlayResumesAtTARGET0Of30WithTheScoreKept()
     {
         var f = new PlayFixture { EnemyCollision = true }.Open();
         f.StepToPlay();
@@ -42,7 +42,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void The_third_miss_ends_the_game_and_five_seconds_later_play_restarts_at_level_0_with_score_0()
+    public void TheThirdMissEndsTheGameAndFiveSecondsLaterPlayRestartsAtLevel0WithScore0()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -77,7 +77,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void The_tenth_bullet_of_a_level_ends_the_game_at_0_hit_points()
+    public void TheTenthBulletOfALevelEndsTheGameAt0HitPoints()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -93,7 +93,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void A_second_call_during_its_own_panel_changes_nothing()
+    public void ASecondCallDuringItsOwnPanelChangesNothing()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -116,7 +116,7 @@ public class ProgressionTests
     [Theory]
     [InlineData(true, false, 0)]
     [InlineData(false, true, 1)]
-    public void Game_over_and_reset_in_one_frame_the_later_call_wins(bool resetFirst, bool resetWins, int level)
+    public void GameOverAndResetInOneFrameTheLaterCallWins(bool resetFirst, bool resetWins, int level)
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -138,7 +138,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void Clearing_the_last_level_plays_it_again()
+    public void ClearingTheLastLevelPlaysItAgain()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -155,7 +155,7 @@ public class ProgressionTests
     [InlineData(99_999_999, 5, 99_999_999)]
     [InlineData(99_999_988, 10, 99_999_998)]
     [InlineData(99_999_989, int.MaxValue, 99_999_999)]
-    public void The_score_stops_at_99_999_999(int before, int points, int after)
+    public void TheScoreStopsAt99999999(int before, int points, int after)
     {
         var f = new PlayFixture().Open();
         f.Host.Step(Frame);

@@ -22,7 +22,7 @@ public class SpawningTests
 
     [Theory]
     [MemberData(nameof(Waves))]
-    public void The_wave_table_picks_kind_and_hit_points_from_level_and_hits(int level, int hits, int addHp, int kind, int hp)
+    public void TheWaveTablePicksKindAndHitPointsFromLevelAndHits(int level, int hits, int addHp, int kind, int hp)
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
@@ -48,7 +48,7 @@ public class SpawningTests
     [InlineData(2, 2.0f, 0, 2)]
     [InlineData(3, 2.0f, 1, 2)]
     [InlineData(4, 2.0f, 1, 1)]
-    public void Each_stage_hands_its_arguments_to_every_enemy(int stage, float addVelocity, int addHp, int moveTime)
+    public void EachStageHandsItsArgumentsToEveryEnemy(int stage, float addVelocity, int addHp, int moveTime)
     {
         var f = new PlayFixture { StageId = stage }.Open();
         f.Host.Step(1f / 64f);
@@ -62,7 +62,7 @@ public class SpawningTests
     }
 
     [Fact]
-    public void An_unknown_stage_makes_no_enemy_but_still_counts_the_attempt()
+    public void AnUnknownStageMakesNoEnemyButStillCountsTheAttempt()
     {
         var f = new PlayFixture { StageId = 5 }.Open();
         f.Host.Step(1f / 64f);
@@ -80,7 +80,7 @@ public class SpawningTests
     [InlineData(1, 5, 0, false, 1, 1, 60)]
     [InlineData(0, 3, 3, false, 0, 3, 60)]
     [InlineData(1, 5, 0, true, 0, 0, 60)]
-    public void An_attempt_comes_when_the_timer_runs_out_and_is_dropped_uncounted_at_the_cap_or_with_no_free_point(
+    public void AnAttemptComesWhenTheTimerRunsOutAndIsDroppedUncountedAtTheCapOrWithNoFreePoint(
         int timer, int cap, int present, bool allTaken, int made, int presentAfter, int timerAfter)
     {
         var f = new PlayFixture { StageId = 1 }.Open();
@@ -101,7 +101,7 @@ public class SpawningTests
     [Theory]
     [InlineData(10.0f, 0)]
     [InlineData(10.001f, 3)]
-    public void An_enemy_10_units_from_a_spawn_point_or_nearer_takes_it(float distance, int expected)
+    public void AnEnemy10UnitsFromASpawnPointOrNearerTakesIt(float distance, int expected)
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
@@ -117,7 +117,7 @@ public class SpawningTests
     }
 
     [Fact]
-    public void Spawn_points_are_tried_upward_from_the_random_start_wrapping_to_1()
+    public void SpawnPointsAreTriedUpwardFromTheRandomStartWrappingTo1()
     {
         Assert.Equal([7, 8, 1, 2, 3, 4, 5, 6], Enumerable.Range(0, 8).Select(i => MainGameScript.SpawnCandidate(6, i, 8)));
 

@@ -5,7 +5,7 @@ namespace Gazefire.Tests.Game;
 public class SteadyFrameTests
 {
     [Fact]
-    public void A_play_frame_with_enemies_walking_gaze_and_HUD_allocates_nothing()
+    public void APlayFrameWithEnemiesWalkingGazeAndHUDAllocatesNothing()
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();

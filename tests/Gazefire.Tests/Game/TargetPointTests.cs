@@ -9,7 +9,7 @@ namespace Gazefire.Tests.Game;
 public class TargetPointTests
 {
     [Fact]
-    public void The_reticle_picture_faces_the_main_camera_every_frame_and_stays_where_the_scene_put_it()
+    public void TheReticlePictureFacesTheMainCameraEveryFrameAndStaysWhereTheScenePutIt()
     {
         var host = new HeadlessHost();
         var scene = host.Open("s", s =>
@@ -32,7 +32,7 @@ public class TargetPointTests
     }
 
     [Fact]
-    public void A_reticle_created_while_the_previous_screen_is_still_loaded_takes_its_own_scenes_camera()
+    public void AReticleCreatedWhileThePreviousScreenIsStillLoadedTakesItsOwnScenesCamera()
     {
         var host = new HeadlessHost();
         host.Open("Stage", s => s.CreateObject("screen camera").AddComponent(new Camera { IsMain = true }));

@@ -27,7 +27,7 @@ public class PlaySceneContractTests
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
-    public void Every_play_scene_holds_what_the_controller_expects(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
+    public void EveryPlaySceneHoldsWhatTheControllerExpects(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
         _ = cameraBackground;
         var host = SceneFixture.Host();
@@ -73,7 +73,7 @@ public class PlaySceneContractTests
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
-    public void Templates_carry_their_tags_colliders_and_texture_sets(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
+    public void TemplatesCarryTheirTagsCollidersAndTextureSets(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
         _ = (stageId, enemyCollision, shields, cameraBackground);
         var host = SceneFixture.Host();
@@ -106,7 +106,7 @@ public class PlaySceneContractTests
 
     [Theory]
     [MemberData(nameof(PlayScenes))]
-    public void Every_play_scene_has_the_avatar_the_levelled_rig_and_its_backdrop(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
+    public void EveryPlaySceneHasTheAvatarTheLevelledRigAndItsBackdrop(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
         _ = (stageId, enemyCollision, shields);
         var host = SceneFixture.Host();
@@ -162,7 +162,7 @@ public class PlaySceneContractTests
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(5)]
-    public void Looking_at_an_enemy_on_any_target_point_sends_the_avatar_into_it(int kind)
+    public void LookingAtAnEnemyOnAnyTargetPointSendsTheAvatarIntoIt(int kind)
     {
         var art = EnemyArt.All[kind - 1];
         foreach (var target in SpawnLayout.TargetPoints)
@@ -192,7 +192,7 @@ public class PlaySceneContractTests
     }
 
     [Fact]
-    public void The_hud_sits_in_a_band_at_the_top_of_the_view_wherever_the_head_turns()
+    public void TheHudSitsInABandAtTheTopOfTheViewWhereverTheHeadTurns()
     {
         var host = SceneFixture.Host();
         host.Open("Stage01");
@@ -214,7 +214,7 @@ public class PlaySceneContractTests
     }
 
     [Fact]
-    public void Enemies_stand_on_or_above_the_ground_and_shields_cover_part_of_the_field()
+    public void EnemiesStandOnOrAboveTheGroundAndShieldsCoverPartOfTheField()
     {
         var host = SceneFixture.Host();
         host.Open("Stage03");

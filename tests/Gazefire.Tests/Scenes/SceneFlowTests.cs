@@ -12,7 +12,7 @@ public sealed class SceneFlowTests
     [Theory]
     [InlineData(384f, 560f, "Normal", false)] // Play, at 960 x 640
     [InlineData(544f, 560f, "VR", true)] // VR
-    public void Title_to_Stage_to_Stage03_and_back_leaves_one_scene_and_nothing_behind(float x, float y, string mode, bool stereo)
+    public void TitleToStageToStage03AndBackLeavesOneSceneAndNothingBehind(float x, float y, string mode, bool stereo)
     {
         var host = SceneFixture.Host();
         host.Open("Title");
@@ -54,7 +54,7 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void The_back_key_on_the_Title_screen_quits()
+    public void TheBackKeyOnTheTitleScreenQuits()
     {
         var host = SceneFixture.Host();
         host.Open("Title");
