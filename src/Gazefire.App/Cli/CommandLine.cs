@@ -181,6 +181,7 @@ public static class CommandLine
         string? scene = null;
         double? seconds = null;
         var fps = SimOptions.DefaultFps;
+        double? displayFps = null;
         var seed = SimOptions.DefaultSeed;
         var bot = SimOptions.DefaultBot;
         var events = false;
@@ -224,6 +225,21 @@ public static class CommandLine
                         else
                         {
                             error = $"--fps must be a number above 0 and at most 1000, not '{text}'";
+                        }
+                    }
+
+                    break;
+                case "--display-fps":
+                    text = reader.Value(out error);
+                    if (text is not null)
+                    {
+                        if (NumberText.TryParseFinite(text, out var d) && d > 0 && d <= 1000)
+                        {
+                            displayFps = d;
+                        }
+                        else
+                        {
+                            error = $"--display-fps must be a number above 0 and at most 1000, not '{text}'";
                         }
                     }
 
@@ -287,7 +303,7 @@ public static class CommandLine
             return ParsedCommand.Fail("sim needs --seconds");
         }
 
-        return new ParsedCommand { Sim = new SimOptions(scene, seconds.Value, fps, seed, bot, events) };
+        return new ParsedCommand { Sim = new SimOptions(scene, seconds.Value, fps, seed, bot, events, displayFps) };
     }
 
     private static string? ReadSize(OptionReader reader, ref ScreenSize? size)

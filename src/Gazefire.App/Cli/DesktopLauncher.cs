@@ -27,6 +27,7 @@ public static class DesktopLauncher
             Height = options.WindowSize.Height,
             Fullscreen = options.Fullscreen,
             VSync = !options.Unlocked,
+            Pacing = options.Unlocked ? FramePacing.Unlocked : FramePacing.Auto,
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
             Diagnostics = errors,
             ReplaceCameraConsent = options.ReplaceCameraConsent,
@@ -63,6 +64,8 @@ public static class DesktopLauncher
             ScreenshotPath = options.OutputPath,
             ScreenshotFrames = options.Frames,
             FixedFrameTime = ScreenshotFrameTime,
+            // Scripted: the frames follow each other as fast as they are drawn.
+            Pacing = FramePacing.Unlocked,
             LookYaw = options.Look?.Yaw,
             LookPitch = options.Look?.Pitch,
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),

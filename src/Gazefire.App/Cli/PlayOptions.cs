@@ -1,6 +1,6 @@
 namespace Gazefire.App.Cli;
 
-/// <summary>The plain run: open the window and play. <see cref="Unlocked"/> turns vertical sync off (frame rate unlocked).</summary>
+/// <summary>The plain run: open the window and play. <see cref="Unlocked"/> turns vertical sync and the frame cap off (frame rate unlocked).</summary>
 public sealed record PlayOptions(
     ScreenSize? Size,
     bool Fullscreen,

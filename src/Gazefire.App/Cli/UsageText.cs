@@ -10,16 +10,19 @@ public static class UsageText
               Open the game window (on the Title screen unless --scene says otherwise),
               960x640 unless --size says otherwise.
               --mode writes the "Mode" preference to the player's store.
-              --unlocked draws as fast as the machine can (vertical sync off).
+              --unlocked draws as fast as the machine can (no vertical sync, no frame cap).
               --camera stores the answer to "may Gazefire use your webcam?" (ask: forget it
               and ask again when a stage wants the camera).
           gazefire screenshot --scene NAME --frames N --out FILE.png
                               [--size WxH] [--mode Normal|VR] [--look YAW,PITCH] [--prefs PATH]
               Run a scene in a window (960x640 by default) for N frames of 1/60 s and save
               the last frame.
-          gazefire sim --scene NAME --seconds S [--fps F] [--seed N] [--bot idle|gaze] [--events]
+          gazefire sim --scene NAME --seconds S [--fps F] [--display-fps F] [--seed N] [--bot idle|gaze]
+                       [--events]
               Play a play scene without a window and print a JSON summary on stdout
               (--events: one JSON line per game event first). Defaults: --fps 60 --seed 1 --bot gaze.
+              --fps is the rate the world steps at; --display-fps F steps it as the window does
+              under a display refreshing F times a second, which gives the same summary at any F.
           gazefire bench [--frames N] [--scene NAME] [--window] [--size WxH]
               Time N frames (default 1200) of a busy play scene (default Stage01) against an empty
               scene, headless, and with --window also drawn in a window with vertical sync off;

@@ -9,7 +9,9 @@ namespace Gazefire.App.Sim;
 /// <summary>
 /// Plays a play scene without a window at a fixed frame rate and prints what happened as JSON.
 /// Everything that decides the outcome is the seed, the frame time and the bot, so one command
-/// line always prints the same bytes.
+/// line always prints the same bytes. With a display rate the steps come from the desktop host's
+/// own fixed-step clock fed by a scripted display; the bot is the player's head, read by every
+/// step, so at any display rate the world sees the same head and the summary must not change.
 /// </summary>
 public static class SimRunner
 {
@@ -47,16 +49,44 @@ public static class SimRunner
             : new IdleBot(host.Engine.HeadTracking);
 
         var frameTime = options.FrameTime;
-        var frames = options.FrameCount;
+        var frames = options.DisplayFps is { } displayFps
+            ? RunAtDisplayRate(host, bot, options, displayFps)
+            : RunFixed(host, bot, frameTime, options.FrameCount);
+
+        WriteSummary(output, options, frames, game, recorder);
+        output.Flush();
+        return GameProgram.ExitOk;
+    }
+
+    private static long RunFixed(HeadlessHost host, IHeadBot bot, float frameTime, long frames)
+    {
         for (long i = 0; i < frames; i++)
         {
             bot.BeforeFrame(frameTime);
             host.Step(frameTime);
         }
 
-        WriteSummary(output, options, frames, game, recorder);
-        output.Flush();
-        return GameProgram.ExitOk;
+        return frames;
+    }
+
+    private static long RunAtDisplayRate(HeadlessHost host, IHeadBot bot, SimOptions options, double displayFps)
+    {
+        var clock = new FixedStepClock(options.Fps);
+        var stepTime = (float)clock.StepSeconds;
+        var displayFrame = 1.0 / displayFps;
+        for (long i = 0; i < options.DisplayFrameCount; i++)
+        {
+            var steps = clock.Advance(displayFrame);
+            for (var s = 0; s < steps; s++)
+            {
+                bot.BeforeFrame(stepTime);
+                host.Step(stepTime);
+            }
+
+            host.Engine.Rendering.Drawn.Begin(clock.Alpha);
+        }
+
+        return clock.Steps;
     }
 
     private static void WriteSummary(Stream output, SimOptions options, long frames, MainGameScript game, SimRecorder recorder)

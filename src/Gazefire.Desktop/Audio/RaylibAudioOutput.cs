@@ -26,8 +26,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsAudible => !_disposed;
 
-    /// <summary>Opens the default sound device; without one the game plays on silently.</summary>
-    public static IAudioOutput Open(TextWriter diagnostics)
+    /// <summary>Opens the default sound device; null (after one line saying so) when there is none, and the game plays on silently.</summary>
+    public static RaylibAudioOutput? TryOpen(TextWriter diagnostics)
     {
         AlsaMessages.Silence();
         // raylib says "Failed to initialize playback device" itself; our line below says it for the game.
@@ -35,7 +35,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             diagnostics.WriteLine("gazefire: no sound device; playing silent");
-            return new SilentAudioOutput();
+            return null;
         }
 
         return new RaylibAudioOutput();
@@ -54,7 +54,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             // Stopping rewinds the decoder, so a restart begins at the top of the track.
             Raylib.StopMusicStream(voice.Stream);
-            Raylib.SetMusicVolume(voice.Stream, source.Volume);
+            Raylib.SetMusicVolume(voice.Stream, source.AudibleVolume);
             Raylib.PlayMusicStream(voice.Stream);
             Raylib.UpdateMusicStream(voice.Stream);
             if (!voice.Playing)
@@ -64,7 +64,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         else
         {
-            Raylib.SetSoundVolume(voice.Alias, source.Volume);
+            Raylib.SetSoundVolume(voice.Alias, source.AudibleVolume);
             Raylib.PlaySound(voice.Alias);
         }
 
@@ -88,12 +88,46 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (voice.HasStream)
         {
-            Raylib.SetMusicVolume(voice.Stream, source.Volume);
+            Raylib.SetMusicVolume(voice.Stream, source.AudibleVolume);
         }
 
         if (voice.HasAlias)
         {
-            Raylib.SetSoundVolume(voice.Alias, source.Volume);
+            Raylib.SetSoundVolume(voice.Alias, source.AudibleVolume);
+        }
+    }
+
+    public void Pause(AudioSource source)
+    {
+        if (_disposed || !_voices.TryGetValue(source, out var voice) || !voice.Playing)
+        {
+            return;
+        }
+
+        if (voice.IsStream)
+        {
+            Raylib.PauseMusicStream(voice.Stream);
+        }
+        else
+        {
+            Raylib.PauseSound(voice.Alias);
+        }
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (_disposed || !_voices.TryGetValue(source, out var voice) || !voice.Playing)
+        {
+            return;
+        }
+
+        if (voice.IsStream)
+        {
+            Raylib.ResumeMusicStream(voice.Stream);
+        }
+        else
+        {
+            Raylib.ResumeSound(voice.Alias);
         }
     }
 
@@ -105,7 +139,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Keeps the music streams fed; once per frame.</summary>
+    /// <summary>Keeps the music streams fed; once per drawn frame.</summary>
     public void Update()
     {
         for (var i = 0; i < _sounding.Count; i++)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gazefire.Desktop.Audio;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
@@ -7,26 +8,29 @@ using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices.Cameras;
+using Gazefire.Engine.Hosting;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: opens it (and the sound device), then runs the engine's frames with
-/// real input, drawing each one. One per process: raylib has a single window. The webcam waits
-/// behind the player's answer to an in-game question, which takes the mouse and keys while up.
+/// The game in a window: opens it (and the sound device), then runs drawn frames: real input,
+/// the world's fixed steps that the real time since the last frame calls for, then the picture,
+/// drawn between the last two steps with the head at the pose just read. One per process: raylib
+/// has a single window. The webcam waits behind the player's answer to an in-game question,
+/// which takes the mouse and keys (and pauses the game) while up.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>Longest frame the engine is stepped by; a stall (a dragged window) must not launch the world.</summary>
-    public const float MaxFrameTime = 0.1f;
-
     private readonly DesktopOptions _options;
     private readonly TextWriter _diagnostics;
     private readonly DesktopInput _input;
     private readonly FrameRenderer _renderer;
     private readonly DesktopCamera _webcam;
     private readonly CameraConsentPrompt _prompt;
+    private readonly RaylibAudioOutput? _sound;
+    private readonly SceneFade _fade = new();
+    private FrameCap _cap;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line) when there is no display.</summary>
@@ -71,9 +75,12 @@ public sealed class DesktopHost : IDisposable
             // A player's first run writes the defaults out, so there is a file to edit.
             settings.Save();
         }
-        _input = new DesktopInput(settings);
+        // A scripted run has nobody at the window, so where the focus is says nothing about play.
+        _input = new DesktopInput(settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
         _renderer = new FrameRenderer(_diagnostics);
-        AudioOutput = RaylibAudioOutput.Open(_diagnostics);
+        _sound = RaylibAudioOutput.TryOpen(_diagnostics);
+        AudioOutput = (IAudioOutput?)_sound ?? new SilentAudioOutput();
+        _cap = NewCap(options.Pacing);
 
         // A screenshot run has nobody to answer the camera question, and must not wait for one.
         var canAsk = options.ScreenshotPath is null || options.AskCameraConsentInScreenshots;
@@ -109,11 +116,22 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames drawn so far by <see cref="Run"/>.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>How the frames are paced from now on; a change starts afresh (watching for vertical sync again in Auto).</summary>
+    public FramePacing Pacing
+    {
+        get => _cap.Pacing;
+        set => _cap = NewCap(value);
+    }
+
+    /// <summary>True while the frame rate is held to the display's refresh by the host's own cap.</summary>
+    public bool IsCappingFrameRate => _cap.IsCapping;
+
     /// <summary>
-    /// Runs frames until the window closes or the game quits; 0 then. With a screenshot path the
-    /// frame after the chosen number is saved there and the run ends (0 saved, 1 not).
+    /// Runs frames until the window closes or the game quits, or <paramref name="maxFrames"/> have
+    /// been drawn; 0 then. With a screenshot path the frame after the chosen number is saved there
+    /// and the run ends (0 saved, 1 not).
     /// </summary>
-    public int Run(GameEngine engine)
+    public int Run(GameEngine engine, int? maxFrames = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -122,24 +140,36 @@ public sealed class DesktopHost : IDisposable
             _input.SetLook(_options.LookYaw ?? 0f, _options.LookPitch ?? 0f);
         }
 
+        var clock = new FixedStepClock();
         var screenshotAfter = Math.Max(1, _options.ScreenshotFrames);
-        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+        var frames = 0;
+        _fade.Reset(engine.Scenes.ActiveScene);
+        // The first frame runs one step at once, so the world starts with the window.
+        var last = Stopwatch.GetTimestamp() - (long)(clock.StepSeconds * Stopwatch.Frequency);
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && frames < (maxFrames ?? int.MaxValue))
         {
+            var now = Stopwatch.GetTimestamp();
+            var elapsed = (now - last) / (double)Stopwatch.Frequency;
+            last = now;
             var width = Math.Max(1, Raylib.GetRenderWidth());
             var height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.SetSize(width, height);
+
             // The question comes first: a click or Y/N that answers it is not the game's.
             var promptHasInput = _prompt.Update(width, height);
             _input.Pump(engine, promptHasInput);
-            engine.Step(_options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            var alpha = Step(engine, clock, elapsed, out var drawnSeconds);
             _webcam.Update();
-            (AudioOutput as RaylibAudioOutput)?.Update();
+            _sound?.Update();
 
+            _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, drawnSeconds);
+            engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
-            _renderer.Draw(engine, width, height);
+            _renderer.Draw(engine, width, height, _fade.Opacity);
             _prompt.Draw(width, height);
             FrameCount++;
-            if (_options.ScreenshotPath is { } path && FrameCount >= screenshotAfter)
+            frames++;
+            if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {
                 var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
                 Raylib.EndDrawing();
@@ -161,6 +191,12 @@ public sealed class DesktopHost : IDisposable
             {
                 Raylib.ToggleFullscreen();
             }
+
+            var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+            }
         }
 
         return 0;
@@ -176,8 +212,40 @@ public sealed class DesktopHost : IDisposable
         _disposed = true;
         _webcam.Dispose();
         _renderer.Dispose();
-        (AudioOutput as IDisposable)?.Dispose();
+        _sound?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Runs the steps this drawn frame calls for and returns how far between the last two steps
+    /// to draw. A scripted run steps once per frame by its fixed time and draws that step as it
+    /// ended, so frame N always shows the same moment; a played run steps the world at its fixed
+    /// rate for the real time that passed.
+    /// </summary>
+    private float Step(GameEngine engine, FixedStepClock clock, double elapsed, out double drawnSeconds)
+    {
+        if (_options.FixedFrameTime is { } fixedTime)
+        {
+            engine.Step(fixedTime);
+            drawnSeconds = fixedTime;
+            return 1f;
+        }
+
+        var steps = clock.Advance(elapsed);
+        var stepTime = (float)clock.StepSeconds;
+        for (var i = 0; i < steps; i++)
+        {
+            engine.Step(stepTime);
+        }
+
+        drawnSeconds = elapsed;
+        return clock.Alpha;
+    }
+
+    private static FrameCap NewCap(FramePacing pacing)
+    {
+        var refresh = Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        return new FrameCap(pacing, refresh, Stopwatch.Frequency);
     }
 
     private DesktopUnavailableException Unavailable(string reason)

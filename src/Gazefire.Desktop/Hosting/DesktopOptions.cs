@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     /// <summary>Waits for the display's refresh; off for benchmarks, where the frame rate is the point.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>How drawn frames are paced; Auto caps them at the display's refresh where vertical sync is not in effect.</summary>
+    public FramePacing Pacing { get; init; } = FramePacing.Auto;
+
     /// <summary>When set, the run saves the frame to this PNG after <see cref="ScreenshotFrames"/> frames and ends.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -32,7 +35,11 @@ public sealed class DesktopOptions
     /// <summary>The answer <see cref="ReplaceCameraConsent"/> stores: true allow, false deny, null ask again.</summary>
     public bool? CameraConsent { get; init; }
 
-    /// <summary>Steps every frame by this time instead of the measured one (screenshots use 1/60 so they repeat).</summary>
+    /// <summary>
+    /// Steps the world once per drawn frame by this time instead of by the real clock, and draws
+    /// each step as it ended (screenshots use 1/60 so they repeat). The window's focus does not
+    /// pause such a scripted run.
+    /// </summary>
     public float? FixedFrameTime { get; init; }
 
     /// <summary>The head's starting yaw in degrees, for play scenes.</summary>

@@ -1,21 +1,25 @@
 using System.Numerics;
 using Gazefire.Desktop.Settings;
 using Gazefire.Engine.Core;
-using Gazefire.Engine.Devices;
 using Gazefire.Engine.Input;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Input;
 
 /// <summary>
-/// Feeds the window's keyboard, mouse and gamepad into the engine once per frame, and stands in
-/// for head tracking in play scenes: the captured mouse, arrow keys/WASD and the right stick turn
-/// the head. The decisions live in <see cref="HeadLook"/> and <see cref="CursorCapture"/>; this
-/// class only reads raylib and passes the numbers on.
+/// Feeds the window's keyboard, mouse and gamepad into the engine once per drawn frame, and
+/// stands in for head tracking in scenes that capture the pointer: the captured mouse, arrow
+/// keys/WASD and the right stick turn the head, R (or the pad's Back) turns it back to the
+/// scene's forward direction. It also holds the pause reasons the window owns (focus, freed
+/// cursor, the question, the pause key P or the pad's Start). The decisions live in
+/// <see cref="HeadLook"/>, <see cref="CursorCapture"/> and <see cref="WindowPause"/>; this class
+/// only reads raylib and passes the numbers on.
 /// </summary>
 public sealed class DesktopInput
 {
     private const int Gamepad = 0;
+    private const GamepadButton PadPause = GamepadButton.MiddleRight;
+    private const GamepadButton PadRecenter = GamepadButton.MiddleLeft;
 
     private static readonly Vector2 s_nowhere = new(-1f, -1f);
 
@@ -25,11 +29,16 @@ public sealed class DesktopInput
     private readonly bool[] _held = new bool[KeyCodes.Window.Length];
     private bool _pointerDownForwarded;
     private bool _swallowRelease;
+    private bool _pausePressed;
+    private bool _recenterPressed;
 
     public DesktopInput(DesktopSettings settings)
     {
         _settings = settings;
     }
+
+    /// <summary>Losing the window's focus pauses the game (off for scripted runs, which nobody watches).</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
 
     /// <summary>F11 went down since the last frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
@@ -52,15 +61,27 @@ public sealed class DesktopInput
     {
         var input = engine.Input;
         var tabPressed = PumpKeys(input, promptHasInput);
+        if (!promptHasInput && Raylib.IsGamepadAvailable(Gamepad))
+        {
+            _pausePressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadPause);
+            _recenterPressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadRecenter);
+        }
 
-        var inPlay = engine.Viewer.LoadedDevice == ViewerDevice.Cardboard;
+        // The scene says whether it is played with the pointer captured, and whether it can pause.
+        var scene = engine.Scenes.ActiveScene;
+        var inPlay = scene is { CapturesPointer: true };
+        var canPause = scene is { PlayerCanPause: true };
+        var focused = Raylib.IsWindowFocused();
         var mouse = Raylib.GetMousePosition();
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var clickOnView = leftPressed && inPlay && !promptHasInput && !_capture.IsCaptured
-            && !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse);
+        var clickIntoView = leftPressed && inPlay && !promptHasInput
+            && (_capture.IsCaptured || !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse));
+        var clickOnView = clickIntoView && !_capture.IsCaptured;
 
-        var transition = _capture.Update(inPlay, Raylib.IsWindowFocused(), tabPressed, clickOnView, promptHasInput);
+        // The pause key plays on from a freed cursor too, so it takes the mouse back as a click would.
+        var resumeByKey = WindowPause.ResumesByKey(engine.Pause, canPause, _pausePressed);
+        var transition = _capture.Update(inPlay, focused, tabPressed, clickOnView || resumeByKey, promptHasInput);
         if (transition == CursorTransition.Captured)
         {
             Raylib.DisableCursor();
@@ -69,6 +90,15 @@ public sealed class DesktopInput
         {
             Raylib.EnableCursor();
         }
+
+        WindowPause.Apply(engine.Pause, new PauseInput(
+            canPause,
+            inPlay,
+            focused || !PauseOnFocusLoss,
+            _capture.IsCaptured,
+            promptHasInput,
+            _pausePressed,
+            clickIntoView));
 
         if (promptHasInput)
         {
@@ -81,6 +111,11 @@ public sealed class DesktopInput
 
         if (inPlay)
         {
+            if (_recenterPressed)
+            {
+                _look.Set(0f, 0f);
+            }
+
             // Right after a capture the delta is the pointer's jump to the centre, not the hand's movement.
             if (_capture.IsMouseLookSettled)
             {
@@ -104,6 +139,8 @@ public sealed class DesktopInput
     {
         ToggleFullscreenRequested = false;
         ScreenshotRequested = false;
+        _pausePressed = false;
+        _recenterPressed = false;
         var tabPressed = false;
 
         // The queue keeps every key that went down since the last frame, even a tap already released.
@@ -127,6 +164,8 @@ public sealed class DesktopInput
             input.QueueKeyDown(key);
             _held[index] = true;
             tabPressed |= key == Key.Tab;
+            _pausePressed |= key == Key.P;
+            _recenterPressed |= key == Key.R;
         }
 
         for (var i = 0; i < _held.Length; i++)

@@ -40,12 +40,13 @@ internal readonly struct EyeView
     /// <summary>World point to OpenGL eye space (System.Numerics row-vector order).</summary>
     public Matrix4x4 WorldToGl { get; }
 
-    /// <summary>The camera's own view, shifted sideways along its right axis (one eye of a pair).</summary>
-    public static EyeView FromCamera(Camera camera, float aspect, float sideways = 0f, float? fieldOfView = null)
+    /// <summary>The camera's own view as this frame draws it, shifted sideways along its right axis (one eye of a pair).</summary>
+    public static EyeView FromCamera(Camera camera, DrawnFrame drawn, float aspect, float sideways = 0f, float? fieldOfView = null)
     {
-        var rotation = camera.Rotation;
+        var rotation = drawn.Rotation(camera.Transform);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        return new EyeView(camera.Position + (right * sideways), rotation, fieldOfView ?? camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var position = drawn.Position(camera.Transform);
+        return new EyeView(position + (right * sideways), rotation, fieldOfView ?? camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
     }
 
     /// <summary>A point already in engine coordinates, to OpenGL eye space.</summary>

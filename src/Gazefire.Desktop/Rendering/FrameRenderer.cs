@@ -40,14 +40,22 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How many atlas pages the small pictures take on the GPU.</summary>
     public int AtlasPageCount => _textures.PageCount;
 
-    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>
+    /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
+    /// frame's steps); call between BeginDrawing and EndDrawing.
+    /// </summary>
+    /// <param name="engine">The world to draw.</param>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="fade">How far the scene and GUI are faded to black (0 not at all, 1 black); the overlay stays bright.</param>
+    public void Draw(GameEngine engine, int width, int height, float fade = 0f)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var world = engine.Rendering;
         var camera = world.MainCamera;
         var gui = engine.Gui.DrawList;
         _screen.Prepare(camera, world, gui);
+        _scene.Place(world);
 
         if (camera is null)
         {
@@ -62,14 +70,14 @@ public sealed class FrameRenderer : IDisposable
         else
         {
             var viewport = new PixelRect(0, 0, width, height);
-            var eye = EyeView.FromCamera(camera, camera.Aspect);
+            var eye = EyeView.FromCamera(camera, world.Drawn, camera.Aspect);
             _scene.Collect(world, eye);
             _textures.FinishUploads();
             Raylib.ClearBackground(ToRaylib(camera.ClearColor));
             DrawEye(camera, world, eye, viewport);
         }
 
-        _screen.DrawGuiAndOverlay(gui, Overlay, width, height);
+        _screen.DrawGuiAndOverlay(gui, Overlay, width, height, fade);
         ViewportSetup.Restore(width, height);
     }
 
@@ -86,7 +94,7 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var viewport = _stereo.EyeViewport(i);
-            var eye = EyeView.FromCamera(camera, viewport.Aspect, _stereo.EyeOffset(i), _stereo.Lens.FieldOfView);
+            var eye = EyeView.FromCamera(camera, world.Drawn, viewport.Aspect, _stereo.EyeOffset(i), _stereo.Lens.FieldOfView);
             _scene.Collect(world, eye);
             _textures.FinishUploads();
             DrawEye(camera, world, eye, viewport);

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of the world from one eye: quads, lines and labels. Everything is moved
-/// into OpenGL eye space on the CPU (one matrix per object), so the handedness is handled in
-/// exactly one place (<see cref="EyeView"/>) and the GPU only projects.
+/// Draws the 3D part of the world from one eye: quads, lines and labels, each where the drawn
+/// frame puts it (between the last two steps). Everything is moved into OpenGL eye space on the
+/// CPU (one matrix per object), so the handedness is handled in exactly one place
+/// (<see cref="EyeView"/>) and the GPU only projects.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -15,6 +16,9 @@ internal sealed class SceneRenderer
     private readonly TextureCache _textures;
     private readonly LabelFont _font;
     private readonly TextureRegion _white;
+    private Matrix4x4[] _quadMatrices = [];
+    private Matrix4x4[] _labelMatrices = [];
+    private Vector3[] _lineEnds = [];
 
     public SceneRenderer(TextureCache textures, LabelFont font)
     {
@@ -23,7 +27,34 @@ internal sealed class SceneRenderer
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
-    /// <summary>Gathers and orders what this eye sees; uploads any picture not yet on the GPU.</summary>
+    /// <summary>Works out where this frame draws every quad, label and line, once for both eyes.</summary>
+    public void Place(RenderWorld world)
+    {
+        var drawn = world.Drawn;
+        var quads = world.Quads;
+        _quadMatrices = Grown(_quadMatrices, quads.Count);
+        for (var i = 0; i < quads.Count; i++)
+        {
+            _quadMatrices[i] = drawn.Matrix(quads[i].Transform);
+        }
+
+        var labels = world.Labels;
+        _labelMatrices = Grown(_labelMatrices, labels.Count);
+        for (var i = 0; i < labels.Count; i++)
+        {
+            _labelMatrices[i] = drawn.Matrix(labels[i].Transform);
+        }
+
+        var lines = world.Lines;
+        _lineEnds = Grown(_lineEnds, lines.Count * 2);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            _lineEnds[2 * i] = drawn.LineStart(lines[i]);
+            _lineEnds[(2 * i) + 1] = drawn.LineEnd(lines[i]);
+        }
+    }
+
+    /// <summary>Gathers and orders what this eye sees; uploads any picture not yet on the GPU. Call after <see cref="Place"/>.</summary>
     public void Collect(RenderWorld world, in EyeView eye)
     {
         _items.Clear();
@@ -38,7 +69,7 @@ internal sealed class SceneRenderer
             }
 
             var region = RegionFor(material);
-            var distance = eye.ToGl(quad.Transform.Position).LengthSquared();
+            var distance = eye.ToGl(_quadMatrices[i].Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Quad, i, !material.Transparent, distance, quad.SortOrder, region));
         }
 
@@ -51,7 +82,7 @@ internal sealed class SceneRenderer
                 continue;
             }
 
-            var distance = eye.ToGl((line.Start + line.End) * 0.5f).LengthSquared();
+            var distance = eye.ToGl((_lineEnds[2 * i] + _lineEnds[(2 * i) + 1]) * 0.5f).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white));
         }
 
@@ -64,7 +95,7 @@ internal sealed class SceneRenderer
                 continue;
             }
 
-            var distance = eye.ToGl(label.Transform.Position).LengthSquared();
+            var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Region));
         }
 
@@ -90,13 +121,13 @@ internal sealed class SceneRenderer
             switch (item.Kind)
             {
                 case DrawKind.Quad:
-                    DrawQuad(world.Quads[item.Index], eye, item.Region);
+                    DrawQuad(world.Quads[item.Index], _quadMatrices[item.Index], eye, item.Region);
                     break;
                 case DrawKind.Line:
-                    DrawLine(world.Lines[item.Index], eye);
+                    DrawLine(world.Lines[item.Index], _lineEnds[2 * item.Index], _lineEnds[(2 * item.Index) + 1], eye);
                     break;
                 default:
-                    DrawLabel(world.Labels[item.Index], eye);
+                    DrawLabel(world.Labels[item.Index], _labelMatrices[item.Index], eye);
                     break;
             }
         }
@@ -126,9 +157,11 @@ internal sealed class SceneRenderer
         return _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y);
     }
 
-    private static void DrawQuad(QuadRenderer quad, in EyeView eye, in TextureRegion region)
+    private static T[] Grown<T>(T[] buffer, int length) => buffer.Length >= length ? buffer : new T[Math.Max(length, buffer.Length * 2)];
+
+    private static void DrawQuad(QuadRenderer quad, in Matrix4x4 localToWorld, in EyeView eye, in TextureRegion region)
     {
-        var toGl = quad.Transform.LocalToWorldMatrix * eye.WorldToGl;
+        var toGl = localToWorld * eye.WorldToGl;
         var halfX = quad.Size.X * 0.5f;
         var halfZ = quad.Size.Y * 0.5f;
         // The picture's right runs along local −x and its top along local −z.
@@ -140,10 +173,10 @@ internal sealed class SceneRenderer
         QuadEmitter.Quad(region, topLeft, bottomLeft, bottomRight, topRight, color);
     }
 
-    private void DrawLine(LineRenderer line, in EyeView eye)
+    private void DrawLine(LineRenderer line, Vector3 worldStart, Vector3 worldEnd, in EyeView eye)
     {
-        var start = eye.ToGl(line.Start);
-        var end = eye.ToGl(line.End);
+        var start = eye.ToGl(worldStart);
+        var end = eye.ToGl(worldEnd);
         // A flat ribbon turned toward the eye, so it keeps its width from every side.
         var side = Vector3.Cross(end - start, (start + end) * 0.5f);
         var length = side.Length();
@@ -156,9 +189,9 @@ internal sealed class SceneRenderer
         QuadEmitter.Quad(_white, start + side, start - side, end - side, end + side, Rgba.From(line.StartColor), Rgba.From(line.EndColor));
     }
 
-    private void DrawLabel(TextLabel label, in EyeView eye)
+    private void DrawLabel(TextLabel label, in Matrix4x4 localToWorld, in EyeView eye)
     {
-        var toGl = label.Transform.LocalToWorldMatrix * eye.WorldToGl;
+        var toGl = localToWorld * eye.WorldToGl;
         var scale = label.CharacterHeight / _font.CapHeight;
         var width = _font.Measure(label.Text);
         var pen = label.Alignment switch

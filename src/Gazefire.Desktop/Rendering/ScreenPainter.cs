@@ -97,8 +97,8 @@ internal sealed class ScreenPainter : IOverlayCanvas
         }
     }
 
-    /// <summary>The GUI's pictures and then the overlay, over the whole window.</summary>
-    public void DrawGuiAndOverlay(IReadOnlyList<GuiDrawCommand> gui, IOverlayPainter? overlay, int width, int height)
+    /// <summary>The GUI's pictures, the fade to black over them and the world, then the overlay, over the whole window.</summary>
+    public void DrawGuiAndOverlay(IReadOnlyList<GuiDrawCommand> gui, IOverlayPainter? overlay, int width, int height, float fade)
     {
         Width = width;
         Height = height;
@@ -108,6 +108,11 @@ internal sealed class ScreenPainter : IOverlayCanvas
             var command = gui[i];
             var rect = command.Rect;
             QuadEmitter.Rectangle(_textures.Resolve(command.Texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.White);
+        }
+
+        if (fade > 0f)
+        {
+            FillRectangle(new GuiRect(0f, 0f, width, height), new Color(0f, 0f, 0f, Math.Min(fade, 1f)));
         }
 
         overlay?.Draw(this);

@@ -27,6 +27,15 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// Keeps sounding, quieter, while the game is paused (music); every other source holds where
+    /// it is until play goes on.
+    /// </summary>
+    public bool PlaysThroughPause { get; set; }
+
+    /// <summary>The volume the output plays: <see cref="Volume"/>, lowered while the game is paused.</summary>
+    public float AudibleVolume => IsAlive && Engine.Audio.IsPaused ? _volume * AudioSystem.PausedVolume : _volume;
+
     public bool IsPlaying { get; internal set; }
 
     /// <summary>Game time at which the clip last started.</summary>

@@ -15,7 +15,13 @@ public sealed class AudioSystem
         Output = output;
     }
 
+    /// <summary>What a source that plays through a pause keeps of its volume meanwhile.</summary>
+    public const float PausedVolume = 0.35f;
+
     public IAudioOutput Output { get; }
+
+    /// <summary>The game is paused: sources hold, except those that play through a pause, which go quiet.</summary>
+    public bool IsPaused { get; private set; }
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
@@ -51,6 +57,37 @@ public sealed class AudioSystem
         source.IsPlaying = true;
         source.StartedAt = _time.TotalTime;
         Output.Play(source);
+    }
+
+    /// <summary>
+    /// Pauses or resumes with the game. A held source keeps its place on the game clock, which
+    /// stands still meanwhile, so it ends when it would have without the pause. A source started
+    /// during the pause (a button's click) plays as it is.
+    /// </summary>
+    internal void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var source = _playing[i];
+            if (source.PlaysThroughPause)
+            {
+                Output.VolumeChanged(source);
+            }
+            else if (paused)
+            {
+                Output.Pause(source);
+            }
+            else
+            {
+                Output.Resume(source);
+            }
+        }
     }
 
     internal void Halt(AudioSource source)

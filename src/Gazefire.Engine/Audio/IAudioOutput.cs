@@ -14,7 +14,13 @@ public interface IAudioOutput
 
     void Stop(AudioSource source);
 
+    /// <summary>The source's <see cref="AudioSource.AudibleVolume"/> changed while it plays.</summary>
     void VolumeChanged(AudioSource source);
+
+    /// <summary>Holds a playing source where it is (the game paused); <see cref="Resume"/> carries on from there.</summary>
+    void Pause(AudioSource source);
+
+    void Resume(AudioSource source);
 
     /// <summary>The source's object has gone; free what the output holds for it.</summary>
     void Release(AudioSource source);

@@ -17,6 +17,14 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
     }
 
+    public void Pause(AudioSource source)
+    {
+    }
+
+    public void Resume(AudioSource source)
+    {
+    }
+
     public void Release(AudioSource source)
     {
     }

@@ -36,6 +36,8 @@ public sealed partial class GameEngine
         Screen = new ScreenInfo();
         Application = new ApplicationState();
         Input = new InputState();
+        HeadTracking = new HeadTracking();
+        Pause = new GamePause();
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Time);
         Physics = new PhysicsWorld(this);
@@ -43,7 +45,6 @@ public sealed partial class GameEngine
         Gui = new GuiSystem(this);
         Audio = new AudioSystem(Time, options.AudioOutput ?? new SilentAudioOutput());
         Preferences = options.Preferences;
-        HeadTracking = new HeadTracking();
         Viewer = new ViewerDevice();
         DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
         Assets = new AssetLibrary(options.AssetRoot, Diagnostics);
@@ -81,6 +82,9 @@ public sealed partial class GameEngine
 
     public HeadTracking HeadTracking { get; }
 
+    /// <summary>The pause and the reasons that hold it; a step that begins paused advances no play.</summary>
+    public GamePause Pause { get; }
+
     public ViewerDevice Viewer { get; }
 
     /// <summary>The device's cameras, behind the player's permission.</summary>
@@ -94,12 +98,23 @@ public sealed partial class GameEngine
     /// <summary>Every object in the world, in creation order (removed ones leave at the end of their frame).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>
+    /// Runs one frame. A frame that begins paused skips physics, frame steps and routines, so no
+    /// game time passes; input, scene changes, GUI passes and the behaviours that act while paused
+    /// still run.
+    /// </summary>
     public void Step(float frameTime)
     {
-        // 1. Time.
-        Time.Advance(frameTime);
+        var paused = Pause.IsPaused;
+
+        // 1. Time; sound holds or goes on with the game; drawing notes where this step starts from.
+        Time.Advance(frameTime, paused);
+        Audio.SetPaused(paused);
         Audio.Update();
+        if (!paused)
+        {
+            Rendering.CaptureStepStart(_objects, Time.FrameCount);
+        }
 
         // 2. Input: keys, pointer events, head pose; the viewer device turns the camera in stereo.
         Input.Latch();
@@ -112,22 +127,31 @@ public sealed partial class GameEngine
         // 4. Creation steps.
         RunPendingStarts();
 
-        // 5. Physics.
-        Physics.Step(Time.DeltaTime);
-
-        // 6. Frame steps.
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        if (paused)
         {
-            var behaviour = _behaviours[i];
-            if (behaviour.HasStarted && behaviour.Enabled && behaviour.IsAlive && behaviour.GameObject.ActiveInHierarchy)
+            RunPausedFrames();
+        }
+        else
+        {
+            // 5. Physics.
+            Physics.Step(Time.DeltaTime);
+
+            // 6. Frame steps.
+            var count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
-                Invoke(behaviour, static b => b.OnFrame());
+                var behaviour = _behaviours[i];
+                if (IsStepping(behaviour))
+                {
+                    Invoke(behaviour, static b => b.OnFrame());
+                }
             }
+
+            // 7. Routines.
+            Routines.ResumeAll();
         }
 
-        // 7. Routines.
-        Routines.ResumeAll();
+        HeadTracking.EndStep(paused);
 
         // 8. GUI passes.
         Gui.RunPasses(_behaviours);
@@ -140,6 +164,26 @@ public sealed partial class GameEngine
 
     /// <summary>Loads a scene at once, outside the frame loop: the first scene of a run, or a test fixture.</summary>
     public Scene LoadSceneNow(string name, bool raiseLoaded = false) => Scenes.LoadImmediately(name, raiseLoaded);
+
+    private static bool IsStepping(Behaviour behaviour)
+        => behaviour.HasStarted && behaviour.Enabled && behaviour.IsAlive && behaviour.GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Where a played frame runs physics, frame steps and routines, a paused one only lets the
+    /// behaviours that act while paused have their paused frame: the rest of the world holds still.
+    /// </summary>
+    private void RunPausedFrames()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour is IRunsWhilePaused && IsStepping(behaviour))
+            {
+                Invoke(behaviour, static b => ((IRunsWhilePaused)b).OnPausedFrame());
+            }
+        }
+    }
 
     internal void Invoke(Behaviour behaviour, Action<Behaviour> hook)
         => Invoke(behaviour, hook, static (b, h) => h(b));

@@ -3,7 +3,7 @@ namespace Gazefire.Engine.Core;
 /// <summary>Frame time and frame count. Nothing in the game reads the wall clock: this is the clock.</summary>
 public sealed class GameTime
 {
-    /// <summary>Seconds of game time this frame took (scaled).</summary>
+    /// <summary>Seconds of game time this frame took (scaled); 0 in a paused step.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Seconds of real frame time, before scaling.</summary>
@@ -15,10 +15,13 @@ public sealed class GameTime
     /// <summary>Game time since the engine started, in seconds (scaled). Kept as a double so long sessions stay exact.</summary>
     public double TotalTime { get; private set; }
 
-    /// <summary>Frames begun so far; the first frame is frame 1.</summary>
+    /// <summary>Frames begun so far, paused ones included; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
 
-    internal void Advance(float frameTime)
+    /// <summary>True during a step that began with the game paused: it advances no game time.</summary>
+    public bool IsPausedStep { get; private set; }
+
+    internal void Advance(float frameTime, bool paused = false)
     {
         if (!float.IsFinite(frameTime) || frameTime < 0f)
         {
@@ -26,8 +29,9 @@ public sealed class GameTime
         }
 
         FrameCount++;
+        IsPausedStep = paused;
         UnscaledDeltaTime = frameTime;
-        DeltaTime = frameTime * TimeScale;
+        DeltaTime = paused ? 0f : frameTime * TimeScale;
         TotalTime += DeltaTime;
     }
 }

@@ -46,7 +46,7 @@ public sealed class ViewerDevice
     {
         if (IsStereoActive && camera is not null)
         {
-            camera.Transform.LocalRotation = tracking.CenterEyeRotation;
+            tracking.Apply(camera.Transform);
         }
     }
 }

@@ -10,6 +10,8 @@ public enum Key
     Space = 32,
     A = 65,
     D = 68,
+    P = 80,
+    R = 82,
     S = 83,
     W = 87,
     Left = 256,

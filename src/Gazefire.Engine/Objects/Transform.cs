@@ -15,6 +15,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The local pose at the start of the last step that played, which drawing moves on from.
+    private Vector3 _drawnFromPosition;
+    private Quaternion _drawnFromRotation = Quaternion.Identity;
+    private long _drawnFromStep = -1;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
@@ -196,6 +201,28 @@ public sealed class Transform
             f.X, f.Y, f.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>
+    /// Says that <paramref name="localOffset"/> of this step's change of local position was a jump,
+    /// not motion (a strip that wraps round to its start): drawing then shows only the rest of the
+    /// move, instead of the object sliding across the world between two steps.
+    /// </summary>
+    public void RecordJump(Vector3 localOffset) => _drawnFromPosition += localOffset;
+
+    internal void CaptureDrawnFrom(long step)
+    {
+        _drawnFromPosition = _localPosition;
+        _drawnFromRotation = _localRotation;
+        _drawnFromStep = step;
+    }
+
+    /// <summary>The local pose the step <paramref name="step"/> started from; false when it was not captured then (made during that step, or a paused step).</summary>
+    internal bool TryGetDrawnFrom(long step, out Vector3 position, out Quaternion rotation)
+    {
+        position = _drawnFromPosition;
+        rotation = _drawnFromRotation;
+        return _drawnFromStep == step;
     }
 
     internal void DetachFromParent()

@@ -19,10 +19,24 @@ public sealed class LineRenderer : Component
 
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Where the line was at the start of the last step that played (drawing moves on from there).</summary>
+    internal Vector3 DrawnFromStart { get; private set; }
+
+    internal Vector3 DrawnFromEnd { get; private set; }
+
+    internal long DrawnFromStep { get; private set; } = -1;
+
     public void SetPositions(Vector3 start, Vector3 end)
     {
         Start = start;
         End = end;
+    }
+
+    internal void CaptureDrawnFrom(long step)
+    {
+        DrawnFromStart = Start;
+        DrawnFromEnd = End;
+        DrawnFromStep = step;
     }
 
     internal override void OnAttachedToWorld() => Engine.Rendering.Add(this);

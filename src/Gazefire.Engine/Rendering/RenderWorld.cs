@@ -1,4 +1,5 @@
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Objects;
 
 namespace Gazefire.Engine.Rendering;
 
@@ -13,8 +14,11 @@ public sealed class RenderWorld
 
     internal RenderWorld(GameEngine engine)
     {
-        _ = engine;
+        Drawn = new DrawnFrame(engine.Time, engine.HeadTracking);
     }
+
+    /// <summary>Where each object is drawn this frame: between the last two steps, the head at its newest pose.</summary>
+    public DrawnFrame Drawn { get; }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -48,6 +52,20 @@ public sealed class RenderWorld
             }
 
             return first;
+        }
+    }
+
+    /// <summary>Notes where every object starts a played step from, so drawing can move on from there.</summary>
+    internal void CaptureStepStart(IReadOnlyList<GameObject> objects, long step)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].Transform.CaptureDrawnFrom(step);
+        }
+
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            _lines[i].CaptureDrawnFrom(step);
         }
     }
 

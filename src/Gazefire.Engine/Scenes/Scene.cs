@@ -24,6 +24,12 @@ public sealed class Scene
 
     public bool IsUnloading { get; internal set; }
 
+    /// <summary>The scene is played with the pointer captured: the mouse turns the head instead of pointing.</summary>
+    public bool CapturesPointer { get; set; }
+
+    /// <summary>The player may pause this scene (its play has time to stop).</summary>
+    public bool PlayerCanPause { get; set; }
+
     /// <summary>Creates a root object in this scene. While the scene is being built it comes alive with the scene.</summary>
     public GameObject CreateObject(string name)
     {

@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public int LoadedCount => _loaded.Count;
 
+    /// <summary>A load has been asked for and is built at the start of the next frame.</summary>
+    public bool HasPendingLoads => _pendingLoads.Count > 0;
+
     /// <summary>The scene the game opened with; once that is unloaded, the first scene still loaded.</summary>
     public Scene? ActiveScene { get; private set; }
 

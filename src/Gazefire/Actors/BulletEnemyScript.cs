@@ -10,7 +10,7 @@ namespace Gazefire.Actors;
 /// gets there. There is no collision test; reaching the aim point is the hit, so dodging means
 /// looking at the bullet until it breaks, not moving out of its way.
 /// </summary>
-public sealed class BulletEnemyScript : Behaviour
+public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
 {
     public Texture[] TEXTURE_BULLET_ENEMYs = [];
     public QuadRenderer RENDERER_BULLET_ENEMY = null!;
@@ -72,4 +72,7 @@ public sealed class BulletEnemyScript : Behaviour
 
         SpriteImage.TurnAndMirror(TRANSFORM_BULLET_ENEMY_IMAGE, m_cameraVR, faceRight: true);
     }
+
+    /// <summary>Paused, the bullet holds still but keeps facing a view that may still turn.</summary>
+    public void OnPausedFrame() => SpriteImage.TurnAndMirror(TRANSFORM_BULLET_ENEMY_IMAGE, m_cameraVR, faceRight: true);
 }

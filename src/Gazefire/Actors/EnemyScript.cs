@@ -11,7 +11,7 @@ namespace Gazefire.Actors;
 /// die. The kind classes supply their pictures and scene references under their own field names;
 /// <see cref="AttackingEnemyScript"/> adds the stop-and-fire at each target point.
 /// </summary>
-public abstract class EnemyScript : Behaviour
+public abstract class EnemyScript : Behaviour, IRunsWhilePaused
 {
     public readonly int ERROR_LOOP_TIME = 100;
     public readonly float TIME_OF_IMMORTAL = 0.5f;
@@ -137,6 +137,9 @@ public abstract class EnemyScript : Behaviour
         SpriteImage.TurnAndMirror(Image, m_cameraVR, m_intFace == FACE_RIGHT);
         m_floatImmortalTime = SpriteImage.Blink(Renderer, m_floatImmortalTime, Engine.Time.DeltaTime);
     }
+
+    /// <summary>Paused, the figure holds still but keeps facing a view that may still turn.</summary>
+    public void OnPausedFrame() => SpriteImage.TurnAndMirror(Image, m_cameraVR, m_intFace == FACE_RIGHT);
 
     /// <summary>Plays one attack frame if an attack is under way; false when there is none.</summary>
     protected virtual bool StepAttack() => false;

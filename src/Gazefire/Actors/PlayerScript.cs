@@ -12,7 +12,7 @@ namespace Gazefire.Actors;
 /// lands on the held enemy in the attack's last frame, so an enemy that slips away or dies in
 /// the meantime is spared the sound, and one already removed takes nothing.
 /// </summary>
-public sealed class PlayerScript : Behaviour
+public sealed class PlayerScript : Behaviour, IRunsWhilePaused
 {
     // How far ahead of the view centre the figure aims, and the box it may walk in.
     private const float LookDistance = 75f;
@@ -64,6 +64,14 @@ public sealed class PlayerScript : Behaviour
             StepWalk();
         }
 
+        FaceView();
+    }
+
+    /// <summary>Paused, the avatar holds still but keeps facing a view that may still turn.</summary>
+    public void OnPausedFrame() => FaceView();
+
+    private void FaceView()
+    {
         // Both pictures face the view; only the figure is mirrored, after both have turned.
         CameraFacing.Apply(TRANSFORM_PLAYER_IMAGE, CAMERA_VR);
         CameraFacing.Apply(TRANSFORM_PLAYER_EFFECT, CAMERA_VR);

@@ -7,6 +7,8 @@ namespace Gazefire.Display;
 /// An endless floor from four equal tiles laid end to end: the strip slides toward the player
 /// and jumps one tile forward once the first tile is a whole tile past its start, which with
 /// equal tiles cannot be seen. The step is per frame, so the speed follows the frame rate.
+/// Drawing is told of the jump, so the strip slides on smoothly instead of being drawn sweeping
+/// back across the tile between two steps.
 /// </summary>
 public sealed class FloorLoopScript : Behaviour
 {
@@ -24,8 +26,10 @@ public sealed class FloorLoopScript : Behaviour
     {
         var first = TRANSFORM_FLOOR_01.LocalPosition;
         var z = first.Z - StepPerFrame;
+        var jump = 0f;
         if (z <= WrapThreshold)
         {
+            jump = WrapTarget - z;
             z = WrapTarget;
         }
 
@@ -33,5 +37,13 @@ public sealed class FloorLoopScript : Behaviour
         TRANSFORM_FLOOR_02.LocalPosition = new Vector3(first.X, first.Y, z + TileLength);
         TRANSFORM_FLOOR_03.LocalPosition = new Vector3(first.X, first.Y, z + (2f * TileLength));
         TRANSFORM_FLOOR_04.LocalPosition = new Vector3(first.X, first.Y, z + (3f * TileLength));
+        if (jump != 0f)
+        {
+            var offset = new Vector3(0f, 0f, jump);
+            TRANSFORM_FLOOR_01.RecordJump(offset);
+            TRANSFORM_FLOOR_02.RecordJump(offset);
+            TRANSFORM_FLOOR_03.RecordJump(offset);
+            TRANSFORM_FLOOR_04.RecordJump(offset);
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace Gazefire.Game;
 /// tracking in the hand-held mode. Gaze, spawning, progression and the service calls are steps of
 /// this same class, each in its own file.
 /// </summary>
-public sealed partial class MainGameScript : Behaviour
+public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 {
     public TextLabel TEXT_HUD_HP = null!;
     public TextLabel TEXT_HUD_LV = null!;
@@ -201,6 +201,21 @@ public sealed partial class MainGameScript : Behaviour
         WriteHud();
     }
 
+    /// <summary>
+    /// Paused, play holds, but the back key still leaves and the head still turns the camera, so
+    /// the view never freezes and the gaze looks where the player does once play goes on.
+    /// </summary>
+    public void OnPausedFrame()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            BackKey();
+            return;
+        }
+
+        HeadTracking();
+    }
+
     private void BackKey()
     {
         if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
@@ -217,7 +232,7 @@ public sealed partial class MainGameScript : Behaviour
         // In the viewer mode the viewer device turns the camera itself.
         if (Engine.Preferences.GetString("Mode", "Normal") == "Normal")
         {
-            CAMERA_VR.Transform.LocalRotation = Engine.HeadTracking.CenterEyeRotation;
+            Engine.HeadTracking.Apply(CAMERA_VR.Transform);
             CAMERA_VR.ResetAspect();
         }
     }

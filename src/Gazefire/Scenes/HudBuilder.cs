@@ -41,7 +41,8 @@ public static class HudBuilder
         ArgumentNullException.ThrowIfNull(game);
         var material = SceneArt.Material(scene.Engine.Assets, "UIHud", "textures/world/hud_panel.png");
 
-        var panel = scene.CreateObject("HudPanel");
+        // Under the camera, so it is drawn with the view's newest turn and stays in view while paused.
+        var panel = camera.GameObject.CreateChild("HudPanel");
         panel.Transform.Position = new Vector3(0f, 0f, Distance);
         var frame = panel.CreateChild("HudFrame");
         var labels = frame.CreateChild("HudLabels");

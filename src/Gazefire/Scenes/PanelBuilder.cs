@@ -25,7 +25,8 @@ public static class PanelBuilder
         game.MAT_UI_GAME_RESET = SceneArt.Material(assets, "UIGameReset", "textures/ui/panel_reset.png");
         game.MAT_UI_GAME_OVER = SceneArt.Material(assets, "UIGameOver", "textures/ui/panel_over.png");
 
-        var panel = scene.CreateObject("GamePanel");
+        // Under the camera, so it is drawn with the view's newest turn and stays in view while paused.
+        var panel = camera.GameObject.CreateChild("GamePanel");
         panel.Transform.Position = new Vector3(0f, 0f, Distance);
         var quad = panel.CreateChild("GamePanelQuad");
         var renderer = quad.AddComponent<QuadRenderer>();

@@ -10,7 +10,7 @@ namespace Gazefire.Scenes;
 /// Builds one play scene: the player's camera under its rig, the controller with its pointer
 /// line, the panels, the reticle, spawn and target points, the enemy and bullet templates, the
 /// avatar, the streaming floor (or, in the "S" stages, the camera picture behind the scene), the
-/// sky, the stage's shields and the audio players.
+/// sky, the stage's shields, the pause card and the audio players.
 /// </summary>
 public static class PlaySceneBuilder
 {
@@ -32,6 +32,10 @@ public static class PlaySceneBuilder
         ArgumentNullException.ThrowIfNull(settings);
         var assets = scene.Engine.Assets;
 
+        // Played with the mouse turning the head, and with time that can stop.
+        scene.CapturesPointer = true;
+        scene.PlayerCanPause = true;
+
         var camera = BuildCamera(scene);
 
         var controller = scene.CreateObject(ControllerName);
@@ -49,6 +53,7 @@ public static class PlaySceneBuilder
         PanelBuilder.Build(scene, game, camera);
         HudBuilder.Build(scene, game, camera);
         BuildReticle(scene, camera);
+        PauseCardBuilder.Build(camera);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
         AvatarBuilder.Build(scene, game, camera);

@@ -97,6 +97,7 @@ public sealed class MusicPlayerScript : Behaviour
         StopIfPlaying(source);
         source.Clip = clip;
         source.Loop = true;
+        source.PlaysThroughPause = true;
         source.Volume = MusicVolume;
         source.Play();
         intCurrentMusic = track;

@@ -84,6 +84,8 @@ public static class WindowCaseProgram
             var meter = button.GameObject.AddComponent<AllocationMeter>();
             if (mode is "stereo" or "busy")
             {
+                // Played as a stage is: the pointer captured, the head turning the view.
+                engine.Scenes.ActiveScene!.CapturesPointer = true;
                 engine.Viewer.LoadDevice(ViewerDevice.Cardboard);
                 engine.Viewer.SetStereoEnabled(true);
             }

@@ -15,5 +15,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void VolumeChanged(AudioSource source) => Calls.Add($"volume {source.GameObject.Name}");
 
+    public void Pause(AudioSource source) => Calls.Add($"pause {source.GameObject.Name}");
+
+    public void Resume(AudioSource source) => Calls.Add($"resume {source.GameObject.Name}");
+
     public void Release(AudioSource source) => Calls.Add($"release {source.GameObject.Name}");
 }

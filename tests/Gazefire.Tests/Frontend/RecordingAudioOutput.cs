@@ -17,6 +17,10 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     {
     }
 
+    public void Pause(AudioSource source) => Calls.Add("pause " + source.Clip?.Name);
+
+    public void Resume(AudioSource source) => Calls.Add("resume " + source.Clip?.Name);
+
     public void Release(AudioSource source)
     {
     }

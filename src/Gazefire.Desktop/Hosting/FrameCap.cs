@@ -1,0 +1,87 @@
+namespace Gazefire.Desktop.Hosting;
+
+/// <summary>
+/// Keeps the window from drawing faster than the display shows. Where vertical sync works the
+/// buffer swap already waits for the display, and a second wait on our own clock would only drift
+/// against it and drop frames; so in <see cref="FramePacing.Auto"/> the first frames are watched,
+/// and only when they come much faster than the refresh (a virtual display, a driver that ignores
+/// the request) does the cap take over. The cap keeps a timeline of frame deadlines one refresh
+/// apart and says how long to sleep to the next; a frame that ran late starts the timeline
+/// afresh rather than hurrying the following ones. Times are ticks of a clock the host reads.
+/// </summary>
+public sealed class FrameCap
+{
+    /// <summary>The refresh to cap at when the display does not say (or says nonsense).</summary>
+    public const double FallbackRefresh = 60;
+
+    /// <summary>Frames watched before deciding whether vertical sync is in effect.</summary>
+    public const int ProbeFrames = 30;
+
+    // Frames at under this share of a refresh period are not waiting for the display.
+    private const double SyncedShare = 0.75;
+
+    private readonly long[] _probe = new long[ProbeFrames];
+    private readonly long _period;
+    private int _probed;
+    private long _lastEnd;
+    private long _deadline;
+
+    public FrameCap(FramePacing pacing, double refreshRate, long ticksPerSecond)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ticksPerSecond);
+        RefreshRate = double.IsFinite(refreshRate) && refreshRate is >= 20 and <= 1000 ? refreshRate : FallbackRefresh;
+        _period = (long)Math.Round(ticksPerSecond / RefreshRate);
+        Pacing = pacing;
+        IsCapping = pacing == FramePacing.Capped;
+    }
+
+    public FramePacing Pacing { get; }
+
+    /// <summary>The refresh the cap holds to, in frames per second.</summary>
+    public double RefreshRate { get; }
+
+    /// <summary>True while frames are held to the refresh by this cap (not by vertical sync).</summary>
+    public bool IsCapping { get; private set; }
+
+    /// <summary>A frame has been presented at <paramref name="now"/>; returns the ticks to wait before the next one begins.</summary>
+    public long FrameEnded(long now)
+    {
+        if (Pacing == FramePacing.Auto && _probed < ProbeFrames)
+        {
+            Probe(now);
+        }
+
+        _lastEnd = now;
+        if (!IsCapping)
+        {
+            return 0;
+        }
+
+        _deadline += _period;
+        if (_deadline < now || _deadline - now > _period)
+        {
+            // Late (or the first frame): no catching up, the timeline starts from here.
+            _deadline = now;
+            return 0;
+        }
+
+        return _deadline - now;
+    }
+
+    private void Probe(long now)
+    {
+        if (_lastEnd != 0)
+        {
+            _probe[_probed++] = now - _lastEnd;
+        }
+
+        if (_probed < ProbeFrames)
+        {
+            return;
+        }
+
+        Array.Sort(_probe);
+        var median = _probe[ProbeFrames / 2];
+        IsCapping = median < _period * SyncedShare;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Engine.Rendering;
+
+/// <summary>
+/// The world as one drawn frame shows it. The world steps at a fixed rate and the display draws
+/// at its own, so each object is drawn part of the way (<see cref="Alpha"/>) from where the last
+/// played step found it to where that step left it: positions slide and rotations turn smoothly
+/// at any refresh, while the rules only ever see whole steps. Scale is not blended (a sprite
+/// turning round flips its scale, which must not pass through zero). The transform the head
+/// drives is drawn at the head's newest pose, read after the steps, so the view never lags the
+/// head. Nothing here changes the world.
+/// </summary>
+public sealed class DrawnFrame
+{
+    private readonly GameTime _time;
+    private readonly HeadTracking _head;
+    private long _step = -1;
+    private Transform? _headDriven;
+    private Quaternion _headPose = Quaternion.Identity;
+
+    internal DrawnFrame(GameTime time, HeadTracking head)
+    {
+        _time = time;
+        _head = head;
+    }
+
+    /// <summary>How far between the last two steps this frame is drawn: 0 where the step started, 1 where it ended.</summary>
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>Sets up a drawn frame; call after the frame's steps and before drawing.</summary>
+    /// <param name="alpha">The fraction of a step since the last one (1 draws the last step as it ended).</param>
+    public void Begin(float alpha)
+    {
+        Alpha = float.IsFinite(alpha) ? Math.Clamp(alpha, 0f, 1f) : 1f;
+        _step = _time.FrameCount;
+        _headDriven = _head.DrivenTransform;
+        _headPose = _head.NewestPose;
+    }
+
+    /// <summary>The object's local-to-world matrix as this frame draws it.</summary>
+    public Matrix4x4 Matrix(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        LocalPose(transform, out var position, out var rotation);
+        var local = Matrix4x4.CreateScale(transform.LocalScale)
+            * Matrix4x4.CreateFromQuaternion(rotation)
+            * Matrix4x4.CreateTranslation(position);
+        return transform.Parent is { } parent ? local * Matrix(parent) : local;
+    }
+
+    /// <summary>The object's world position as this frame draws it.</summary>
+    public Vector3 Position(Transform transform) => Matrix(transform).Translation;
+
+    /// <summary>The object's world rotation as this frame draws it.</summary>
+    public Quaternion Rotation(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        LocalPose(transform, out _, out var rotation);
+        return transform.Parent is { } parent ? Quaternion.Normalize(Rotation(parent) * rotation) : rotation;
+    }
+
+    public Vector3 LineStart(LineRenderer line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return line.DrawnFromStep == _step ? Vector3.Lerp(line.DrawnFromStart, line.Start, Alpha) : line.Start;
+    }
+
+    public Vector3 LineEnd(LineRenderer line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return line.DrawnFromStep == _step ? Vector3.Lerp(line.DrawnFromEnd, line.End, Alpha) : line.End;
+    }
+
+    private void LocalPose(Transform transform, out Vector3 position, out Quaternion rotation)
+    {
+        position = transform.LocalPosition;
+        rotation = transform.LocalRotation;
+        if (transform.TryGetDrawnFrom(_step, out var fromPosition, out var fromRotation))
+        {
+            position = Vector3.Lerp(fromPosition, position, Alpha);
+            rotation = Quaternion.Slerp(fromRotation, rotation, Alpha);
+        }
+
+        if (ReferenceEquals(transform, _headDriven))
+        {
+            rotation = _headPose;
+        }
+    }
+}
