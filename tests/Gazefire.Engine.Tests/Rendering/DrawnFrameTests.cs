@@ -1,0 +1,155 @@
+using System.Numerics;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Hosting;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Tests.Fixtures;
+
+namespace Gazefire.Engine.Tests.Rendering;
+
+public sealed class DrawnFrameTests
+{
+    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    private readonly EventLog _log = new();
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.25f, 2.5f, 22.5f)]
+    [InlineData(1f, 10f, 90f)]
+    public void AMovingObjectIsDrawnPartWayBetweenItsLastTwoSteps(float alpha, float x, float yawDegrees)
+    {
+        var (host, mover) = Mover(p =>
+        {
+            p.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
+            p.Transform.LocalRotation = QuarterTurn * p.Transform.LocalRotation;
+            var scale = p.Transform.LocalScale;
+            p.Transform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
+        });
+        host.Step();
+        var drawn = host.Engine.Rendering.Drawn;
+
+        drawn.Begin(alpha);
+
+        var position = drawn.Position(mover.Transform);
+        Assert.Equal(x, position.X, 4);
+        var forward = Vector3.Transform(Vector3.UnitZ, drawn.Rotation(mover.Transform));
+        Assert.Equal(yawDegrees, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, 3);
+        // A mirrored picture stays mirrored: its scale is not blended through zero.
+        Assert.True(drawn.Matrix(mover.Transform).GetDeterminant() < 0f);
+    }
+
+    [Fact]
+    public void AnObjectMadeDuringTheStepOrMovedWhilePausedIsDrawnWhereItIs()
+    {
+        var (host, mover) = Mover(p => p.Transform.LocalPosition += Vector3.UnitX);
+        GameObject made = null!;
+        mover.WhenFrame += p =>
+        {
+            if (p.Frame == 3)
+            {
+                made = p.Engine.Instantiate(new ObjectTemplate("Made", _ => { }), new Vector3(5f, 0f, 0f), Quaternion.Identity);
+            }
+        };
+        host.Step(2, 1f / 60f);
+        var drawn = host.Engine.Rendering.Drawn;
+
+        drawn.Begin(0f);
+        Assert.Equal(new Vector3(5f, 0f, 0f), drawn.Position(made.Transform));
+
+        host.Engine.Pause.Set(PauseReason.Player);
+        host.Step();
+        foreach (var alpha in new[] { 0f, 0.5f })
+        {
+            drawn.Begin(alpha);
+            Assert.Equal(mover.Transform.Position, drawn.Position(mover.Transform));
+        }
+    }
+
+    [Fact]
+    public void AJumpRecordedDuringTheStepIsNotDrawnAsMotion()
+    {
+        var (host, mover) = Mover(p =>
+        {
+            // Slides 2 forward, then wraps 100 back.
+            p.Transform.LocalPosition += new Vector3(0f, 0f, 2f - 100f);
+            p.Transform.RecordJump(new Vector3(0f, 0f, -100f));
+        });
+        host.Step();
+
+        host.Engine.Rendering.Drawn.Begin(0.5f);
+
+        Assert.Equal(-99f, host.Engine.Rendering.Drawn.Position(mover.Transform).Z, 4);
+    }
+
+    [Fact]
+    public void TheDrawnCameraTakesTheHeadPoseReadAfterTheStepsWhileTheRulesKeepTheStepsPose()
+    {
+        Probe head = null!;
+        var host = Hosts.WithScene(scene =>
+        {
+            var rig = scene.CreateObject("Rig");
+            rig.Transform.LocalRotation = QuarterTurn;
+            var camera = rig.CreateChild("Camera");
+            camera.AddComponent<Camera>().IsMain = true;
+            head = camera.AddProbe(_log);
+            head.WhenFrame = p => p.Engine.HeadTracking.Apply(p.Transform);
+        });
+        var stepPose = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
+        var newestPose = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        var drawn = host.Engine.Rendering.Drawn;
+
+        host.SetHeadPose(stepPose);
+        host.Step();
+        host.SetHeadPose(newestPose);
+        drawn.Begin(0.3f);
+
+        AssertSameTurn(QuarterTurn * stepPose, head.Transform.Rotation);
+        AssertSameTurn(QuarterTurn * newestPose, drawn.Rotation(head.Transform));
+
+        // Paused, nothing applies the head in the rules, and the view still turns.
+        host.Engine.Pause.Set(PauseReason.Player);
+        head.WhenFrame = null;
+        host.Step();
+        host.SetHeadPose(stepPose);
+        drawn.Begin(0f);
+        AssertSameTurn(QuarterTurn * stepPose, drawn.Rotation(head.Transform));
+
+        // A played step in which nothing applies the head ends its hold on the camera.
+        host.Engine.Pause.Clear(PauseReason.Player);
+        host.Step();
+        host.SetHeadPose(newestPose);
+        drawn.Begin(1f);
+        AssertSameTurn(head.Transform.Rotation, drawn.Rotation(head.Transform));
+    }
+
+    [Fact]
+    public void ALineIsDrawnPartWayBetweenItsLastTwoSteps()
+    {
+        var (host, mover) = Mover(p =>
+        {
+            var line = p.GetComponent<LineRenderer>()!;
+            line.SetPositions(line.Start + Vector3.UnitY, line.End + (4f * Vector3.UnitY));
+        });
+        var line = mover.GameObject.AddComponent<LineRenderer>();
+        host.Step();
+
+        host.Engine.Rendering.Drawn.Begin(0.5f);
+
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), host.Engine.Rendering.Drawn.LineStart(line));
+        Assert.Equal(new Vector3(0f, 2f, 0f), host.Engine.Rendering.Drawn.LineEnd(line));
+    }
+
+    /// <summary>A scene with one object that <paramref name="move"/> changes every frame, stepped once so it has a step behind it.</summary>
+    private (HeadlessHost Host, Probe Mover) Mover(Action<Probe> move)
+    {
+        Probe mover = null!;
+        var host = Hosts.WithScene(scene => mover = scene.AddProbe("Mover", _log));
+        host.Step();
+        mover.WhenFrame = move;
+        return (host, mover);
+    }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual)
+        => Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, drawn {actual}");
+}
