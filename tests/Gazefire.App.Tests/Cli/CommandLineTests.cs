@@ -18,6 +18,7 @@ public class CommandLineTests
         { "sim --scene Stage01 --seconds 300", new SimOptions("Stage01", 300, 60, 1, BotKind.Gaze, false) },
         { "sim --seconds 0.5 --scene Stage04S --fps 30 --seed 42 --bot idle --events", new SimOptions("Stage04S", 0.5, 30, 42, BotKind.Idle, true) },
         { "sim --scene Stage03 --seconds 0", new SimOptions("Stage03", 0, 60, 1, BotKind.Gaze, false) },
+        { "sim --scene Stage01 --seconds 60 --display-fps 143.9", new SimOptions("Stage01", 60, 60, 1, BotKind.Gaze, false, 143.9) },
     };
 
     // command line, a piece of the one error line it must give
@@ -49,6 +50,8 @@ public class CommandLineTests
         { "sim --scene Stage01 --seconds NaN", "--seconds must be a number" },
         { "sim --scene Stage01 --seconds 1 --fps 0", "--fps must be a number above 0" },
         { "sim --scene Stage01 --seconds 1 --fps -60", "--fps must be a number above 0" },
+        { "sim --scene Stage01 --seconds 1 --display-fps 0", "--display-fps must be a number above 0" },
+        { "sim --scene Stage01 --seconds 1 --display-fps", "--display-fps needs a value" },
         { "sim --scene Stage01 --seconds 1 --seed -1", "--seed must be a whole number" },
         { "sim --scene Stage01 --seconds 1 --bot human", "--bot must be idle or gaze" },
         { "sim --scene Stage01 --seconds 1 --size 800x600", "unknown option '--size'" },

@@ -61,6 +61,20 @@ public class SimRunnerTests
         Assert.Equal(0, idle.RootElement.GetProperty("levels_cleared").GetInt32());
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void AnyDisplayRateGivesTheSameGameAsFixedSteps(double displayFps)
+    {
+        var steps = new SimOptions("Stage01", 60, 60, 1, BotKind.Gaze, Events: true);
+
+        var display = Run(steps with { DisplayFps = displayFps });
+
+        Assert.Equal(Run(steps).Output, display.Output);
+    }
+
     [Fact]
     public void WhereTheGazeCannotHitEnemiesTheAvatarWinsTheKills()
     {
