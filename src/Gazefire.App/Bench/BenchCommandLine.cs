@@ -14,8 +14,9 @@ public static class BenchCommandLine
     public const string Usage = """
           gazefire bench [--frames N] [--scene NAME] [--window] [--size WxH]
               Time N frames (default 1200) of a busy play scene (default Stage01) against an empty
-              scene, headless, and with --window also drawn in a window with vertical sync off;
-              prints the figures as ratios, then one JSON line.
+              scene, headless, and with --window also drawn in a window with vertical sync off, as
+              fast as it draws and with the frame cap on, then the Title screen with the cap on
+              (its CPU time per second); prints the figures as ratios, then one JSON line.
         """;
 
     public static BenchParse Parse(IReadOnlyList<string> arguments)

@@ -33,6 +33,9 @@ public static class BenchReport
             output.WriteLine(F($"  window frame: median {frame.MedianMicroseconds / 1000:0.00} ms, p99 {frame.P99Microseconds / 1000:0.00} ms (mean {frame.MeanMicroseconds / 1000:0.00} ms)"));
             output.WriteLine(F($"  window / headless busy step: {frame.MedianMicroseconds / busy.MedianMicroseconds:0.0}x at the median, {frame.P99Microseconds / busy.P99Microseconds:0.0}x at p99"));
             output.WriteLine(F($"  window / 60 fps budget (16.67 ms): {frame.MedianMicroseconds / BudgetMicroseconds:0.00} at the median, {frame.P99Microseconds / BudgetMicroseconds:0.00} at p99"));
+            output.WriteLine(F($"  drawn rate:   {window.UncappedFramesPerSecond:0.0} frames a second with the frame cap off, {window.Capped.FramesPerSecond:0.0} with it on"));
+            output.WriteLine(F($"  Title screen, cap on: {window.TitleCapped.FramesPerSecond:0.0} frames a second, {window.TitleCapped.CpuSecondsPerSecond:0.00} s of CPU time per second of play"));
+            output.WriteLine(F($"  Title screen, cap off: {window.TitleUncapped.FramesPerSecond:0.0} frames a second, {window.TitleUncapped.CpuSecondsPerSecond:0.00} s of CPU time per second"));
         }
 
         output.WriteLine(Json(headless, window));
@@ -71,6 +74,12 @@ public static class BenchReport
                 json.WriteNumber("over_headless_p99", Round(window.Frame.P99Microseconds / headless.Busy.P99Microseconds));
                 json.WriteNumber("budget_share_median", Round(window.Frame.MedianMicroseconds / BudgetMicroseconds, 4));
                 json.WriteNumber("budget_share_p99", Round(window.Frame.P99Microseconds / BudgetMicroseconds, 4));
+                json.WriteNumber("uncapped_fps", Round(window.UncappedFramesPerSecond, 1));
+                json.WriteNumber("capped_fps", Round(window.Capped.FramesPerSecond, 1));
+                json.WriteNumber("title_capped_fps", Round(window.TitleCapped.FramesPerSecond, 1));
+                json.WriteNumber("title_capped_cpu_per_second", Round(window.TitleCapped.CpuSecondsPerSecond, 3));
+                json.WriteNumber("title_uncapped_fps", Round(window.TitleUncapped.FramesPerSecond, 1));
+                json.WriteNumber("title_uncapped_cpu_per_second", Round(window.TitleUncapped.CpuSecondsPerSecond, 3));
                 json.WriteEndObject();
             }
 

@@ -3,18 +3,24 @@ using System.Diagnostics;
 using Gazefire.App.Cli;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
+using Gazefire.Scenes;
 
 namespace Gazefire.App.Bench;
 
 /// <summary>
 /// The busy scene drawn in a real window with vertical sync off: the play is filled headless
 /// first (the window shows nothing meanwhile), then the window runs a fixed 1/60 s per frame and
-/// <see cref="FrameClock"/> times every frame after the start-up ones.
+/// <see cref="FrameClock"/> times every frame after the start-up ones, as fast as it can draw.
+/// Then the same field with the frame cap on, and the Title screen with the cap on and off, for
+/// the CPU time a second of an idle screen costs: a cap that spins would show here.
 /// </summary>
 public static class WindowBench
 {
     /// <summary>Frames left out at the start: the first uploads of textures and shaders, the window settling.</summary>
     public const int StartUpFrames = 30;
+
+    /// <summary>Frames of each capped run: four seconds at 60 Hz.</summary>
+    public const int CappedFrames = 240;
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
@@ -35,9 +41,8 @@ public static class WindowBench
                 Width = width,
                 Height = height,
                 VSync = false,
+                Pacing = FramePacing.Unlocked,
                 FixedFrameTime = HeadlessBench.FrameTime,
-                ScreenshotPath = Path.Join(folder, "last-frame.png"),
-                ScreenshotFrames = StartUpFrames + options.Frames + 1,
                 SettingsPath = Path.Join(folder, PreferenceSetup.DesktopSettingsFileName),
                 Diagnostics = errors,
             };
@@ -70,17 +75,36 @@ public static class WindowBench
             }
 
             var enemies = busy.LiveEnemies();
-            var clock = new FrameClock(desktop.ScreenshotFrames);
+            var frames = StartUpFrames + options.Frames + 1;
+            var clock = new FrameClock(frames);
             host.Overlay = clock;
             var start = Stopwatch.GetTimestamp();
-            host.Run(engine);
+            host.Run(engine, frames);
             var run = Stopwatch.GetElapsedTime(start);
+            host.Overlay = null;
             var ticks = clock.FrameTicks(StartUpFrames);
             if (ticks.Length == 0)
             {
                 errors.WriteLine("gazefire: the window closed before the timed frames");
                 return null;
             }
+
+            host.Pacing = FramePacing.Capped;
+            var capped = Timed(host, engine);
+            var title = new GameEngine(new EngineOptions
+            {
+                Seed = 1,
+                Preferences = PreferenceSetup.Fresh(mode: null),
+                AudioOutput = host.AudioOutput,
+                LogWriter = TextWriter.Null,
+                DiagnosticsWriter = errors,
+            });
+            GameScenes.Register(title);
+            title.LoadSceneNow(GameScenes.Title);
+            host.Run(title, StartUpFrames);
+            var idle = Timed(host, title);
+            host.Pacing = FramePacing.Unlocked;
+            var spinning = Timed(host, title);
 
             return new WindowFigures
             {
@@ -90,6 +114,10 @@ public static class WindowBench
                 EnemiesAtStart = enemies,
                 Renderer = SoftwareGlProbe.IsSoftware() == true ? "software" : null,
                 RunMilliseconds = run.TotalMilliseconds,
+                UncappedFramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
+                Capped = capped,
+                TitleCapped = idle,
+                TitleUncapped = spinning,
             };
         }
         catch (DesktopUnavailableException)
@@ -108,5 +136,18 @@ public static class WindowBench
                 // A leftover picture in the temp folder is not worth failing the bench for.
             }
         }
+    }
+
+    /// <summary><see cref="CappedFrames"/> frames as the host paces them: the drawn rate and the process's CPU time per second.</summary>
+    private static PacedRun Timed(DesktopHost host, GameEngine engine)
+    {
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        host.Run(engine, CappedFrames);
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        process.Refresh();
+        var used = (process.TotalProcessorTime - cpu).TotalSeconds;
+        return new PacedRun(CappedFrames / seconds, used / seconds, host.IsCappingFrameRate);
     }
 }

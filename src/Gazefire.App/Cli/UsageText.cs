@@ -25,8 +25,9 @@ public static class UsageText
               under a display refreshing F times a second, which gives the same summary at any F.
           gazefire bench [--frames N] [--scene NAME] [--window] [--size WxH]
               Time N frames (default 1200) of a busy play scene (default Stage01) against an empty
-              scene, headless, and with --window also drawn in a window with vertical sync off;
-              prints the figures as ratios, then one JSON line.
+              scene, headless, and with --window also drawn in a window with vertical sync off, as
+              fast as it draws and with the frame cap on, then the Title screen with the cap on
+              (its CPU time per second); prints the figures as ratios, then one JSON line.
 
         screenshot and sim start from fresh in-memory preferences with sound on, unless --prefs
         names a preferences file; they never change the player's own settings.
