@@ -18,19 +18,19 @@ public static class PauseCardBuilder
     public const string ResumeLine = "P OR CLICK TO PLAY ON";
     public const string LeaveLine = "ESC TO LEAVE";
 
-    /// <summary>In front of the reticle, and of anything but a bullet already at the player's face.</summary>
-    public const float Distance = 2.5f;
+    /// <summary>In front of the reticle (plate included), and of anything but a bullet already at the player's face.</summary>
+    public const float Distance = 2f;
 
     /// <summary>The plate's size as seen at <see cref="Distance"/>: a third of the view's width.</summary>
-    public static readonly Vector2 PlateSize = new(1.7f, 0.86f);
+    public static readonly Vector2 PlateSize = new(1.36f, 0.69f);
 
     /// <summary>
     /// Blended things are drawn far to near by their centres; set this far back (and scaled up by
     /// the same depth) the plate is drawn before the lines at its ends and never veils them.
     /// </summary>
-    public const float PlateSetBack = 0.5f;
+    public const float PlateSetBack = 0.4f;
 
-    private const float Border = 0.035f;
+    private const float Border = 0.028f;
 
     public static void Build(Camera camera)
     {
@@ -49,9 +49,9 @@ public static class PauseCardBuilder
         script.RENDERER_PAUSE_CARDs = [edge, plate];
         script.TEXT_PAUSE_CARDs =
         [
-            Label(frame, "PauseCardTitle", Title, -0.13f, 0.2f, new Color(1f, 0.9f, 0.55f)),
-            Label(frame, "PauseCardResume", ResumeLine, 0.13f, 0.06f, new Color(0.9f, 0.95f, 1f)),
-            Label(frame, "PauseCardLeave", LeaveLine, 0.26f, 0.06f, new Color(0.9f, 0.95f, 1f)),
+            Label(frame, "PauseCardTitle", Title, -0.104f, 0.16f, new Color(1f, 0.9f, 0.55f)),
+            Label(frame, "PauseCardResume", ResumeLine, 0.104f, 0.048f, new Color(0.9f, 0.95f, 1f)),
+            Label(frame, "PauseCardLeave", LeaveLine, 0.208f, 0.048f, new Color(0.9f, 0.95f, 1f)),
         ];
     }
 
