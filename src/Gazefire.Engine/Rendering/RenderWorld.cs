@@ -1,5 +1,3 @@
-using Gazefire.Engine.Core;
-
 namespace Gazefire.Engine.Rendering;
 
 /// <summary>Everything a frame presenter draws, gathered as components come and go.</summary>
@@ -11,9 +9,8 @@ public sealed class RenderWorld
     private readonly List<TextLabel> _labels = new();
     private readonly List<ScreenImage> _screenImages = new();
 
-    internal RenderWorld(GameEngine engine)
+    internal RenderWorld()
     {
-        _ = engine;
     }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
