@@ -1,6 +1,7 @@
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Testing;
 using Gazefire.Frontend;
 using Gazefire.Scenes;
 
