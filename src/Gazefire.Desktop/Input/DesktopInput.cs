@@ -17,7 +17,7 @@ public sealed class DesktopInput
 {
     private const int Gamepad = 0;
 
-    private static readonly Vector2 s_nowhere = new(-1f, -1f);
+    private static readonly Vector2 Nowhere = new(-1f, -1f);
 
     private readonly DesktopSettings _settings;
     private readonly HeadLook _look = new();
@@ -185,7 +185,7 @@ public sealed class DesktopInput
         _swallowRelease |= pressed;
         if (released && _pointerDownForwarded)
         {
-            input.QueuePointer(new PointerEvent(PointerEventKind.Up, s_nowhere));
+            input.QueuePointer(new PointerEvent(PointerEventKind.Up, Nowhere));
             _pointerDownForwarded = false;
             _swallowRelease = false;
         }
