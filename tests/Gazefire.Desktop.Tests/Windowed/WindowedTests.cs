@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Gazefire.Desktop.Tests.Windowed;
 using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Rendering;
 

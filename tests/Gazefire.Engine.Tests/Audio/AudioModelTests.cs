@@ -1,7 +1,6 @@
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Testing;
-using Gazefire.Engine.Tests.Fixtures;
 
 namespace Gazefire.Engine.Tests.Audio;
 

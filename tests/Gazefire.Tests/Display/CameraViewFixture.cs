@@ -1,6 +1,5 @@
 using Gazefire.Display;
 using Gazefire.Engine.Core;
-using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Testing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Testing;
 
