@@ -37,9 +37,6 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The font world labels use; the host's own flat text (the camera question) matches it.</summary>
     internal LabelFont Font => _font;
 
-    /// <summary>How many atlas pages the small pictures take on the GPU.</summary>
-    public int AtlasPageCount => _textures.PageCount;
-
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameEngine engine, int width, int height)
     {

@@ -30,8 +30,6 @@ public sealed class SceneManager
     /// <summary>Loaded scenes in the order they finished loading.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
-    public int LoadedCount => _loaded.Count;
-
     /// <summary>The scene the game opened with; once that is unloaded, the first scene still loaded.</summary>
     public Scene? ActiveScene { get; private set; }
 
@@ -41,11 +39,7 @@ public sealed class SceneManager
     /// <summary>Number of handlers on <see cref="SceneLoaded"/>, so repeated scene changes can be checked for leaks.</summary>
     public int SceneLoadedHandlerCount => SceneLoaded?.GetInvocationList().Length ?? 0;
 
-    public IReadOnlyCollection<string> RegisteredNames => _builders.Keys;
-
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
-
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     /// <summary>Asks for an additive load; the scene is built at the start of the next frame.</summary>
     public void LoadAdditive(string name)
