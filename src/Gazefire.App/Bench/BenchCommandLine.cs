@@ -1,5 +1,5 @@
 using Gazefire.App.Cli;
-using Gazefire.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.App.Bench;
 
@@ -53,7 +53,7 @@ public static class BenchCommandLine
                         var scene = PlayScene(text);
                         if (scene is null)
                         {
-                            error = $"unknown scene '{text}' (bench scenes: {string.Join(", ", GameScenes.PlayNames)})";
+                            error = $"unknown scene '{text}' (bench scenes: {string.Join(", ", SceneNames.Play)})";
                         }
                         else
                         {
@@ -104,7 +104,7 @@ public static class BenchCommandLine
 
     private static string? PlayScene(string text)
     {
-        foreach (var name in GameScenes.PlayNames)
+        foreach (var name in SceneNames.Play)
         {
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
             {

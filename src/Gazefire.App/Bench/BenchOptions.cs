@@ -1,5 +1,5 @@
 using Gazefire.App.Cli;
-using Gazefire.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.App.Bench;
 
@@ -10,7 +10,7 @@ public sealed record BenchOptions
 
     public int Frames { get; init; } = DefaultFrames;
 
-    public string Scene { get; init; } = GameScenes.PlayNames[0];
+    public string Scene { get; init; } = SceneNames.Play[0];
 
     /// <summary>Also draw the busy scene in a real window (vertical sync off) and time its frames.</summary>
     public bool Window { get; init; }

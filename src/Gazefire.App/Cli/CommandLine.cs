@@ -1,5 +1,5 @@
 using Gazefire.Desktop.Webcam;
-using Gazefire.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.App.Cli;
 
@@ -31,7 +31,7 @@ public static class CommandLine
         ScreenSize? size = null;
         var fullscreen = false;
         string? prefs = null;
-        var scene = GameScenes.Title;
+        var scene = SceneNames.Title;
         string? mode = null;
         var unlocked = false;
         var replaceCamera = false;
@@ -55,7 +55,7 @@ public static class CommandLine
                     prefs = reader.Value(out error);
                     break;
                 case "--scene":
-                    error = ReadScene(reader, GameScenes.AllNames, ref scene);
+                    error = ReadScene(reader, SceneNames.All, ref scene);
                     break;
                 case "--mode":
                     error = ReadMode(reader, ref mode);
@@ -106,7 +106,7 @@ public static class CommandLine
                     return new ParsedCommand { Help = true };
                 case "--scene":
                     var name = string.Empty;
-                    error = ReadScene(reader, GameScenes.AllNames, ref name);
+                    error = ReadScene(reader, SceneNames.All, ref name);
                     scene = name;
                     break;
                 case "--frames":
@@ -195,7 +195,7 @@ public static class CommandLine
                     return new ParsedCommand { Help = true };
                 case "--scene":
                     var name = string.Empty;
-                    error = ReadScene(reader, GameScenes.PlayNames, ref name);
+                    error = ReadScene(reader, SceneNames.Play, ref name);
                     scene = name;
                     break;
                 case "--seconds":

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gazefire.Engine.Objects;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Game;
 
@@ -68,7 +69,7 @@ public class GazeTests
         f.Host.Step(3, 1f / 60f);
         Assert.True(f.Controller.m_floatInputTime > 0f);
 
-        f.MakeBlocker("Untagged", "Shield", new Vector3(0, 0, 5));
+        f.MakeBlocker("Untagged", ObjectTags.Shield, new Vector3(0, 0, 5));
         f.Host.Step(1f / 60f);
         Assert.Equal(0f, f.Controller.m_floatInputTime);
         f.Host.Step(30, 1f / 60f);
