@@ -72,8 +72,6 @@ public sealed class EnemyKind
     /// <summary>Points for a kill.</summary>
     public int Score { get; }
 
-    public bool Attacks => _attacking is not null;
-
     /// <summary>Kind 1 to 5.</summary>
     public static EnemyKind Of(int number)
     {

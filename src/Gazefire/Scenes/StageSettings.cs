@@ -22,17 +22,4 @@ public sealed record StageSettings(string SceneName, int StageId, bool EnemyColl
         new(SceneNames.Stage03S, 3, false, true, true),
         new(SceneNames.Stage04S, 4, false, true, true),
     ];
-
-    public static StageSettings ForScene(string sceneName)
-    {
-        foreach (var settings in All)
-        {
-            if (settings.SceneName == sceneName)
-            {
-                return settings;
-            }
-        }
-
-        throw new ArgumentException($"'{sceneName}' is not a play scene.", nameof(sceneName));
-    }
 }

@@ -83,7 +83,7 @@ public sealed class PlayFixture
         }
 
         BulletTemplate = new ObjectTemplate(ObjectTags.BulletEnemy, BuildBullet);
-        for (var kind = 1; kind <= 5; kind++)
+        for (var kind = 1; kind <= EnemyKind.All.Count; kind++)
         {
             var k = kind;
             EnemyTemplates[kind] = new ObjectTemplate(EnemyKind.Of(kind).Tag, root => BuildEnemy(root, k));
