@@ -45,13 +45,13 @@ public static class CliOptions
     public static Option<string?> Scene(string description, IReadOnlyList<string> scenes, string? defaultScene = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        const string Name = "--scene";
-        var option = new Option<string?>(Name)
+        const string optionName = "--scene";
+        var option = new Option<string?>(optionName)
         {
             Description = description,
             HelpName = "NAME",
             Arity = ArgumentArity.ExactlyOne,
-            CustomParser = result => Read(result, Name, text => Choose(text, scenes), text => $"unknown scene '{text}' (scenes: {string.Join(", ", scenes)})"),
+            CustomParser = result => Read(result, optionName, text => Choose(text, scenes), text => $"unknown scene '{text}' (scenes: {string.Join(", ", scenes)})"),
         };
         option.CompletionSources.Add([.. scenes]);
         if (defaultScene is not null)
