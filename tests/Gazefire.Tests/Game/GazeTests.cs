@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Actors;
 using Gazefire.Engine.Objects;
 using Gazefire.Game;
 
@@ -76,6 +77,20 @@ public class GazeTests
 
         Assert.Equal(3, enemy.m_intHP);
         Assert.False(f.Controller.m_boolHasInput);
+    }
+
+    [Fact]
+    public void AnEnemysColliderTagWithNoEnemyOfThatKindBehindItStopsTheGazeAndIsNoTarget()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        f.MakeBlocker("Untagged", EnemyKind.Kind1.ColliderTag, Ahead);
+        var bullet = f.MakeBullet(new Vector3(0, 0, 20), new Vector3(0, 0, 1000), -20f);
+
+        f.Host.Step(30, 1f / 60f);
+
+        Assert.True(bullet.IsAlive());
+        Assert.Equal(0, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
     }
 
     [Fact]
