@@ -21,6 +21,13 @@ while IFS= read -r -d '' file; do
         status=1
     fi
 done < <(find "$scratch" -name '*.png' -print0 | sort -z)
+while IFS= read -r -d '' file; do
+    rel="${file#"$committed"/}"
+    if [[ ! -f "$scratch/$rel" ]]; then
+        echo "not rendered by the tool: $rel"
+        status=1
+    fi
+done < <(find "$committed" -type f -print0 | sort -z)
 
 count="$(find "$scratch" -name '*.png' | wc -l)"
 if [[ "$count" -eq 0 ]]; then

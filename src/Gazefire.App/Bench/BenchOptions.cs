@@ -1,5 +1,5 @@
 using Gazefire.App.Cli;
-using Gazefire.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.App.Bench;
 
@@ -8,9 +8,16 @@ public sealed record BenchOptions
 {
     public const int DefaultFrames = 1200;
 
+    /// <summary>Fewer frames than this give a 99th percentile of a handful of samples, which says nothing.</summary>
+    public const int MinFrames = 100;
+
+    public const int MaxFrames = 1_000_000;
+
+    public const string DefaultScene = SceneNames.Stage01;
+
     public int Frames { get; init; } = DefaultFrames;
 
-    public string Scene { get; init; } = GameScenes.PlayNames[0];
+    public string Scene { get; init; } = DefaultScene;
 
     /// <summary>Also draw the busy scene in a real window (vertical sync off) and time its frames.</summary>
     public bool Window { get; init; }

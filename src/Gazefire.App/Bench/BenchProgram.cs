@@ -5,26 +5,11 @@ namespace Gazefire.App.Bench;
 /// <summary><c>gazefire bench</c>: the headless measurement, then (with --window) the window one, then the report.</summary>
 public static class BenchProgram
 {
-    /// <summary><paramref name="args"/> start with the word "bench".</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
     {
+        ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
-        var parsed = BenchCommandLine.Parse(args);
-        if (parsed.Error is not null)
-        {
-            errors.WriteLine(parsed.Error);
-            return GameProgram.ExitBadArguments;
-        }
-
-        if (parsed.Help)
-        {
-            output.WriteLine("Usage:");
-            output.WriteLine(BenchCommandLine.Usage);
-            return GameProgram.ExitOk;
-        }
-
-        var options = parsed.Options!;
         var bench = HeadlessBench.Open(options.Scene, errors);
         if (bench is null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Actors;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 using Gazefire.Game;
@@ -17,8 +18,6 @@ public sealed class BusyPlay
 
     /// <summary>Ninety seconds of play: far more than the top level needs to fill up.</summary>
     public const int MaxFramesToBusy = 90 * 60;
-
-    private static readonly string[] EnemyTags = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5"];
 
     private readonly List<GameObject> _found = new();
 
@@ -74,15 +73,15 @@ public sealed class BusyPlay
     public int LiveEnemies()
     {
         _found.Clear();
-        for (var t = 0; t < EnemyTags.Length; t++)
+        for (var t = 0; t < EnemyKind.All.Count; t++)
         {
-            Engine.FindAllWithTag(EnemyTags[t], _found);
+            Engine.FindAllWithTag(EnemyKind.All[t].Tag, _found);
         }
 
         var alive = 0;
         for (var i = 0; i < _found.Count; i++)
         {
-            if (_found[i].GetComponent<Gazefire.Actors.EnemyScript>() is { } enemy && enemy.IsAlive())
+            if (_found[i].GetComponent<EnemyScript>() is { } enemy && enemy.IsAlive())
             {
                 alive++;
             }
@@ -94,7 +93,7 @@ public sealed class BusyPlay
     public int LiveBullets()
     {
         _found.Clear();
-        Engine.FindAllWithTag("BulletEnemy", _found);
+        Engine.FindAllWithTag(ObjectTags.BulletEnemy, _found);
         return _found.Count;
     }
 }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Gazefire.App.Cli;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Bench;
@@ -100,7 +101,7 @@ public static class WindowBench
                 DiagnosticsWriter = errors,
             });
             GameScenes.Register(title);
-            title.LoadSceneNow(GameScenes.Title);
+            title.LoadSceneNow(SceneNames.Title);
             host.Run(title, StartUpFrames);
             var idle = Timed(host, title);
             host.Pacing = FramePacing.Unlocked;

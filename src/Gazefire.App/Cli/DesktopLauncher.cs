@@ -1,6 +1,7 @@
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Cli;
@@ -17,7 +18,7 @@ public static class DesktopLauncher
         var (store, path) = PreferenceSetup.ForPlayer(options.PrefsPath, errors);
         if (options.Mode is not null)
         {
-            store.SetString(DisplayMode.PreferenceKey, options.Mode);
+            store.SetString(GamePreferences.Mode, options.Mode);
             store.Save();
         }
 
@@ -53,7 +54,7 @@ public static class DesktopLauncher
             (store, path) = PreferenceSetup.ForPlayer(options.PrefsPath, errors);
             if (options.Mode is not null)
             {
-                store.SetString(DisplayMode.PreferenceKey, options.Mode);
+                store.SetString(GamePreferences.Mode, options.Mode);
             }
         }
 

@@ -1,15 +1,13 @@
+using Gazefire.Game;
+
 namespace Gazefire.App.Cli;
 
-/// <summary>The two display modes the "Mode" preference knows, spelt as the game stores them.</summary>
+/// <summary>The two display modes <c>--mode</c> accepts, in any case, as the game stores them in the "Mode" preference.</summary>
 public static class DisplayMode
 {
-    public const string PreferenceKey = "Mode";
-    public const string Normal = "Normal";
-    public const string VR = "VR";
-
-    /// <summary>Accepts either spelling in any case and gives back the stored spelling.</summary>
+    /// <summary>The stored spelling of <paramref name="text"/>; null when it names neither mode.</summary>
     public static string? Canonical(string text) =>
-        string.Equals(text, Normal, StringComparison.OrdinalIgnoreCase) ? Normal
-        : string.Equals(text, VR, StringComparison.OrdinalIgnoreCase) ? VR
+        string.Equals(text, GamePreferences.ModeNormal, StringComparison.OrdinalIgnoreCase) ? GamePreferences.ModeNormal
+        : string.Equals(text, GamePreferences.ModeVR, StringComparison.OrdinalIgnoreCase) ? GamePreferences.ModeVR
         : null;
 }

@@ -1,9 +1,8 @@
-using Gazefire.App.Bench;
-using Gazefire.App.Sim;
+using System.CommandLine;
 
 namespace Gazefire.App.Cli;
 
-/// <summary>The executable's entry: parse, then hand over to the window, the screenshot or the simulator.</summary>
+/// <summary>The executable's entry: parse, then hand over to the command that was asked for.</summary>
 public static class GameProgram
 {
     public const int ExitOk = 0;
@@ -14,36 +13,22 @@ public static class GameProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
-        if (args.Length > 0 && args[0] == "bench")
-        {
-            // The benchmark has its own small grammar; it measures, it does not play.
-            return BenchProgram.Run(args, output, errors);
-        }
-
-        var command = CommandLine.Parse(args);
+        var command = GameCommandLine.Parse(args);
         if (command.Error is not null)
         {
             errors.WriteLine(command.Error);
             return ExitBadArguments;
         }
 
-        if (command.Help)
+        // Failures past parsing are the commands' own to report, so the parser catches nothing; and
+        // Ctrl+C ends the game as it ends any program, with no grace period of the parser's.
+        var invocation = new InvocationConfiguration
         {
-            output.WriteLine(UsageText.Text);
-            return ExitOk;
-        }
-
-        if (command.Sim is not null)
-        {
-            using var stdout = Console.OpenStandardOutput();
-            return SimRunner.Run(command.Sim, stdout, errors);
-        }
-
-        if (command.Screenshot is not null)
-        {
-            return DesktopLauncher.Screenshot(command.Screenshot, errors);
-        }
-
-        return DesktopLauncher.Play(command.Play!, errors);
+            Output = output,
+            Error = errors,
+            EnableDefaultExceptionHandler = false,
+            ProcessTerminationTimeout = null,
+        };
+        return command.Result.Invoke(invocation);
     }
 }

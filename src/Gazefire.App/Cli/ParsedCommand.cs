@@ -1,20 +1,21 @@
+using System.CommandLine;
+
 namespace Gazefire.App.Cli;
 
 /// <summary>
-/// What the command line asked for: exactly one of the option records, a request for usage, or an
-/// error line (already prefixed "gazefire: ") that the program prints before it exits with code 2.
+/// What the command line asked for: a command's options record, a request for help, or an error
+/// line (already prefixed "gazefire: ") that the program prints before it exits with code 2.
 /// </summary>
-public sealed record ParsedCommand
+public sealed class ParsedCommand
 {
-    public PlayOptions? Play { get; init; }
+    internal ParsedCommand(ParseResult result) => Result = result;
 
-    public ScreenshotOptions? Screenshot { get; init; }
-
-    public SimOptions? Sim { get; init; }
+    /// <summary>The options record of the command to run (<see cref="PlayOptions"/>, <see cref="SimOptions"/>, ...); null for help and errors.</summary>
+    public object? Options { get; init; }
 
     public bool Help { get; init; }
 
     public string? Error { get; init; }
 
-    public static ParsedCommand Fail(string message) => new() { Error = "gazefire: " + message };
+    internal ParseResult Result { get; }
 }

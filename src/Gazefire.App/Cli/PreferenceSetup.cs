@@ -1,12 +1,12 @@
 using System.Collections;
 using Gazefire.Engine.Preferences;
+using Gazefire.Game;
 
 namespace Gazefire.App.Cli;
 
 /// <summary>Which preference store a run uses, and where the desktop's own settings sit beside it.</summary>
 public static class PreferenceSetup
 {
-    public const string SoundKey = "SOUND";
     public const string DesktopSettingsFileName = "desktop.json";
 
     /// <summary>
@@ -33,10 +33,10 @@ public static class PreferenceSetup
     public static MemoryPreferenceStore Fresh(string? mode)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(SoundKey, 1);
+        store.SetInt(GamePreferences.Sound, GamePreferences.SoundOn);
         if (mode is not null)
         {
-            store.SetString(DisplayMode.PreferenceKey, mode);
+            store.SetString(GamePreferences.Mode, mode);
         }
 
         return store;

@@ -18,8 +18,6 @@ public sealed class GazeBot : IHeadBot
     public const float ReactionSeconds = 0.15f;
     public const float MaxTurnDegreesPerSecond = 180f;
 
-    private static readonly string[] EnemyTags = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5"];
-
     private readonly GameEngine _engine;
     private readonly MainGameScript _game;
     private readonly List<GameObject> _found = new();
@@ -63,7 +61,7 @@ public sealed class GazeBot : IHeadBot
         target = default;
         var best = float.MaxValue;
         _found.Clear();
-        _engine.FindAllWithTag("BulletEnemy", _found);
+        _engine.FindAllWithTag(ObjectTags.BulletEnemy, _found);
         foreach (var bullet in _found)
         {
             var script = bullet.GetComponent<BulletEnemyScript>();
@@ -78,10 +76,10 @@ public sealed class GazeBot : IHeadBot
             return best < float.MaxValue;
         }
 
-        foreach (var tag in EnemyTags)
+        for (var t = 0; t < EnemyKind.All.Count; t++)
         {
             _found.Clear();
-            _engine.FindAllWithTag(tag, _found);
+            _engine.FindAllWithTag(EnemyKind.All[t].Tag, _found);
             foreach (var enemy in _found)
             {
                 if (EnemyLife.IsAlive(enemy))

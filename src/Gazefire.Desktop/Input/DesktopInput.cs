@@ -21,7 +21,7 @@ public sealed class DesktopInput
     private const GamepadButton PadPause = GamepadButton.MiddleRight;
     private const GamepadButton PadRecenter = GamepadButton.MiddleLeft;
 
-    private static readonly Vector2 s_nowhere = new(-1f, -1f);
+    private static readonly Vector2 Nowhere = new(-1f, -1f);
 
     private readonly DesktopSettings _settings;
     private readonly HeadLook _look = new();
@@ -224,7 +224,7 @@ public sealed class DesktopInput
         _swallowRelease |= pressed;
         if (released && _pointerDownForwarded)
         {
-            input.QueuePointer(new PointerEvent(PointerEventKind.Up, s_nowhere));
+            input.QueuePointer(new PointerEvent(PointerEventKind.Up, Nowhere));
             _pointerDownForwarded = false;
             _swallowRelease = false;
         }

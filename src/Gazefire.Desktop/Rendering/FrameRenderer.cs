@@ -37,9 +37,6 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The font world labels use; the host's own flat text (the camera question) matches it.</summary>
     internal LabelFont Font => _font;
 
-    /// <summary>How many atlas pages the small pictures take on the GPU.</summary>
-    public int AtlasPageCount => _textures.PageCount;
-
     /// <summary>
     /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
     /// frame's steps); call between BeginDrawing and EndDrawing.

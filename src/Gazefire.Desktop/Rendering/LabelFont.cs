@@ -14,7 +14,7 @@ internal sealed unsafe class LabelFont : IDisposable
     private const int FirstCharacter = 32;
     private const int LastCharacter = 126;
 
-    private static readonly string[] s_candidates =
+    private static readonly string[] Candidates =
     [
         Path.Join(AppContext.BaseDirectory, "fonts", "label.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -85,7 +85,7 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public static LabelFont Load(TextWriter diagnostics)
     {
-        foreach (var path in s_candidates)
+        foreach (var path in Candidates)
         {
             if (!File.Exists(path))
             {

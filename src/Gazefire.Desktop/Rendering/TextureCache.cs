@@ -33,8 +33,6 @@ internal sealed unsafe class TextureCache : IDisposable
         _diagnostics = diagnostics;
     }
 
-    public int PageCount => _pages.Count;
-
     /// <summary>The GPU region for a texture, uploading it first if it is new or changed.</summary>
     public TextureRegion Resolve(Texture texture) => Resolve(_entries, texture, repeats: false);
 

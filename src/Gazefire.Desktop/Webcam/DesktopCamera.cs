@@ -13,7 +13,7 @@ public sealed class DesktopCamera : IDeviceCamera, IDisposable
 {
     public static readonly TimeSpan DeviceListLifetime = TimeSpan.FromSeconds(3);
 
-    private static readonly long s_start = Stopwatch.GetTimestamp();
+    private static readonly long StartStamp = Stopwatch.GetTimestamp();
 
     private readonly TextWriter _diagnostics;
     private readonly Func<IReadOnlyList<DeviceCameraInfo>> _listDevices;
@@ -27,7 +27,7 @@ public sealed class DesktopCamera : IDeviceCamera, IDisposable
     private bool _listFailureReported;
 
     public DesktopCamera(CameraConsent consent, TextWriter diagnostics)
-        : this(consent, diagnostics, FlashCapDeviceList.List, static (name, w, h) => new DesktopCameraFeed(name, w, h), static () => Stopwatch.GetElapsedTime(s_start))
+        : this(consent, diagnostics, FlashCapDeviceList.List, static (name, w, h) => new DesktopCameraFeed(name, w, h), static () => Stopwatch.GetElapsedTime(StartStamp))
     {
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Devices.Cameras;
@@ -13,42 +14,37 @@ using Gazefire.Engine.Scenes;
 namespace Gazefire.Engine.Core;
 
 /// <summary>
-/// The world and its frame. One <see cref="Step"/> runs a whole frame in a fixed order: time,
-/// input, scene loads, creation steps, physics, frame steps, routines, GUI passes, end of frame.
-/// The headless host and the desktop host run this same step.
+/// The world and its frame, and the one face the game sees of the engine's services. One
+/// <see cref="Step"/> runs a whole frame in a fixed order: time, input, scene loads, creation
+/// steps, physics, frame steps, routines, GUI passes, end of frame. The headless host and the
+/// desktop host run this same step.
 /// </summary>
-public sealed partial class GameEngine
+public sealed class GameEngine
 {
-    private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Behaviour> _startBatch = new();
-    private readonly List<GameObject> _pendingDestroy = new();
-    private readonly List<GameObject> _destroyBatch = new();
-    private int _removedObjects;
-
     public GameEngine(EngineOptions options)
     {
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Log = new GameLog(options.LogWriter, options.CaptureLog);
         Diagnostics = options.DiagnosticsWriter;
+        RethrowBehaviourErrors = options.RethrowBehaviourErrors;
+        var hooks = new HookInvoker(Diagnostics, RethrowBehaviourErrors);
         Screen = new ScreenInfo();
         Application = new ApplicationState();
         Input = new InputState();
         HeadTracking = new HeadTracking();
         Pause = new GamePause();
-        Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Time);
-        Physics = new PhysicsWorld(this);
-        Rendering = new RenderWorld(this);
-        Gui = new GuiSystem(this);
+        World = new WorldObjects(hooks, Routines);
+        Scenes = new SceneManager(this, World);
+        Physics = new PhysicsWorld(hooks);
+        Rendering = new RenderWorld(Time, HeadTracking);
+        Gui = new GuiSystem(Input, hooks);
         Audio = new AudioSystem(Time, options.AudioOutput ?? new SilentAudioOutput());
         Preferences = options.Preferences;
         Viewer = new ViewerDevice();
         DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
         Assets = new AssetLibrary(options.AssetRoot, Diagnostics);
-        RethrowBehaviourErrors = options.RethrowBehaviourErrors;
     }
 
     public GameTime Time { get; }
@@ -96,7 +92,10 @@ public sealed partial class GameEngine
     public bool RethrowBehaviourErrors { get; }
 
     /// <summary>Every object in the world, in creation order (removed ones leave at the end of their frame).</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => World.Objects;
+
+    /// <summary>The objects' lifecycle, which scenes and objects use to come into the world and leave it.</summary>
+    internal WorldObjects World { get; }
 
     /// <summary>
     /// Runs one frame. A frame that begins paused skips physics, frame steps and routines, so no
@@ -113,7 +112,7 @@ public sealed partial class GameEngine
         Audio.Update();
         if (!paused)
         {
-            Rendering.CaptureStepStart(_objects, Time.FrameCount);
+            Rendering.CaptureStepStart(World.Objects, Time.FrameCount);
         }
 
         // 2. Input: keys, pointer events, head pose; the viewer device turns the camera in stereo.
@@ -125,11 +124,11 @@ public sealed partial class GameEngine
         Scenes.CompletePendingLoads();
 
         // 4. Creation steps.
-        RunPendingStarts();
+        World.RunPendingStarts();
 
         if (paused)
         {
-            RunPausedFrames();
+            World.RunPausedFrames();
         }
         else
         {
@@ -137,15 +136,7 @@ public sealed partial class GameEngine
             Physics.Step(Time.DeltaTime);
 
             // 6. Frame steps.
-            var count = _behaviours.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var behaviour = _behaviours[i];
-                if (IsStepping(behaviour))
-                {
-                    Invoke(behaviour, static b => b.OnFrame());
-                }
-            }
+            World.RunFrameSteps();
 
             // 7. Routines.
             Routines.ResumeAll();
@@ -154,59 +145,49 @@ public sealed partial class GameEngine
         HeadTracking.EndStep(paused);
 
         // 8. GUI passes.
-        Gui.RunPasses(_behaviours);
+        Gui.RunPasses(World.Behaviours);
 
         // 9. End of frame.
-        CompletePendingDestroys();
+        World.CompletePendingDestroys();
         Scenes.CompletePendingUnloads();
-        CompletePendingDestroys();
+        World.CompletePendingDestroys();
     }
 
     /// <summary>Loads a scene at once, outside the frame loop: the first scene of a run, or a test fixture.</summary>
     public Scene LoadSceneNow(string name, bool raiseLoaded = false) => Scenes.LoadImmediately(name, raiseLoaded);
 
-    private static bool IsStepping(Behaviour behaviour)
-        => behaviour.HasStarted && behaviour.Enabled && behaviour.IsAlive && behaviour.GameObject.ActiveInHierarchy;
-
     /// <summary>
-    /// Where a played frame runs physics, frame steps and routines, a paused one only lets the
-    /// behaviours that act while paused have their paused frame: the rest of the world holds still.
+    /// Makes an object tree from a template at a position and rotation: under the parent when one
+    /// is given, else in the given scene, else in the active scene. The creation hooks run at
+    /// once; the creation steps run before the new objects' first frame.
     /// </summary>
-    private void RunPausedFrames()
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null, Scene? scene = null)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _behaviours[i];
-            if (behaviour is IRunsWhilePaused && IsStepping(behaviour))
-            {
-                Invoke(behaviour, static b => ((IRunsWhilePaused)b).OnPausedFrame());
-            }
-        }
+        var target = parent?.GameObject.Scene ?? scene ?? Scenes.ActiveScene
+            ?? throw new InvalidOperationException("There is no scene to create an object in.");
+        return World.Instantiate(template, position, rotation, parent, target);
     }
 
-    internal void Invoke(Behaviour behaviour, Action<Behaviour> hook)
-        => Invoke(behaviour, hook, static (b, h) => h(b));
+    /// <summary>Asks for an object (and everything under it) to be removed at the end of this frame.</summary>
+    public void Destroy(GameObject target) => World.Destroy(target);
 
-    /// <summary>
-    /// Calls an engine hook on a behaviour. Tests want a failing behaviour to fail the test; the
-    /// game writes one line and plays on, so one broken object cannot stop the frame.
-    /// </summary>
-    internal void Invoke<TArg>(Behaviour behaviour, TArg argument, Action<Behaviour, TArg> hook)
+    /// <summary>Moves an object's root to the persistent scene, so it survives the unload of its own.</summary>
+    public void MarkPersistent(GameObject obj) => Scenes.MakePersistent(obj);
+
+    /// <summary>The first live, active object with this name, in any loaded scene.</summary>
+    public GameObject? Find(string name) => World.Find(name);
+
+    /// <summary>Adds every live, active object with this tag to <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results) => World.FindAllWithTag(tag, results);
+
+    public List<GameObject> FindAllWithTag(string tag)
     {
-        if (RethrowBehaviourErrors)
-        {
-            hook(behaviour, argument);
-            return;
-        }
-
-        try
-        {
-            hook(behaviour, argument);
-        }
-        catch (Exception error)
-        {
-            Diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
-        }
+        var results = new List<GameObject>();
+        World.FindAllWithTag(tag, results);
+        return results;
     }
+
+    /// <summary>The first live component of a type on an active object, across loaded scenes.</summary>
+    public T? FindFirst<T>()
+        where T : class => World.FindFirst<T>();
 }

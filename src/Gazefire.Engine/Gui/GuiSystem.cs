@@ -14,16 +14,18 @@ namespace Gazefire.Engine.Gui;
 /// </summary>
 public sealed class GuiSystem
 {
-    private readonly GameEngine _engine;
+    private readonly InputState _input;
+    private readonly HookInvoker _hooks;
     private readonly List<GuiDrawCommand> _drawList = new();
     private readonly List<GuiDrawCommand> _building = new();
     private Behaviour? _currentOwner;
     private int _controlIndex;
     private (Behaviour? Owner, int Index) _pressed;
 
-    internal GuiSystem(GameEngine engine)
+    internal GuiSystem(InputState input, HookInvoker hooks)
     {
-        _engine = engine;
+        _input = input;
+        _hooks = hooks;
     }
 
     /// <summary>The kind of the pass now running.</summary>
@@ -64,7 +66,7 @@ public sealed class GuiSystem
     internal void RunPasses(List<Behaviour> behaviours)
     {
         RunPass(behaviours, GuiEventKind.Layout, default);
-        var events = _engine.Input.PointerEvents;
+        var events = _input.PointerEvents;
         for (var i = 0; i < events.Count; i++)
         {
             var pointer = events[i];
@@ -78,7 +80,7 @@ public sealed class GuiSystem
         }
 
         _building.Clear();
-        RunPass(behaviours, GuiEventKind.Repaint, _engine.Input.PointerPosition);
+        RunPass(behaviours, GuiEventKind.Repaint, _input.PointerPosition);
         _drawList.Clear();
         _drawList.AddRange(_building);
     }
@@ -98,7 +100,7 @@ public sealed class GuiSystem
 
             _currentOwner = behaviour;
             _controlIndex = 0;
-            _engine.Invoke(behaviour, static b => b.OnGui());
+            _hooks.Invoke(behaviour, static b => b.OnGui());
         }
 
         _currentOwner = null;

@@ -81,7 +81,7 @@ public sealed class GameObject
         _components.Add(component);
         if (IsInWorld && !IsDestroyed)
         {
-            Engine.BringIntoWorld(component);
+            Engine.World.BringIntoWorld(component);
         }
 
         return component;
@@ -157,7 +157,7 @@ public sealed class GameObject
         child.Transform.SetParent(Transform);
         if (IsInWorld && !IsDestroyed)
         {
-            Engine.BringIntoWorld(child);
+            Engine.World.BringIntoWorld(child);
         }
 
         return child;

@@ -119,8 +119,6 @@ public sealed class Transform
         return Vector3.Transform(world, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     public Transform? Find(string childName)
     {
         foreach (var child in _children)
@@ -170,15 +168,6 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = worldScale / parentScale;
         }
-    }
-
-    /// <summary>
-    /// Turns the transform so its forward axis points along <paramref name="forward"/> with the
-    /// given up hint (left-handed, like every rotation in this world).
-    /// </summary>
-    public void LookAlong(Vector3 forward, Vector3 upHint)
-    {
-        Rotation = LookRotation(forward, upHint);
     }
 
     /// <summary>Left-handed look rotation: +z along <paramref name="forward"/>, +y near <paramref name="up"/>.</summary>

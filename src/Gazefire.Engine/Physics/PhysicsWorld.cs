@@ -15,7 +15,7 @@ public sealed class PhysicsWorld
     /// <summary>A long hitch must not turn into a burst of hundreds of physics steps.</summary>
     private const int MaxStepsPerFrame = 8;
 
-    private readonly GameEngine _engine;
+    private readonly HookInvoker _hooks;
     private readonly List<Collider> _colliders = new();
     private readonly List<Behaviour> _receivers = new();
     // Contacts are reported in the order the colliders were added (a list), never in a hash set's
@@ -27,9 +27,9 @@ public sealed class PhysicsWorld
     private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new(64);
     private float _accumulator;
 
-    internal PhysicsWorld(GameEngine engine)
+    internal PhysicsWorld(HookInvoker hooks)
     {
-        _engine = engine;
+        _hooks = hooks;
     }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -143,11 +143,11 @@ public sealed class PhysicsWorld
 
                 if (entering)
                 {
-                    _engine.Invoke(receiver, other, static (b, o) => b.OnTriggerEnter(o));
+                    _hooks.Invoke(receiver, other, static (b, o) => b.OnTriggerEnter(o));
                 }
                 else
                 {
-                    _engine.Invoke(receiver, other, static (b, o) => b.OnTriggerStay(o));
+                    _hooks.Invoke(receiver, other, static (b, o) => b.OnTriggerStay(o));
                 }
             }
         }

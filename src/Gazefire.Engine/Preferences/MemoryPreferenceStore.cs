@@ -2,11 +2,11 @@ namespace Gazefire.Engine.Preferences;
 
 /// <summary>
 /// Preferences that live only as long as the process: headless runs and tests, where the
-/// player's own settings must stay untouched. Counts saves so a test can see one happened.
+/// player's own settings must stay untouched. Saving keeps nothing beyond the process.
 /// </summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
-    public int SaveCount { get; private set; }
-
-    public override void Save() => SaveCount++;
+    public override void Save()
+    {
+    }
 }

@@ -9,7 +9,5 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Clear => new(0f, 0f, 0f, 0f);
 
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     public Color WithAlpha(float alpha) => this with { A = alpha };
 }

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
 using Gazefire.Engine.Objects;
 
 namespace Gazefire.Engine.Rendering;
@@ -12,9 +13,9 @@ public sealed class RenderWorld
     private readonly List<TextLabel> _labels = new();
     private readonly List<ScreenImage> _screenImages = new();
 
-    internal RenderWorld(GameEngine engine)
+    internal RenderWorld(GameTime time, HeadTracking head)
     {
-        Drawn = new DrawnFrame(engine.Time, engine.HeadTracking);
+        Drawn = new DrawnFrame(time, head);
     }
 
     /// <summary>Where each object is drawn this frame: between the last two steps, the head at its newest pose.</summary>

@@ -37,7 +37,7 @@ public sealed class Scene
         _roots.Add(obj);
         if (IsLoaded)
         {
-            Engine.BringIntoWorld(obj);
+            Engine.World.BringIntoWorld(obj);
         }
 
         return obj;

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Objects;
 
 namespace Gazefire.Engine.Scenes;
 
@@ -9,14 +10,17 @@ namespace Gazefire.Engine.Scenes;
 public sealed class SceneManager
 {
     private readonly GameEngine _engine;
+    private readonly WorldObjects _world;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly List<string> _pendingLoads = new();
     private readonly List<Scene> _pendingUnloads = new();
 
-    internal SceneManager(GameEngine engine)
+    /// <summary>The engine only goes to the scenes made here, whose objects reach it through them.</summary>
+    internal SceneManager(GameEngine engine, WorldObjects world)
     {
         _engine = engine;
+        _world = world;
         Persistent = new Scene("(persistent)", engine) { IsLoaded = true };
     }
 
@@ -25,8 +29,6 @@ public sealed class SceneManager
 
     /// <summary>Loaded scenes in the order they finished loading.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
-
-    public int LoadedCount => _loaded.Count;
 
     /// <summary>A load has been asked for and is built at the start of the next frame.</summary>
     public bool HasPendingLoads => _pendingLoads.Count > 0;
@@ -40,11 +42,7 @@ public sealed class SceneManager
     /// <summary>Number of handlers on <see cref="SceneLoaded"/>, so repeated scene changes can be checked for leaks.</summary>
     public int SceneLoadedHandlerCount => SceneLoaded?.GetInvocationList().Length ?? 0;
 
-    public IReadOnlyCollection<string> RegisteredNames => _builders.Keys;
-
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
-
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     /// <summary>Asks for an additive load; the scene is built at the start of the next frame.</summary>
     public void LoadAdditive(string name)
@@ -83,6 +81,25 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>Moves an object's root to the persistent scene, so it survives the unload of its own.</summary>
+    internal void MakePersistent(GameObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent is not null)
+        {
+            root = root.Transform.Parent.GameObject;
+        }
+
+        if (root.Scene == Persistent)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        SetScene(root, Persistent);
+        Persistent.AddRoot(root);
+    }
+
     /// <summary>Builds a scene at once, outside the frame loop (the host's first scene, test fixtures).</summary>
     internal Scene LoadImmediately(string name, bool raiseLoaded)
     {
@@ -96,7 +113,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         _loaded.Add(scene);
         ActiveScene ??= scene;
-        _engine.BringSceneIntoWorld(scene);
+        _world.BringSceneIntoWorld(scene);
         if (raiseLoaded)
         {
             SceneLoaded?.Invoke(scene, SceneLoadMode.Additive);
@@ -132,7 +149,7 @@ public sealed class SceneManager
         _pendingUnloads.Clear();
         foreach (var scene in scenes)
         {
-            _engine.RemoveSceneObjects(scene);
+            _world.RemoveSceneObjects(scene);
             scene.IsLoaded = false;
             scene.IsUnloading = false;
             _loaded.Remove(scene);
@@ -140,6 +157,15 @@ public sealed class SceneManager
             {
                 ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
             }
+        }
+    }
+
+    private static void SetScene(GameObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Transform.Children)
+        {
+            SetScene(child.GameObject, scene);
         }
     }
 }

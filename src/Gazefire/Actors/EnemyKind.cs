@@ -1,8 +1,10 @@
+using Gazefire.Engine.Objects;
+
 namespace Gazefire.Actors;
 
 /// <summary>
-/// Everything that tells the five enemy kinds apart. The behaviour is one; a kind is its speed,
-/// its pictures, its attack and its worth.
+/// Everything that tells the five enemy kinds apart, and the one list of them. The behaviour is
+/// one; a kind is its tags, its speed, its pictures, its attack and its worth.
 /// </summary>
 public sealed class EnemyKind
 {
@@ -28,6 +30,7 @@ public sealed class EnemyKind
     {
         Number = number;
         Tag = "Enemy" + number;
+        ColliderTag = Tag + "_Collision";
         Velocity = velocity;
         _walking = walking;
         _attacking = attacking;
@@ -48,11 +51,17 @@ public sealed class EnemyKind
 
     public static EnemyKind Kind5 { get; } = new(5, 4f, W12, A20, 11, D1, TwoBulletsBesideCamera, 15f, 10);
 
+    /// <summary>The five kinds in order of their numbers: every search over all enemies goes through this list.</summary>
+    public static IReadOnlyList<EnemyKind> All { get; } = [Kind1, Kind2, Kind3, Kind4, Kind5];
+
     /// <summary>1 to 5.</summary>
     public int Number { get; }
 
     /// <summary>The object tag of this kind's enemies ("Enemy1" to "Enemy5").</summary>
     public string Tag { get; }
+
+    /// <summary>The tag of the collider child that the gaze and the avatar hit ("Enemy1_Collision" to "Enemy5_Collision").</summary>
+    public string ColliderTag { get; }
 
     /// <summary>Base speed in world units per second.</summary>
     public float Velocity { get; }
@@ -63,7 +72,35 @@ public sealed class EnemyKind
     /// <summary>Points for a kill.</summary>
     public int Score { get; }
 
-    public bool Attacks => _attacking is not null;
+    /// <summary>Kind 1 to 5.</summary>
+    public static EnemyKind Of(int number)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(number, All.Count);
+        return All[number - 1];
+    }
+
+    /// <summary>The kind whose enemies carry colliders tagged <paramref name="colliderTag"/>; null for any other tag.</summary>
+    public static EnemyKind? WithColliderTag(string colliderTag)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            if (string.Equals(All[i].ColliderTag, colliderTag, StringComparison.Ordinal))
+            {
+                return All[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The enemy behaviour of this kind on <paramref name="owner"/>; null when it carries none of this kind.</summary>
+    public EnemyScript? BehaviourOn(GameObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var enemy = owner.GetComponent<EnemyScript>();
+        return enemy is not null && enemy.Kind == this ? enemy : null;
+    }
 
     /// <summary>Bullets per attack; each aims at the camera shifted along world x by its offset.</summary>
     public int BulletsPerAttack => _bulletAimOffsetsX.Length;

@@ -93,15 +93,7 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
             return null;
         }
 
-        return collider.Tag switch
-        {
-            "Enemy1_Collision" => owner.GetComponent<Enemy1Script>(),
-            "Enemy2_Collision" => owner.GetComponent<Enemy2Script>(),
-            "Enemy3_Collision" => owner.GetComponent<Enemy3Script>(),
-            "Enemy4_Collision" => owner.GetComponent<Enemy4Script>(),
-            "Enemy5_Collision" => owner.GetComponent<Enemy5Script>(),
-            _ => null,
-        };
+        return EnemyKind.WithColliderTag(collider.Tag)?.BehaviourOn(owner);
     }
 
     private void OnContact(Collider other)

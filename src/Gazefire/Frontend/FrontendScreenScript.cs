@@ -16,8 +16,6 @@ namespace Gazefire.Frontend;
 /// </summary>
 public abstract class FrontendScreenScript : Behaviour
 {
-    protected const string TitleSceneName = "Title";
-
     /// <summary>The layout's reference screen: every GUI constant is in these pixels.</summary>
     private const float ReferenceWidth = 960f;
     private const float ReferenceHeight = 640f;
@@ -51,9 +49,9 @@ public abstract class FrontendScreenScript : Behaviour
         Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
 
         // A first run starts with sound on, saved at once so the players see it.
-        if (!Engine.Preferences.HasKey(SoundToggle.SoundKey))
+        if (!Engine.Preferences.HasKey(GamePreferences.Sound))
         {
-            Engine.Preferences.SetInt(SoundToggle.SoundKey, 1);
+            Engine.Preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOn);
             Engine.Preferences.Save();
         }
 
@@ -69,13 +67,13 @@ public abstract class FrontendScreenScript : Behaviour
     {
         if (Engine.Input.GetKeyDown(Key.Escape))
         {
-            if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
+            if (Engine.Scenes.ActiveScene?.Name == SceneNames.Title)
             {
                 Engine.Application.Quit();
             }
             else
             {
-                SceneSwitch.Request(Engine, TitleSceneName);
+                SceneSwitch.Request(Engine, SceneNames.Title);
             }
 
             return;

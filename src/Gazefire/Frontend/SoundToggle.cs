@@ -2,6 +2,7 @@ using Gazefire.Sound;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Rendering;
+using Gazefire.Game;
 
 namespace Gazefire.Frontend;
 
@@ -12,8 +13,6 @@ namespace Gazefire.Frontend;
 /// </summary>
 public static class SoundToggle
 {
-    public const string SoundKey = "SOUND";
-
     public static void Place(
         GameEngine engine,
         GuiRect rect,
@@ -26,23 +25,23 @@ public static class SoundToggle
         ArgumentNullException.ThrowIfNull(music);
         ArgumentNullException.ThrowIfNull(sound);
         var preferences = engine.Preferences;
-        switch (preferences.GetInt(SoundKey, 0))
+        switch (preferences.GetInt(GamePreferences.Sound, GamePreferences.SoundOff))
         {
-            case 1:
+            case GamePreferences.SoundOn:
                 if (ScreenButton.Place(engine.Gui, rect, pictureOn))
                 {
                     // Silence first, and no click sound: the player asked for quiet.
-                    preferences.SetInt(SoundKey, 0);
+                    preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOff);
                     preferences.Save();
                     music.StopMusic();
                 }
 
                 break;
-            case 0:
+            case GamePreferences.SoundOff:
                 if (ScreenButton.Place(engine.Gui, rect, pictureOff))
                 {
                     // The value must be 1 before the players are asked: they start nothing while it is 0.
-                    preferences.SetInt(SoundKey, 1);
+                    preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOn);
                     preferences.Save();
                     music.PlayMusicTitle();
                     sound.PlaySoundButton();

@@ -23,30 +23,15 @@ public sealed class StageScript : FrontendScreenScript
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
 
-    // The ad manager's reference (SCRIPT_ADMOB) belongs here once the game has an ad manager;
-    // until then the screen behaves as on a device where none was found.
-
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
     private const float Column2 = 168f;
     private const float Column3 = 328f;
     private const float Column4 = 488f;
 
-    protected override void OnStart()
-    {
-        ArriveOnScreen();
+    protected override void OnStart() => ArriveOnScreen();
 
-        // Ad manager: find the first active one here, keep it, and ask it for a banner and then an
-        // interstitial (this screen never shows the interstitial). The game has none yet.
-    }
-
-    protected override void OnFrame()
-    {
-        // Ad manager: every frame, read "Mode" without a default and show the banner in "Normal",
-        // hide it in "VR", leave it alone otherwise.
-
-        BackKeyOrTitleMusic();
-    }
+    protected override void OnFrame() => BackKeyOrTitleMusic();
 
     protected override void OnGui()
     {
@@ -64,21 +49,21 @@ public sealed class StageScript : FrontendScreenScript
         var closeRect = new GuiRect(w - (48f * sW), 64f * sW, 48f * sW, 48f * sH);
         if (ScreenButton.Place(Engine.Gui, closeRect, UI_BUTTON_CLOSE))
         {
-            SceneSwitch.Request(Engine, TitleSceneName);
+            SceneSwitch.Request(Engine, SceneNames.Title);
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
         }
 
         var soundRect = new GuiRect(0f, 64f * sW, 48f * sW, 48f * sH);
         SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
 
-        StageButton(UI_BUTTON_STAGE1, "Stage01", x0, Column1, topY);
-        StageButton(UI_BUTTON_STAGE2, "Stage02", x0, Column2, topY);
-        StageButton(UI_BUTTON_STAGE3, "Stage03", x0, Column3, topY);
-        StageButton(UI_BUTTON_STAGE4, "Stage04", x0, Column4, topY);
-        StageButton(UI_BUTTON_STAGE1S, "Stage01S", x0, Column1, bottomY);
-        StageButton(UI_BUTTON_STAGE2S, "Stage02S", x0, Column2, bottomY);
-        StageButton(UI_BUTTON_STAGE3S, "Stage03S", x0, Column3, bottomY);
-        StageButton(UI_BUTTON_STAGE4S, "Stage04S", x0, Column4, bottomY);
+        StageButton(UI_BUTTON_STAGE1, SceneNames.Stage01, x0, Column1, topY);
+        StageButton(UI_BUTTON_STAGE2, SceneNames.Stage02, x0, Column2, topY);
+        StageButton(UI_BUTTON_STAGE3, SceneNames.Stage03, x0, Column3, topY);
+        StageButton(UI_BUTTON_STAGE4, SceneNames.Stage04, x0, Column4, topY);
+        StageButton(UI_BUTTON_STAGE1S, SceneNames.Stage01S, x0, Column1, bottomY);
+        StageButton(UI_BUTTON_STAGE2S, SceneNames.Stage02S, x0, Column2, bottomY);
+        StageButton(UI_BUTTON_STAGE3S, SceneNames.Stage03S, x0, Column3, bottomY);
+        StageButton(UI_BUTTON_STAGE4S, SceneNames.Stage04S, x0, Column4, bottomY);
     }
 
     private void StageButton(Texture picture, string sceneName, float x0, float column, float y)

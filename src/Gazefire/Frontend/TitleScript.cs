@@ -16,30 +16,12 @@ public sealed class TitleScript : FrontendScreenScript
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_VR = null!;
 
-    /// <summary>Set once this visit has shown the interstitial; only an ad manager ever sets it.</summary>
+    /// <summary>Set once this visit has shown the interstitial.</summary>
     public bool boolIsInterstitalShowed;
 
-    // The ad manager's reference (SCRIPT_ADMOB) belongs after the interstitial flag once the game
-    // has an ad manager; until then the screen behaves as on a device where none was found.
+    protected override void OnStart() => ArriveOnScreen();
 
-    private const string StageSceneName = "Stage";
-    private const string ModeKey = "Mode";
-
-    protected override void OnStart()
-    {
-        ArriveOnScreen();
-
-        // Ad manager: find the first active one here, keep it, and ask it for a banner and then an
-        // interstitial. The game has none, so there is nothing to ask.
-    }
-
-    protected override void OnFrame()
-    {
-        // Ad manager: once per visit, as soon as its interstitial reports loaded, set
-        // boolIsInterstitalShowed, show the interstitial and end the frame step here.
-
-        BackKeyOrTitleMusic();
-    }
+    protected override void OnFrame() => BackKeyOrTitleMusic();
 
     protected override void OnGui()
     {
@@ -55,21 +37,21 @@ public sealed class TitleScript : FrontendScreenScript
 
         if (ScreenButton.Place(Engine.Gui, playRect, UI_BUTTON_PLAY))
         {
-            ChooseMode("Normal");
+            ChooseMode(GamePreferences.ModeNormal);
         }
 
         if (ScreenButton.Place(Engine.Gui, vrRect, UI_BUTTON_VR))
         {
-            ChooseMode("VR");
+            ChooseMode(GamePreferences.ModeVR);
         }
     }
 
     /// <summary>The mode is saved before the stage select loads, so every later scene reads it.</summary>
     private void ChooseMode(string mode)
     {
-        Engine.Preferences.SetString(ModeKey, mode);
+        Engine.Preferences.SetString(GamePreferences.Mode, mode);
         Engine.Preferences.Save();
-        SceneSwitch.Request(Engine, StageSceneName);
+        SceneSwitch.Request(Engine, SceneNames.Stage);
         SCRIPT_SOUND_PLAYER.PlaySoundButton();
     }
 }

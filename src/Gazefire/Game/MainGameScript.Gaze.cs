@@ -1,13 +1,13 @@
 using System.Numerics;
 using Gazefire.Actors;
 using Gazefire.Engine.Physics;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.Game;
 
 /// <summary>Shooting by looking: the gaze ray, the dwell time and the pointer line.</summary>
 public sealed partial class MainGameScript
 {
-    private const float DwellSeconds = 0.1f;
     private const float PointerLength = 50f;
 
     private static readonly Vector3 ViewCentreNearPlane = new(0.5f, 0.5f, 0.1f);
@@ -15,8 +15,8 @@ public sealed partial class MainGameScript
     private static readonly Vector3 PointerDrop = new(0f, 0.5f, 0f);
 
     /// <summary>
-    /// One play frame of gaze. The dwell time is one accumulator for every target: sliding from one
-    /// target straight onto another keeps it, and only a frame on nothing hittable clears it.
+    /// One play frame of gaze. The dwell time is one accumulator for every target (see
+    /// <see cref="GazeDwell"/>); only a frame on nothing hittable clears it.
     /// </summary>
     private void GazeStep(Vector3 forward)
     {
@@ -24,7 +24,7 @@ public sealed partial class MainGameScript
         m_boolHasInput = false;
 
         var ray = CAMERA_VR.ViewportPointToRay(ViewCentreNearPlane);
-        if (Engine.Physics.Raycast(ray, out var hit) && hit.Collider.Tag != "Shield")
+        if (Engine.Physics.Raycast(ray, out var hit) && hit.Collider.Tag != ObjectTags.Shield)
         {
             LookAt(hit);
         }
@@ -42,7 +42,7 @@ public sealed partial class MainGameScript
     private void LookAt(RaycastHit hit)
     {
         var tag = hit.Collider.Tag;
-        if (tag == "BulletEnemy_Collision")
+        if (tag == ObjectTags.BulletEnemyCollision)
         {
             if (Dwell())
             {
@@ -60,56 +60,21 @@ public sealed partial class MainGameScript
             return;
         }
 
-        var parent = hit.ParentObject!;
-        EnemyScript? enemy;
-        switch (tag)
+        var kind = EnemyKind.WithColliderTag(tag);
+        if (kind is null || !Dwell())
         {
-            case "Enemy1_Collision":
-                if (!Dwell())
-                {
-                    return;
-                }
+            return;
+        }
 
-                enemy = parent.GetComponent<Enemy1Script>();
-                break;
-            case "Enemy2_Collision":
-                if (!Dwell())
-                {
-                    return;
-                }
-
-                enemy = parent.GetComponent<Enemy2Script>();
-                break;
-            case "Enemy3_Collision":
-                if (!Dwell())
-                {
-                    return;
-                }
-
-                enemy = parent.GetComponent<Enemy3Script>();
-                break;
-            case "Enemy4_Collision":
-                if (!Dwell())
-                {
-                    return;
-                }
-
-                enemy = parent.GetComponent<Enemy4Script>();
-                break;
-            case "Enemy5_Collision":
-                if (!Dwell())
-                {
-                    return;
-                }
-
-                enemy = parent.GetComponent<Enemy5Script>();
-                break;
-            default:
-                return;
+        // A collider whose parent carries no enemy of its tag's kind is scenery, not a target.
+        var enemy = kind.BehaviourOn(hit.ParentObject!);
+        if (enemy is null)
+        {
+            return;
         }
 
         // Wounds during immortality are lost, and so is their sound; Dead() decides the rest.
-        if (enemy!.IsAlive() && !enemy.IsImmortal())
+        if (enemy.IsAlive() && !enemy.IsImmortal())
         {
             SCRIPT_SOUND_PLAYER.PlaySoundHitEnemy();
         }
@@ -121,13 +86,6 @@ public sealed partial class MainGameScript
     private bool Dwell()
     {
         m_boolHasInput = true;
-        m_floatInputTime += Engine.Time.DeltaTime;
-        if (m_floatInputTime >= DwellSeconds)
-        {
-            m_floatInputTime = 0f;
-            return true;
-        }
-
-        return false;
+        return GazeDwell.Add(ref m_floatInputTime, Engine.Time.DeltaTime);
     }
 }

@@ -1,13 +1,13 @@
+using Gazefire.Actors;
 using Gazefire.Engine.Objects;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.Game;
 
 /// <summary>Winning and losing a level: what enemies and bullets report, and the two panel states.</summary>
 public sealed partial class MainGameScript
 {
-    private const int MaxScore = 99_999_999;
-
-    private readonly List<GameObject>[] _enemiesToClear = [new(), new(), new(), new(), new()];
+    private readonly List<GameObject>[] _enemiesToClear = NewListPerKind();
     private readonly List<GameObject> _bulletsToClear = new();
 
     /// <summary>An enemy's dying animation has ended.</summary>
@@ -35,7 +35,7 @@ public sealed partial class MainGameScript
     /// <summary>A bullet reached the player.</summary>
     public void UpdateHP()
     {
-        m_intHP -= 10;
+        m_intHP -= LevelGoals.BulletDamage;
         if (m_intHP <= 0)
         {
             m_intHP = 0;
@@ -43,18 +43,13 @@ public sealed partial class MainGameScript
         }
     }
 
-    public void UpdateScore(int intScore)
-    {
-        // Summed wide so a huge award cannot wrap around below the cap.
-        var sum = (long)m_intScore + intScore;
-        m_intScore = sum < MaxScore ? (int)sum : MaxScore;
-    }
+    public void UpdateScore(int intScore) => m_intScore = ScoreCap.Add(m_intScore, intScore);
 
     /// <summary>Hits needed to clear the current level.</summary>
-    public int MaxHitCount() => ENEMY_HIT_COUNT + (m_intEnemyLevel * 10);
+    public int MaxHitCount() => LevelGoals.HitsToClear(m_intEnemyLevel);
 
     /// <summary>Enemies allowed at once in the current level.</summary>
-    public int MaxLevelNumber() => ENEMY_NUMBER + m_intEnemyLevel;
+    public int MaxLevelNumber() => LevelGoals.EnemyCap(m_intEnemyLevel);
 
     /// <summary>
     /// Enters the game-over state. Ignored while it holds, so a second report does not restart the
@@ -105,7 +100,7 @@ public sealed partial class MainGameScript
         DestroyAllEnemy();
         WriteHudPlaceholders();
         EventSink?.LevelCleared(m_intEnemyLevel);
-        m_intEnemyLevel = Math.Min(m_intEnemyLevel + 1, ENEMY_MAX_LEVEL - 1);
+        m_intEnemyLevel = LevelGoals.NextLevel(m_intEnemyLevel);
     }
 
     /// <summary>
@@ -114,10 +109,11 @@ public sealed partial class MainGameScript
     /// </summary>
     private void DestroyAllEnemy()
     {
-        for (var t = 0; t < EnemyTags.Length; t++)
+        // All five lists are gathered before anything is destroyed.
+        for (var t = 0; t < _enemiesToClear.Length; t++)
         {
             _enemiesToClear[t].Clear();
-            Engine.FindAllWithTag(EnemyTags[t], _enemiesToClear[t]);
+            Engine.FindAllWithTag(EnemyKind.All[t].Tag, _enemiesToClear[t]);
         }
 
         for (var t = 0; t < _enemiesToClear.Length; t++)
@@ -132,12 +128,23 @@ public sealed partial class MainGameScript
         }
 
         _bulletsToClear.Clear();
-        Engine.FindAllWithTag("BulletEnemy", _bulletsToClear);
+        Engine.FindAllWithTag(ObjectTags.BulletEnemy, _bulletsToClear);
         for (var i = 0; i < _bulletsToClear.Count; i++)
         {
             Destroy(_bulletsToClear[i]);
         }
 
         _bulletsToClear.Clear();
+    }
+
+    private static List<GameObject>[] NewListPerKind()
+    {
+        var lists = new List<GameObject>[EnemyKind.All.Count];
+        for (var t = 0; t < lists.Length; t++)
+        {
+            lists[t] = new List<GameObject>();
+        }
+
+        return lists;
     }
 }

@@ -7,27 +7,21 @@ namespace Gazefire.Game;
 
 /// <summary>
 /// The controller's calls into the scene's services: the viewer device, the music, and the close
-/// button of the hand-held mode. There is no ad manager in the game, so every ad call (the banner
-/// and interstitial requests at creation, the banner step of every frame) is skipped, as it is
-/// whenever no ad manager is found.
+/// button of the hand-held mode.
 /// </summary>
 public sealed partial class MainGameScript
 {
-    private const string TitleSceneName = "Title";
-    private const string ModeKey = "Mode";
-    private const string NormalMode = "Normal";
-    private const string VrMode = "VR";
     private const float CloseButtonSize = 48f;
 
-    /// <summary>Creation step A.6: switch the viewer for the display mode.</summary>
+    /// <summary>At creation: switch the viewer for the display mode.</summary>
     private void SetUpServices()
     {
-        switch (Engine.Preferences.GetString(ModeKey, NormalMode))
+        switch (Engine.Preferences.GetString(GamePreferences.Mode, GamePreferences.ModeNormal))
         {
-            case NormalMode:
+            case GamePreferences.ModeNormal:
                 StartRoutine(LoadDevice(ViewerDevice.Cardboard, false));
                 break;
-            case VrMode:
+            case GamePreferences.ModeVR:
                 StartRoutine(LoadDevice(ViewerDevice.Cardboard, true));
                 break;
         }
@@ -48,7 +42,7 @@ public sealed partial class MainGameScript
     /// <summary>The close button: hand-held mode only (a viewer has no pointer), in every state of the play loop.</summary>
     protected override void OnGui()
     {
-        if (Engine.Preferences.GetString(ModeKey) != NormalMode)
+        if (Engine.Preferences.GetString(GamePreferences.Mode) != GamePreferences.ModeNormal)
         {
             return;
         }
@@ -62,7 +56,7 @@ public sealed partial class MainGameScript
         if (Engine.Gui.Button(rect))
         {
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
-            SceneSwitch.Request(Engine, TitleSceneName);
+            SceneSwitch.Request(Engine, SceneNames.Title);
         }
     }
 }

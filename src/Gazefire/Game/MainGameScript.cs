@@ -3,6 +3,7 @@ using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.Game;
 
@@ -35,10 +36,10 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     public UIBillboardScript SCRIPT_UI_BILLBOARD_HUD = null!;
     public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
     public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
-    public readonly int ENEMY_MAX_LEVEL = 10;
-    public readonly int ENEMY_HIT_COUNT = 20;
-    public readonly int ENEMY_MISS_COUNT = 3;
-    public readonly int ENEMY_NUMBER = 5;
+    public readonly int ENEMY_MAX_LEVEL = LevelGoals.LevelCount;
+    public readonly int ENEMY_HIT_COUNT = LevelGoals.FirstLevelHits;
+    public readonly int ENEMY_MISS_COUNT = LevelGoals.MissLimit;
+    public readonly int ENEMY_NUMBER = LevelGoals.FirstLevelEnemies;
     public readonly int SPAWN_POINT_NUMBER = 8;
     public bool m_boolHasInput;
     public bool m_boolIsGameInit;
@@ -75,7 +76,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         _spawnPointNames = new string[SPAWN_POINT_NUMBER];
         for (var i = 0; i < SPAWN_POINT_NUMBER; i++)
         {
-            _spawnPointNames[i] = "SPAWN_POINT_" + (i + 1);
+            _spawnPointNames[i] = ObjectNames.SpawnPoint(i + 1);
         }
     }
 
@@ -171,7 +172,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
             m_boolIsGameOver = false;
             m_intEnemyHitCount = 0;
             m_intEnemyTimeOfSpawn = 0;
-            m_intHP = 100;
+            m_intHP = LevelGoals.FullHitPoints;
             m_intScore = 0;
             StartLevel();
             return;
@@ -191,7 +192,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
             m_boolIsGameReset = false;
             m_intEnemyHitCount = 0;
             m_intEnemyTimeOfSpawn = 0;
-            m_intHP = 100;
+            m_intHP = LevelGoals.FullHitPoints;
             StartLevel();
             return;
         }
@@ -218,19 +219,19 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 
     private void BackKey()
     {
-        if (Engine.Scenes.ActiveScene?.Name == TitleSceneName)
+        if (Engine.Scenes.ActiveScene?.Name == SceneNames.Title)
         {
             Engine.Application.Quit();
             return;
         }
 
-        SceneSwitch.Request(Engine, TitleSceneName);
+        SceneSwitch.Request(Engine, SceneNames.Title);
     }
 
     private void HeadTracking()
     {
         // In the viewer mode the viewer device turns the camera itself.
-        if (Engine.Preferences.GetString("Mode", "Normal") == "Normal")
+        if (Engine.Preferences.GetString(GamePreferences.Mode, GamePreferences.ModeNormal) == GamePreferences.ModeNormal)
         {
             Engine.HeadTracking.Apply(CAMERA_VR.Transform);
             CAMERA_VR.ResetAspect();

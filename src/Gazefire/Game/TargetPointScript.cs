@@ -12,7 +12,7 @@ public sealed class TargetPointScript : Behaviour
     protected override void OnStart()
     {
         m_cameraVR = OwnSceneMainCamera();
-        m_transformTargetPoint = Transform.Find("TargetPointImage")!;
+        m_transformTargetPoint = Transform.Find(ObjectNames.TargetPointImage)!;
     }
 
     protected override void OnFrame() => CameraFacing.Apply(m_transformTargetPoint, m_cameraVR);

@@ -4,6 +4,7 @@ using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
 using Gazefire.Engine.Rendering;
+using Gazefire.Game;
 
 namespace Gazefire.Scenes;
 
@@ -14,9 +15,6 @@ namespace Gazefire.Scenes;
 /// </summary>
 public static class BulletTemplate
 {
-    public const string Tag = "BulletEnemy";
-    public const string ColliderTag = "BulletEnemy_Collision";
-
     /// <summary>Authored size; 4 world units in flight at the firing enemy's scale of 0.25.</summary>
     public const float ImageSize = 16f;
 
@@ -29,17 +27,17 @@ public static class BulletTemplate
     public static ObjectTemplate Create(AssetLibrary assets)
     {
         var textures = SceneArt.TextureSet(assets, "bullet", 2);
-        var material = new Material(Tag, textures[0]);
-        return new ObjectTemplate(Tag, root =>
+        var material = new Material(ObjectTags.BulletEnemy, textures[0]);
+        return new ObjectTemplate(ObjectTags.BulletEnemy, root =>
         {
-            root.Tag = Tag;
-            var image = root.CreateChild(Tag + "_Image");
+            root.Tag = ObjectTags.BulletEnemy;
+            var image = root.CreateChild(ObjectTags.BulletEnemy + "_Image");
             var renderer = image.AddComponent<QuadRenderer>();
             renderer.Size = new Vector2(ImageSize, ImageSize);
             renderer.SharedMaterial = material;
 
-            var body = root.CreateChild(ColliderTag);
-            body.Tag = ColliderTag;
+            var body = root.CreateChild(ObjectTags.BulletEnemyCollision);
+            body.Tag = ObjectTags.BulletEnemyCollision;
             body.AddComponent<SphereCollider>().Radius = ColliderRadius;
 
             var script = root.AddComponent<BulletEnemyScript>();

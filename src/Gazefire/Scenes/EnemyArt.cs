@@ -1,24 +1,27 @@
+using System.Globalization;
+using Gazefire.Actors;
+
 namespace Gazefire.Scenes;
 
 /// <summary>
-/// How one enemy kind is drawn: its texture folder, how many pictures its set holds, and how tall
-/// its picture stands in the world. Bigger, tougher kinds are drawn bigger so the player can tell
-/// them apart at a glance.
+/// How one enemy kind is drawn: how many pictures its set holds, and how tall its picture stands
+/// in the world. Bigger, tougher kinds are drawn bigger so the player can tell them apart at a
+/// glance.
 /// </summary>
-public sealed record EnemyArt(int Kind, string Folder, int TextureCount, float Size)
+public sealed record EnemyArt(EnemyKind Kind, int TextureCount, float Size)
 {
+    /// <summary>One row per kind, in the order of <see cref="EnemyKind.All"/>.</summary>
     public static readonly IReadOnlyList<EnemyArt> All =
     [
-        new(1, "enemy1", 14, 11f),
-        new(2, "enemy2", 20, 13f),
-        new(3, "enemy3", 8, 10f),
-        new(4, "enemy4", 20, 14f),
-        new(5, "enemy5", 14, 13f),
+        new(EnemyKind.Kind1, 14, 11f),
+        new(EnemyKind.Kind2, 20, 13f),
+        new(EnemyKind.Kind3, 8, 10f),
+        new(EnemyKind.Kind4, 20, 14f),
+        new(EnemyKind.Kind5, 14, 13f),
     ];
 
-    public string Tag => "Enemy" + Kind;
-
-    public string ColliderTag => Tag + "_Collision";
+    /// <summary>The kind's texture folder under textures/ ("enemy1" to "enemy5").</summary>
+    public string Folder => "enemy" + Kind.Number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Height of the image's centre above the enemy's root. The pictures leave about 8% empty below

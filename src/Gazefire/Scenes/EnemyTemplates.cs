@@ -66,18 +66,18 @@ public static class EnemyTemplates
         // Loaded once per scene; every enemy made from the template shares the pictures and
         // gets its own material copy from its renderer, so enemies animate independently.
         var textures = SceneArt.TextureSet(assets, art.Folder, art.TextureCount);
-        var material = new Material(art.Tag, textures[0]);
-        return new ObjectTemplate(art.Tag, root =>
+        var material = new Material(art.Kind.Tag, textures[0]);
+        return new ObjectTemplate(art.Kind.Tag, root =>
         {
-            root.Tag = art.Tag;
-            var image = root.CreateChild(art.Tag + "_Image");
+            root.Tag = art.Kind.Tag;
+            var image = root.CreateChild(art.Kind.Tag + "_Image");
             image.Transform.LocalPosition = new Vector3(0f, art.ImageLift, 0f);
             var renderer = image.AddComponent<QuadRenderer>();
             renderer.Size = new Vector2(art.Size, art.Size);
             renderer.SharedMaterial = material;
 
-            var body = root.CreateChild(art.ColliderTag);
-            body.Tag = art.ColliderTag;
+            var body = root.CreateChild(art.Kind.ColliderTag);
+            body.Tag = art.Kind.ColliderTag;
             body.Transform.LocalPosition = new Vector3(0f, art.BodyLift, 0f);
             var collider = body.AddComponent<BoxCollider>();
             collider.Size = new Vector3(0.55f * art.Size, 0.65f * art.Size, 0.55f * art.Size);

@@ -18,7 +18,6 @@ public static class PlaySceneBuilder
     public const string CameraName = "MainCamera";
     public const string ControllerName = "MainGame";
     public const string ReticleName = "TargetPoint";
-    public const string ReticleImageName = "TargetPointImage";
     public const string CameraBackgroundName = "WebcamImage";
 
     /// <summary>Close enough to sit in front of everything, far enough not to swim with the near plane.</summary>
@@ -105,7 +104,7 @@ public static class PlaySceneBuilder
         // A child of the camera, so it sits on the line of sight wherever the head turns.
         var reticle = camera.GameObject.CreateChild(ReticleName);
         reticle.Transform.LocalPosition = new Vector3(0f, 0f, ReticleDistance);
-        var image = reticle.CreateChild(ReticleImageName);
+        var image = reticle.CreateChild(ObjectNames.TargetPointImage);
         var quad = image.AddComponent<QuadRenderer>();
         quad.Size = new Vector2(ReticleSize, ReticleSize);
         quad.SharedMaterial = SceneArt.Material(scene.Engine.Assets, "Reticle", "textures/world/reticle.png");

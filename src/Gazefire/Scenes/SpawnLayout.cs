@@ -66,7 +66,7 @@ public static class SpawnLayout
         ArgumentNullException.ThrowIfNull(game);
         for (var i = 0; i < SpawnPoints.Count; i++)
         {
-            var point = scene.CreateObject("SPAWN_POINT_" + (i + 1));
+            var point = scene.CreateObject(ObjectNames.SpawnPoint(i + 1));
             point.Transform.Position = SpawnPoints[i].Position;
         }
 

@@ -1,3 +1,5 @@
+using Gazefire.Game;
+
 namespace Gazefire.Scenes;
 
 /// <summary>
@@ -11,26 +13,13 @@ public sealed record StageSettings(string SceneName, int StageId, bool EnemyColl
 {
     public static readonly IReadOnlyList<StageSettings> All =
     [
-        new("Stage01", 1, true, false, false),
-        new("Stage02", 2, true, false, false),
-        new("Stage03", 3, true, true, false),
-        new("Stage04", 4, true, true, false),
-        new("Stage01S", 1, false, false, true),
-        new("Stage02S", 2, false, false, true),
-        new("Stage03S", 3, false, true, true),
-        new("Stage04S", 4, false, true, true),
+        new(SceneNames.Stage01, 1, true, false, false),
+        new(SceneNames.Stage02, 2, true, false, false),
+        new(SceneNames.Stage03, 3, true, true, false),
+        new(SceneNames.Stage04, 4, true, true, false),
+        new(SceneNames.Stage01S, 1, false, false, true),
+        new(SceneNames.Stage02S, 2, false, false, true),
+        new(SceneNames.Stage03S, 3, false, true, true),
+        new(SceneNames.Stage04S, 4, false, true, true),
     ];
-
-    public static StageSettings ForScene(string sceneName)
-    {
-        foreach (var settings in All)
-        {
-            if (settings.SceneName == sceneName)
-            {
-                return settings;
-            }
-        }
-
-        throw new ArgumentException($"'{sceneName}' is not a play scene.", nameof(sceneName));
-    }
 }

@@ -5,6 +5,7 @@ using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
+using Gazefire.Game;
 
 namespace Gazefire.Scenes;
 
@@ -16,7 +17,6 @@ namespace Gazefire.Scenes;
 /// </summary>
 public static class WorldDressing
 {
-    public const string ShieldTag = "Shield";
     public const string FloorName = "Floor";
 
     /// <summary>
@@ -92,12 +92,12 @@ public static class WorldDressing
     public static void BuildShields(Scene scene, AssetLibrary assets)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var material = SceneArt.Material(assets, ShieldTag, "textures/world/shield.png");
+        var material = SceneArt.Material(assets, ObjectTags.Shield, "textures/world/shield.png");
         for (var i = 0; i < Shields.Count; i++)
         {
             var position = Shields[i].Position;
             var shield = scene.CreateObject($"Shield_{i + 1}");
-            shield.Tag = ShieldTag;
+            shield.Tag = ObjectTags.Shield;
             shield.Transform.Position = position;
             // Face the player: the box's thin side along the line of sight, the picture seen face-on.
             var toPlayer = Vector3.Normalize(new Vector3(-position.X, 0f, -position.Z));

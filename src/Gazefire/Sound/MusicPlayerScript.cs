@@ -1,5 +1,6 @@
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Objects;
+using Gazefire.Game;
 
 namespace Gazefire.Sound;
 
@@ -84,7 +85,7 @@ public sealed class MusicPlayerScript : Behaviour
         }
     }
 
-    private bool IsSoundOn() => Engine.Preferences.GetInt("SOUND", 0) == 1;
+    private bool IsSoundOn() => Engine.Preferences.GetInt(GamePreferences.Sound, GamePreferences.SoundOff) == GamePreferences.SoundOn;
 
     private void StartTrack(AudioSource? source, AudioClip? clip, int track)
     {

@@ -1,5 +1,6 @@
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Objects;
+using Gazefire.Game;
 
 namespace Gazefire.Sound;
 
@@ -56,7 +57,7 @@ public sealed class SoundPlayerScript : Behaviour
         m_audioSoundButton = GameObject.AddComponent<AudioSource>();
     }
 
-    private bool IsSoundOn() => Engine.Preferences.GetInt("SOUND", 0) == 1;
+    private bool IsSoundOn() => Engine.Preferences.GetInt(GamePreferences.Sound, GamePreferences.SoundOff) == GamePreferences.SoundOn;
 
     private void PlayPooled(AudioSource?[] pool, AudioClip? clip)
     {

@@ -1,12 +1,13 @@
 using Gazefire.App.Bench;
+using Gazefire.Game;
 
 namespace Gazefire.App.Tests.Bench;
 
 public sealed class HeadlessBenchTests
 {
     [Theory]
-    [InlineData("Stage01")]
-    [InlineData("Stage04")]
+    [InlineData(SceneNames.Stage01)]
+    [InlineData(SceneNames.Stage04)]
     public void TheBusyFieldIsFullAndItsSteadyFramesDoNotAllocate(string scene)
     {
         var bench = HeadlessBench.Open(scene, TextWriter.Null)!;

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Gazefire.App.Bench;
 using Gazefire.App.Cli;
 
 namespace Gazefire.App.Tests.Cli;
@@ -10,6 +12,7 @@ public class CommandLineTests
         { "", new PlayOptions(null, false, null, "Title", null, false) },
         { "--size 1280x800 --fullscreen --prefs /tmp/p.json --scene stage02s --mode vr --unlocked", new PlayOptions(new ScreenSize(1280, 800), true, "/tmp/p.json", "Stage02S", "VR", true) },
         { "--size=640x480 --mode=Normal", new PlayOptions(new ScreenSize(640, 480), false, null, "Title", "Normal", false) },
+        { "--prefs @p.json", new PlayOptions(null, false, "@p.json", "Title", null, false) },
         { "--camera allow", new PlayOptions(null, false, null, "Title", null, false) { ReplaceCameraConsent = true, CameraConsent = true } },
         { "--camera deny", new PlayOptions(null, false, null, "Title", null, false) { ReplaceCameraConsent = true, CameraConsent = false } },
         { "--camera=ask", new PlayOptions(null, false, null, "Title", null, false) { ReplaceCameraConsent = true, CameraConsent = null } },
@@ -17,17 +20,23 @@ public class CommandLineTests
         { "screenshot --out x.PNG --frames 1 --scene Title --size 800x600 --mode VR --look -30.5,10 --prefs p.json", new ScreenshotOptions("Title", 1, "x.PNG", new ScreenSize(800, 600), "VR", new LookAngles(-30.5f, 10f), "p.json") },
         { "sim --scene Stage01 --seconds 300", new SimOptions("Stage01", 300, 60, 1, BotKind.Gaze, false) },
         { "sim --seconds 0.5 --scene Stage04S --fps 30 --seed 42 --bot idle --events", new SimOptions("Stage04S", 0.5, 30, 42, BotKind.Idle, true) },
-        { "sim --scene Stage03 --seconds 0", new SimOptions("Stage03", 0, 60, 1, BotKind.Gaze, false) },
+        { "sim --scene Stage03 --seconds 0 --bot Gaze", new SimOptions("Stage03", 0, 60, 1, BotKind.Gaze, false) },
         { "sim --scene Stage01 --seconds 60 --display-fps 143.9", new SimOptions("Stage01", 60, 60, 1, BotKind.Gaze, false, 143.9) },
+        { "bench", new BenchOptions { Frames = 1200, Scene = "Stage01", Window = false, Size = null } },
+        { "bench --frames 500 --scene stage03s --window --size=800x600", new BenchOptions { Frames = 500, Scene = "Stage03S", Window = true, Size = new ScreenSize(800, 600) } },
     };
 
     // command line, a piece of the one error line it must give
     public static TheoryData<string, string> BadLines => new()
     {
-        { "--bogus", "unknown option '--bogus'" },
-        { "play", "unknown command 'play'" },
+        { "--bogus", "unknown option '--bogus' (try --help)" },
+        { "--sise 800x600", "unknown option '--sise' (did you mean --size?)" },
+        { "play", "unknown command 'play' (try --help)" },
+        { "sin --scene Stage01", "unknown command 'sin' (did you mean sim?)" },
         { "--scene Nowhere", "unknown scene 'Nowhere'" },
         { "--scene", "--scene needs a value" },
+        { "--prefs --fullscreen", "--prefs needs a value" },
+        { "--scene Title --scene Stage", "--scene is given more than once" },
         { "--size 1280", "--size must be WIDTHxHEIGHT" },
         { "--size 0x600", "--size must be WIDTHxHEIGHT" },
         { "--size 12x-3", "--size must be WIDTHxHEIGHT" },
@@ -39,9 +48,10 @@ public class CommandLineTests
         { "screenshot --scene Stage01 --frames 10", "screenshot needs --out" },
         { "screenshot --scene Stage01 --out a.png", "screenshot needs --frames" },
         { "screenshot --scene Stage01 --frames 0 --out a.png", "--frames must be a whole number" },
-        { "screenshot --scene Stage01 --frames 5 --out a.jpg", "--out must name a .png file" },
+        { "screenshot --scene Stage01 --frames 5 --out a.jpg", "--out must be a .png file" },
         { "screenshot --scene Stage01 --frames 5 --out a.png --look 10", "--look must be YAW,PITCH" },
         { "screenshot --scene Stage01 --frames 5 --out a.png --look 10,95", "--look must be YAW,PITCH" },
+        { "screenshot --frames 0", "--frames must be a whole number" },
         { "sim --seconds 10", "sim needs --scene" },
         { "sim --scene Stage01", "sim needs --seconds" },
         { "sim --scene Title --seconds 10", "unknown scene 'Title'" },
@@ -55,18 +65,27 @@ public class CommandLineTests
         { "sim --scene Stage01 --seconds 1 --seed -1", "--seed must be a whole number" },
         { "sim --scene Stage01 --seconds 1 --bot human", "--bot must be idle or gaze" },
         { "sim --scene Stage01 --seconds 1 --size 800x600", "unknown option '--size'" },
+        { "bench --frames 99", "--frames must be a whole number from 100" },
+        { "bench --frames 1000001", "--frames must be a whole number from 100" },
+        { "bench --frames ten", "--frames must be a whole number from 100" },
+        { "bench --frames", "--frames needs a value" },
+        { "bench --scene Title", "unknown scene 'Title'" },
+        { "bench --window --size 800", "--size must be WIDTHxHEIGHT" },
+        { "bench --size 800x600", "--size only applies with --window" },
+        { "bench --window=yes", "--window takes no value" },
+        { "bench --fast", "unknown option '--fast'" },
+        { "bench extra", "unexpected argument 'extra' (try --help)" },
     };
 
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void GoodLinesParseToTheirOptions(string line, object expected)
     {
-        var command = CommandLine.Parse(Split(line));
+        var command = GameCommandLine.Parse(Split(line));
 
         Assert.Null(command.Error);
         Assert.False(command.Help);
-        object? options = (object?)command.Play ?? (object?)command.Screenshot ?? command.Sim;
-        Assert.Equal(expected, options);
+        Assert.Equal(expected, command.Options);
     }
 
     [Theory]
@@ -86,12 +105,14 @@ public class CommandLineTests
         Assert.Contains(fragment, only, StringComparison.Ordinal);
     }
 
+    // command line, a piece of the help it must print
     [Theory]
-    [InlineData("--help")]
-    [InlineData("-h")]
-    [InlineData("sim --help")]
-    [InlineData("screenshot --scene Stage01 --help")]
-    public void HelpPrintsUsageAndExits0(string line)
+    [InlineData("--help", "bench")]
+    [InlineData("-h", "--fullscreen")]
+    [InlineData("sim --help", "--seconds <S> (REQUIRED)")]
+    [InlineData("screenshot --scene Stage01 --help", "--out <FILE.png>")]
+    [InlineData("bench --help", "--window")]
+    public void HelpPrintsTheCommandsOptionsAndExits0(string line, string fragment)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -99,7 +120,8 @@ public class CommandLineTests
         var code = GameProgram.Run(Split(line), output, errors);
 
         Assert.Equal(0, code);
-        Assert.Contains("gazefire sim --scene NAME --seconds S", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Usage:", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(fragment, output.ToString(), StringComparison.Ordinal);
         Assert.Equal(string.Empty, errors.ToString());
     }
 
@@ -110,19 +132,33 @@ public class CommandLineTests
     [InlineData("screenshot --scene Stage01 --frames 1 --out a.png --size 640x480", 640, 480)]
     public void TheWindowIs960By640UnlessASizeIsGiven(string line, int width, int height)
     {
-        var command = CommandLine.Parse(Split(line));
+        var options = GameCommandLine.Parse(Split(line)).Options;
 
-        var size = command.Play?.WindowSize ?? command.Screenshot!.WindowSize;
+        var size = (options as PlayOptions)?.WindowSize ?? ((ScreenshotOptions)options!).WindowSize;
         Assert.Equal(new ScreenSize(width, height), size);
     }
 
     [Fact]
     public void SimRoundsItsLengthToWholeFrames()
     {
-        var sim = CommandLine.Parse(Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Sim!;
+        var sim = (SimOptions)GameCommandLine.Parse(Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Options!;
 
         Assert.Equal(30, sim.FrameCount);
         Assert.Equal(1f / 30f, sim.FrameTime);
+    }
+
+    [Fact]
+    public void ACommandRunsWithTheProgramsWriters()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = GameProgram.Run(["bench", "--frames", "100"], output, errors);
+
+        Assert.Equal(0, code);
+        var json = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        using var report = JsonDocument.Parse(json);
+        Assert.Equal(100, report.RootElement.GetProperty("frames").GetInt32());
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

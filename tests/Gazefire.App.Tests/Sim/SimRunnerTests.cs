@@ -1,7 +1,8 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Gazefire.App.Cli;
 using Gazefire.App.Sim;
+using Gazefire.Game;
 
 namespace Gazefire.App.Tests.Sim;
 
@@ -10,7 +11,7 @@ public class SimRunnerTests
     [Fact]
     public void TheSameSeedPrintsTheSameBytesAndAnotherSeedDoesNot()
     {
-        var options = new SimOptions("Stage02", 40, 60, 7, BotKind.Gaze, Events: true);
+        var options = new SimOptions(SceneNames.Stage02, 40, 60, 7, BotKind.Gaze, Events: true);
 
         var first = Run(options);
         var second = Run(options);
@@ -23,7 +24,7 @@ public class SimRunnerTests
     [Fact]
     public void EventsComeOneJsonLineEachBeforeTheSummary()
     {
-        var run = Run(new SimOptions("Stage01", 4, 60, 1, BotKind.Idle, Events: true));
+        var run = Run(new SimOptions(SceneNames.Stage01, 4, 60, 1, BotKind.Idle, Events: true));
 
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length >= 3, run.Output);
@@ -42,7 +43,7 @@ public class SimRunnerTests
 
         using var summary = JsonDocument.Parse(lines[^1]);
         var s = summary.RootElement;
-        Assert.Equal("Stage01", s.GetProperty("scene").GetString());
+        Assert.Equal(SceneNames.Stage01, s.GetProperty("scene").GetString());
         Assert.Equal(240, s.GetProperty("frames").GetInt32());
         Assert.Equal("idle", s.GetProperty("bot").GetString());
         // Nothing but spawns happens to a player who never turns in the first two seconds of play.
@@ -53,8 +54,8 @@ public class SimRunnerTests
     [Fact]
     public void ALookingPlayerClearsTheFirstLevelOfStage1AndOneWhoNeverTurnsLoses()
     {
-        using var gaze = JsonDocument.Parse(Run(new SimOptions("Stage01", 300, 60, 1, BotKind.Gaze, Events: false)).Output);
-        using var idle = JsonDocument.Parse(Run(new SimOptions("Stage01", 300, 60, 1, BotKind.Idle, Events: false)).Output);
+        using var gaze = JsonDocument.Parse(Run(new SimOptions(SceneNames.Stage01, 300, 60, 1, BotKind.Gaze, Events: false)).Output);
+        using var idle = JsonDocument.Parse(Run(new SimOptions(SceneNames.Stage01, 300, 60, 1, BotKind.Idle, Events: false)).Output);
 
         Assert.True(gaze.RootElement.GetProperty("levels_cleared").GetInt32() >= 1, gaze.RootElement.ToString());
         Assert.True(idle.RootElement.GetProperty("game_overs").GetInt32() >= 1, idle.RootElement.ToString());
@@ -79,7 +80,7 @@ public class SimRunnerTests
     public void WhereTheGazeCannotHitEnemiesTheAvatarWinsTheKills()
     {
         // Half a minute is enough for the first enemies to reach the ring and meet the avatar.
-        var run = Run(new SimOptions("Stage01S", 30, 60, 1, BotKind.Gaze, Events: true));
+        var run = Run(new SimOptions(SceneNames.Stage01S, 30, 60, 1, BotKind.Gaze, Events: true));
 
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         using var summary = JsonDocument.Parse(lines[^1]);

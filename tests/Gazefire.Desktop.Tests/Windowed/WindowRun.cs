@@ -6,7 +6,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>One windowed case run in a child process: its exit code, what it printed and the picture it saved.</summary>
 internal sealed record WindowRun(int ExitCode, string Output, string Errors, Texture? Picture)
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no display at all).</summary>
     public static WindowRun Start(string mode, string? display)
@@ -39,10 +39,10 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the window case");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
+        if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"window case '{mode}' did not finish within {s_timeout.TotalSeconds} s");
+            throw new TimeoutException($"window case '{mode}' did not finish within {Timeout.TotalSeconds} s");
         }
 
         process.WaitForExit();

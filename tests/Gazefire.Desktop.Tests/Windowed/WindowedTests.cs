@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Gazefire.Desktop.Tests.Windowed;
 using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Rendering;
 
@@ -13,7 +12,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 [Collection(WindowedCollection.Name)]
 public sealed class WindowedTests
 {
-    private static readonly ConcurrentDictionary<string, Lazy<WindowRun>> s_runs = new();
+    private static readonly ConcurrentDictionary<string, Lazy<WindowRun>> Runs = new();
     private readonly VirtualDisplay _display;
 
     public WindowedTests(VirtualDisplay display)
@@ -228,7 +227,7 @@ public sealed class WindowedTests
             throw new InvalidOperationException();
         }
 
-        var run = s_runs.GetOrAdd(mode, m => new Lazy<WindowRun>(() => WindowRun.Start(m, display))).Value;
+        var run = Runs.GetOrAdd(mode, m => new Lazy<WindowRun>(() => WindowRun.Start(m, display))).Value;
         Assert.True(run.ExitCode == 0 && run.Picture is not null, $"window case '{mode}' failed: {run}");
         return run;
     }

@@ -1,6 +1,6 @@
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Hosting;
-using Gazefire.Engine.Tests.Fixtures;
+using Gazefire.Engine.Testing;
 
 namespace Gazefire.Engine.Tests.Audio;
 
@@ -37,7 +37,7 @@ public sealed class AudioModelTests
 
         Assert.Equal(playing, _source.IsPlaying);
         Assert.Equal(playing ? [_source] : [], _host.Engine.Audio.Playing);
-        Assert.Equal(playing ? ["play Speaker"] : ["play Speaker", "stop Speaker"], _output.Calls);
+        Assert.Equal(playing ? ["play half"] : ["play half", "stop half"], _output.Calls);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class AudioModelTests
 
         _host.Step(2, 0.1f);
         Assert.False(_source.IsPlaying);
-        Assert.Equal(["play Speaker", "stop Speaker", "play Speaker", "stop Speaker"], _output.Calls);
+        Assert.Equal(["play half", "stop half", "play half", "stop half"], _output.Calls);
     }
 
     [Fact]
@@ -67,6 +67,6 @@ public sealed class AudioModelTests
         Assert.False(_source.IsPlaying);
         Assert.Empty(_host.Engine.Audio.Playing);
         Assert.Empty(_host.Engine.Audio.Sources);
-        Assert.Equal(["play Speaker", "stop Speaker", "release Speaker"], _output.Calls);
+        Assert.Equal(["play half", "stop half", "release half"], _output.Calls);
     }
 }

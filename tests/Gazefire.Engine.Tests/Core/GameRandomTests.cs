@@ -14,8 +14,8 @@ public sealed class GameRandomTests
     {
         var random = new GameRandom(42);
         var counts = new Dictionary<int, int>();
-        const int Draws = 6000;
-        for (var i = 0; i < Draws; i++)
+        const int draws = 6000;
+        for (var i = 0; i < draws; i++)
         {
             var value = random.Range(min, max);
             Assert.InRange(value, min, max - 1);
@@ -25,7 +25,7 @@ public sealed class GameRandomTests
         var span = max - min;
         Assert.Equal(span, counts.Count);
         // Roughly even: no value drawn less than half as often as a fair share.
-        Assert.All(counts.Values, c => Assert.True(c > Draws / span / 2, $"a value drawn only {c} times"));
+        Assert.All(counts.Values, c => Assert.True(c > draws / span / 2, $"a value drawn only {c} times"));
     }
 
     [Fact]

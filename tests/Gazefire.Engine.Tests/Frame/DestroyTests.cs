@@ -1,4 +1,3 @@
-using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Routines;
 using Gazefire.Engine.Tests.Fixtures;

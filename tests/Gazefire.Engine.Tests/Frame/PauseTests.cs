@@ -2,7 +2,7 @@ using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Routines;
-using Gazefire.Engine.Tests.Audio;
+using Gazefire.Engine.Testing;
 using Gazefire.Engine.Tests.Fixtures;
 
 namespace Gazefire.Engine.Tests.Frame;
@@ -96,13 +96,13 @@ public sealed class PauseTests
         host.Engine.Pause.Set(PauseReason.FullScreenAd);
         host.Step(20, 0.1f);
 
-        Assert.Equal(["pause Effect", "volume Music"], output.Calls);
+        Assert.Equal(["pause half", "volume loop"], output.Calls);
         Assert.True(effect.IsPlaying, "the effect's clip has not run its length in game time");
         Assert.Equal(0.5f * AudioSystem.PausedVolume, music.AudibleVolume, 5);
 
         host.Engine.Pause.Clear(PauseReason.FullScreenAd);
         host.Step(0.1f);
-        Assert.Equal(["pause Effect", "volume Music", "resume Effect", "volume Music"], output.Calls);
+        Assert.Equal(["pause half", "volume loop", "resume half", "volume loop"], output.Calls);
         Assert.Equal(0.5f, music.AudibleVolume);
         host.Step(3, 0.1f);
         Assert.False(effect.IsPlaying);

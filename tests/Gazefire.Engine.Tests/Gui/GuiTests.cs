@@ -9,8 +9,8 @@ namespace Gazefire.Engine.Tests.Gui;
 
 public sealed class GuiTests
 {
-    private static readonly GuiRect s_first = new(100, 100, 200, 50);
-    private static readonly GuiRect s_second = new(100, 200, 200, 50);
+    private static readonly GuiRect First = new(100, 100, 200, 50);
+    private static readonly GuiRect Second = new(100, 200, 200, 50);
     private readonly List<string> _clicks = new();
     private readonly HeadlessHost _host;
 
@@ -21,12 +21,12 @@ public sealed class GuiTests
             scene.AddProbe("Menu", new EventLog()).WhenGui = p =>
             {
                 var gui = p.Engine.Gui;
-                if (gui.Button(s_first))
+                if (gui.Button(First))
                 {
                     _clicks.Add($"first {gui.CurrentEvent} @{p.Frame}");
                 }
 
-                if (gui.Button(s_second))
+                if (gui.Button(Second))
                 {
                     _clicks.Add($"second {gui.CurrentEvent} @{p.Frame}");
                 }

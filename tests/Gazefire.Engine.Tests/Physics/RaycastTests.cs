@@ -12,7 +12,7 @@ public sealed class RaycastTests
 {
     private sealed record RayCase(Action<Scene, Camera> Build, string? Hit, Vector3 Point = default);
 
-    private static readonly Dictionary<string, RayCase> s_cases = new()
+    private static readonly Dictionary<string, RayCase> RayCases = new()
     {
         ["nearer box hides a farther one"] = new((s, _) => { Box(s, "Far", 0, 0, 10); Box(s, "Near", 0, 0, 5); }, "Near", new(0, 0, 4.5f)),
         ["trigger does not hide what is behind it"] = new((s, _) => { Box(s, "Far", 0, 0, 10); Box(s, "Trigger", 0, 0, 5).IsTrigger = true; }, "Far", new(0, 0, 9.5f)),
@@ -31,7 +31,7 @@ public sealed class RaycastTests
         ["disabled collider takes no part"] = new((s, _) => { Box(s, "Far", 0, 0, 10); Box(s, "Near", 0, 0, 5).Enabled = false; }, "Far", new(0, 0, 9.5f)),
     };
 
-    public static TheoryData<string> Cases => new(s_cases.Keys);
+    public static TheoryData<string> Cases => new(RayCases.Keys);
 
     private static BoxCollider Box(Scene scene, string name, float x, float y, float z)
     {
@@ -75,7 +75,7 @@ public sealed class RaycastTests
     [MemberData(nameof(Cases))]
     public void ARayThroughTheViewportCentreHitsTheNearestCollider(string name)
     {
-        var (build, expected, point) = s_cases[name];
+        var (build, expected, point) = RayCases[name];
         var (host, camera) = World(build);
 
         var hitName = CentreHit(host, camera, out var hit);

@@ -42,15 +42,4 @@ public sealed class PreferenceStoreTests
         Assert.False(store.HasKey("Sound"));
         Assert.Equal(0, store.GetInt("Sound"));
     }
-
-    [Fact]
-    public void MemoryStoreCountsSaves()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("a", 1);
-        store.Save();
-        store.Save();
-
-        Assert.Equal(2, store.SaveCount);
-    }
 }

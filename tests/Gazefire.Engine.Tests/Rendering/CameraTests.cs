@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gazefire.Engine.Hosting;
-using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Tests.Fixtures;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Actors;
 using Gazefire.Engine.Objects;
+using Gazefire.Game;
 using Gazefire.Tests.Game;
 
 namespace Gazefire.Tests.Actors;
@@ -139,9 +140,9 @@ public class EnemyTests
         var standing = enemy.Transform.Position;
 
         f.Host.Step(firingFrame - 1, Frame);
-        Assert.Equal(0, f.CountTagged("BulletEnemy"));
+        Assert.Equal(0, f.CountTagged(ObjectTags.BulletEnemy));
         f.Host.Step(Frame);
-        var shots = f.Host.Engine.FindAllWithTag("BulletEnemy");
+        var shots = f.Host.Engine.FindAllWithTag(ObjectTags.BulletEnemy);
         f.Host.Step(length - firingFrame - 1, Frame);
         Assert.True(enemy.m_boolIsAttacking);
         f.Host.Step(Frame);
@@ -149,7 +150,7 @@ public class EnemyTests
         Assert.False(enemy.m_boolIsAttacking);
         Assert.Equal(standing, enemy.Transform.Position);
         Assert.Equal(bullets, shots.Count);
-        Assert.Equal(bullets, f.CountTagged("BulletEnemy"));
+        Assert.Equal(bullets, f.CountTagged(ObjectTags.BulletEnemy));
         Assert.Equal(1, PlayFixture.PlayingSources(f.Sound.m_audioSoundAttackEnemies));
         Assert.All(shots, s => Assert.Equal(new Vector3(0.25f), s.Transform.LocalScale));
         var aims = shots.Select(s => s.GetComponent<BulletEnemyScript>()!.m_vec3TargetPoint).ToList();

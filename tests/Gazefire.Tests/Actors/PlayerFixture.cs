@@ -28,7 +28,7 @@ internal sealed class PlayerFixture
     public PlayerFixture()
     {
         var preferences = new MemoryPreferenceStore();
-        preferences.SetInt("SOUND", 1);
+        preferences.SetInt(GamePreferences.Sound, 1);
         Host = new HeadlessHost(preferences);
         Host.Open("PlayerFixture", scene =>
         {
@@ -81,8 +81,8 @@ internal sealed class PlayerFixture
     /// </summary>
     public EnemyScript AddEnemy(int kind, int hp = 3)
     {
-        var obj = Host.Engine.Scenes.ActiveScene!.CreateObject("Enemy" + kind);
-        obj.Tag = "Enemy" + kind;
+        var obj = Host.Engine.Scenes.ActiveScene!.CreateObject(EnemyKind.Of(kind).Tag);
+        obj.Tag = EnemyKind.Of(kind).Tag;
         obj.Transform.Position = FarAway + new Vector3(20f * _enemies.Count, 0f, 0f);
         EnemyScript enemy = kind switch
         {
@@ -99,7 +99,7 @@ internal sealed class PlayerFixture
         enemy.m_scriptMainGame = Controller;
         obj.AddComponent(enemy);
         var collision = obj.CreateChild("Collision");
-        collision.Tag = $"Enemy{kind}_Collision";
+        collision.Tag = EnemyKind.Of(kind).ColliderTag;
         collision.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
         _enemies.Add(enemy);
         return enemy;

@@ -1,8 +1,8 @@
 using Gazefire.Display;
 using Gazefire.Engine.Core;
-using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Testing;
 
 namespace Gazefire.Tests.Display;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Objects;
+using Gazefire.Engine.Testing;
 
 namespace Gazefire.Tests.Display;
 

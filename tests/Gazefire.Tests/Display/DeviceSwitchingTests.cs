@@ -1,5 +1,6 @@
 using Gazefire.Engine.Hosting;
 using Gazefire.Frontend;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Display;
@@ -27,12 +28,12 @@ public sealed class DeviceSwitchingTests
     }
 
     [Theory]
-    [InlineData("Title")]
-    [InlineData("Stage")]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Stage)]
     public void FrontEndScreensSwitchTheViewerOffOnArrival(string screen)
     {
         var host = new HeadlessHost();
-        host.Register("Title", TitleSceneBuilder.Build).Register("Stage", StageSceneBuilder.Build);
+        host.Register(SceneNames.Title, TitleSceneBuilder.Build).Register(SceneNames.Stage, StageSceneBuilder.Build);
 
         // As left by a play scene in the viewer mode.
         host.Engine.Viewer.LoadDevice("Cardboard");

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Input;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 
@@ -7,13 +8,13 @@ public sealed class BackKeyTests
     [Fact]
     public void EscapeOnTheTitleScreenQuits()
     {
-        var fixture = new FrontendFixture().Open("Title");
+        var fixture = new FrontendFixture().Open(SceneNames.Title);
 
         fixture.Host.PressKey(Key.Escape);
         fixture.Step(2);
 
         Assert.True(fixture.Host.Engine.Application.QuitRequested);
-        Assert.Equal(["Title"], fixture.LoadedNames);
+        Assert.Equal([SceneNames.Title], fixture.LoadedNames);
         Assert.Equal(0, fixture.Host.Scenes.SceneLoadedHandlerCount);
     }
 
@@ -22,7 +23,7 @@ public sealed class BackKeyTests
     [InlineData(false)]
     public void StageSelectReturnsToTitleByEscapeSilentlyOrByCloseWithAClick(bool closeButton)
     {
-        var fixture = new FrontendFixture().Open("Stage");
+        var fixture = new FrontendFixture().Open(SceneNames.Stage);
 
         if (closeButton)
         {
@@ -37,15 +38,15 @@ public sealed class BackKeyTests
         fixture.Step();
 
         Assert.False(fixture.Host.Engine.Application.QuitRequested);
-        Assert.Equal(["Title"], fixture.LoadedNames);
+        Assert.Equal([SceneNames.Title], fixture.LoadedNames);
         Assert.Equal(closeButton, fixture.Audio.Calls.Contains("play audio/sfx_button.wav"));
     }
 
     [Fact]
     public void EscapeOnTheStageSelectQuitsWhileTitleIsStillTheActiveScene()
     {
-        var fixture = new FrontendFixture().Open("Title");
-        fixture.Host.Engine.LoadSceneNow("Stage");
+        var fixture = new FrontendFixture().Open(SceneNames.Title);
+        fixture.Host.Engine.LoadSceneNow(SceneNames.Stage);
         fixture.Step();
 
         fixture.Host.PressKey(Key.Escape);

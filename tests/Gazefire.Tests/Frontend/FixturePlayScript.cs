@@ -12,13 +12,13 @@ namespace Gazefire.Tests.Frontend;
 internal sealed class FixturePlayScript : Behaviour
 {
     protected override void OnStart()
-        => StartRoutine(DeviceSwitcher.LoadDevice(Engine, "Cardboard", Engine.Preferences.GetString("Mode", "Normal") == "VR"));
+        => StartRoutine(DeviceSwitcher.LoadDevice(Engine, "Cardboard", Engine.Preferences.GetString(GamePreferences.Mode, GamePreferences.ModeNormal) == GamePreferences.ModeVR));
 
     protected override void OnFrame()
     {
         if (Engine.Input.GetKeyDown(Key.Escape))
         {
-            SceneSwitch.Request(Engine, "Title");
+            SceneSwitch.Request(Engine, SceneNames.Title);
         }
     }
 }

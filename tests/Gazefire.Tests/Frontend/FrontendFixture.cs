@@ -1,7 +1,9 @@
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Testing;
 using Gazefire.Frontend;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Frontend;
@@ -13,24 +15,24 @@ namespace Gazefire.Tests.Frontend;
 internal sealed class FrontendFixture
 {
     public const float FrameTime = 1f / 60f;
-    public const string PlayScene = "Stage03";
+    public const string PlayScene = SceneNames.Stage03;
 
     public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null)
     {
         if (sound is int value)
         {
-            Preferences.Inner.SetInt("SOUND", value);
+            Preferences.Inner.SetInt(GamePreferences.Sound, value);
         }
 
         if (mode is not null)
         {
-            Preferences.Inner.SetString("Mode", mode);
+            Preferences.Inner.SetString(GamePreferences.Mode, mode);
         }
 
         Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio);
         Preferences.Probe = () => Host.Scenes.SceneLoadedHandlerCount;
-        Host.Register("Title", TitleSceneBuilder.Build)
-            .Register("Stage", StageSceneBuilder.Build)
+        Host.Register(SceneNames.Title, TitleSceneBuilder.Build)
+            .Register(SceneNames.Stage, StageSceneBuilder.Build)
             .Register(PlayScene, scene =>
             {
                 scene.CreateObject("MainCamera").AddComponent<Camera>().IsMain = true;

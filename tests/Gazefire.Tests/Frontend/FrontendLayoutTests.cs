@@ -1,5 +1,6 @@
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Rendering;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 
@@ -8,39 +9,39 @@ public sealed class FrontendLayoutTests
     public static TheoryData<string, int, int, string, float, float, float, float> Rectangles => new()
     {
         // Reference size: scale 1.
-        { "Title", 960, 640, "sound", 0, 64, 48, 48 },
-        { "Title", 960, 640, "play", 336, 512, 128, 128 },
-        { "Title", 960, 640, "vr", 496, 512, 128, 128 },
-        { "Stage", 960, 640, "close", 912, 64, 48, 48 },
-        { "Stage", 960, 640, "sound", 0, 64, 48, 48 },
-        { "Stage", 960, 640, "stage1", 168, 184, 128, 128 },
-        { "Stage", 960, 640, "stage2", 328, 184, 128, 128 },
-        { "Stage", 960, 640, "stage3", 488, 184, 128, 128 },
-        { "Stage", 960, 640, "stage4", 648, 184, 128, 128 },
-        { "Stage", 960, 640, "stage1s", 168, 328, 128, 128 },
-        { "Stage", 960, 640, "stage2s", 328, 328, 128, 128 },
-        { "Stage", 960, 640, "stage3s", 488, 328, 128, 128 },
-        { "Stage", 960, 640, "stage4s", 648, 328, 128, 128 },
+        { SceneNames.Title, 960, 640, "sound", 0, 64, 48, 48 },
+        { SceneNames.Title, 960, 640, "play", 336, 512, 128, 128 },
+        { SceneNames.Title, 960, 640, "vr", 496, 512, 128, 128 },
+        { SceneNames.Stage, 960, 640, "close", 912, 64, 48, 48 },
+        { SceneNames.Stage, 960, 640, "sound", 0, 64, 48, 48 },
+        { SceneNames.Stage, 960, 640, "stage1", 168, 184, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage2", 328, 184, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage3", 488, 184, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage4", 648, 184, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage1s", 168, 328, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage2s", 328, 328, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage3s", 488, 328, 128, 128 },
+        { SceneNames.Stage, 960, 640, "stage4s", 648, 328, 128, 128 },
 
         // A wide, short screen: the height limits the scale to 0.5.
-        { "Title", 960, 320, "sound", 0, 32, 24, 24 },
-        { "Title", 960, 320, "play", 408, 256, 64, 64 },
-        { "Title", 960, 320, "vr", 488, 256, 64, 64 },
-        { "Stage", 960, 320, "close", 936, 32, 24, 24 },
-        { "Stage", 960, 320, "sound", 0, 32, 24, 24 },
-        { "Stage", 960, 320, "stage1", 324, 92, 64, 64 },
-        { "Stage", 960, 320, "stage4", 564, 92, 64, 64 },
-        { "Stage", 960, 320, "stage2s", 404, 164, 64, 64 },
-        { "Stage", 960, 320, "stage3s", 484, 164, 64, 64 },
+        { SceneNames.Title, 960, 320, "sound", 0, 32, 24, 24 },
+        { SceneNames.Title, 960, 320, "play", 408, 256, 64, 64 },
+        { SceneNames.Title, 960, 320, "vr", 488, 256, 64, 64 },
+        { SceneNames.Stage, 960, 320, "close", 936, 32, 24, 24 },
+        { SceneNames.Stage, 960, 320, "sound", 0, 32, 24, 24 },
+        { SceneNames.Stage, 960, 320, "stage1", 324, 92, 64, 64 },
+        { SceneNames.Stage, 960, 320, "stage4", 564, 92, 64, 64 },
+        { SceneNames.Stage, 960, 320, "stage2s", 404, 164, 64, 64 },
+        { SceneNames.Stage, 960, 320, "stage3s", 484, 164, 64, 64 },
 
         // Portrait: the width limits the scale to 0.5.
-        { "Title", 480, 960, "sound", 0, 32, 24, 24 },
-        { "Title", 480, 960, "play", 168, 896, 64, 64 },
-        { "Title", 480, 960, "vr", 248, 896, 64, 64 },
-        { "Stage", 480, 960, "close", 456, 32, 24, 24 },
-        { "Stage", 480, 960, "stage1", 84, 412, 64, 64 },
-        { "Stage", 480, 960, "stage3", 244, 412, 64, 64 },
-        { "Stage", 480, 960, "stage4s", 324, 484, 64, 64 },
+        { SceneNames.Title, 480, 960, "sound", 0, 32, 24, 24 },
+        { SceneNames.Title, 480, 960, "play", 168, 896, 64, 64 },
+        { SceneNames.Title, 480, 960, "vr", 248, 896, 64, 64 },
+        { SceneNames.Stage, 480, 960, "close", 456, 32, 24, 24 },
+        { SceneNames.Stage, 480, 960, "stage1", 84, 412, 64, 64 },
+        { SceneNames.Stage, 480, 960, "stage3", 244, 412, 64, 64 },
+        { SceneNames.Stage, 480, 960, "stage4s", 324, 484, 64, 64 },
     };
 
     [Theory]
@@ -53,9 +54,9 @@ public sealed class FrontendLayoutTests
     }
 
     [Theory]
-    [InlineData("Title", 960, 640, "960 640")]
-    [InlineData("Stage", 1280, 720, "1280 720")]
-    [InlineData("Title", 480, 960, "480 960")]
+    [InlineData(SceneNames.Title, 960, 640, "960 640")]
+    [InlineData(SceneNames.Stage, 1280, 720, "1280 720")]
+    [InlineData(SceneNames.Title, 480, 960, "480 960")]
     public void ArrivalLogsTheScreenSizeOnce(string scene, int width, int height, string line)
     {
         var fixture = new FrontendFixture(width, height).Open(scene);
@@ -65,8 +66,8 @@ public sealed class FrontendLayoutTests
     }
 
     [Theory]
-    [InlineData("Title", "play")]
-    [InlineData("Stage", "stage1")]
+    [InlineData(SceneNames.Title, "play")]
+    [InlineData(SceneNames.Stage, "stage1")]
     public void ScreenSizeIsReadOnlyOnArrival(string scene, string control)
     {
         var fixture = new FrontendFixture().Open(scene);
@@ -81,7 +82,7 @@ public sealed class FrontendLayoutTests
     [Fact]
     public void BackdropFillsTheWindowWithoutDistortionUnderTheButtons()
     {
-        var fixture = new FrontendFixture(960, 640).Open("Title");
+        var fixture = new FrontendFixture(960, 640).Open(SceneNames.Title);
         var first = fixture.Host.Engine.Gui.DrawList[0];
 
         Assert.Equal("textures/ui/title_backdrop.png", first.Texture.Name);
@@ -94,7 +95,7 @@ public sealed class FrontendLayoutTests
 
     internal static Texture Picture(FrontendFixture fixture, string scene, string control)
     {
-        if (scene == "Title")
+        if (scene == SceneNames.Title)
         {
             var title = fixture.Title;
             return control switch

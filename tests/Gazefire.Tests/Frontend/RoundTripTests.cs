@@ -1,4 +1,5 @@
 using Gazefire.Engine.Input;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 
@@ -7,7 +8,7 @@ public sealed class RoundTripTests
     [Fact]
     public void RepeatedRoundTripsLeaveOneSceneOneHandlerAndNoExtraObjects()
     {
-        var fixture = new FrontendFixture().Open("Title");
+        var fixture = new FrontendFixture().Open(SceneNames.Title);
         var engine = fixture.Host.Engine;
         var objectsAtTitle = engine.Objects.Count;
 
@@ -15,7 +16,7 @@ public sealed class RoundTripTests
         {
             fixture.Click(fixture.Title.UI_BUTTON_VR);
             fixture.Step();
-            Assert.Equal(["Stage"], fixture.LoadedNames);
+            Assert.Equal([SceneNames.Stage], fixture.LoadedNames);
 
             fixture.Step();
             fixture.Click(fixture.Stage.UI_BUTTON_STAGE3);
@@ -25,7 +26,7 @@ public sealed class RoundTripTests
 
             fixture.Host.PressKey(Key.Escape);
             fixture.Step(2);
-            Assert.Equal(["Title"], fixture.LoadedNames);
+            Assert.Equal([SceneNames.Title], fixture.LoadedNames);
 
             // Back home the viewer is off again, a frame after arrival.
             fixture.Step();

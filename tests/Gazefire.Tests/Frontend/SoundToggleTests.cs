@@ -1,3 +1,5 @@
+using Gazefire.Game;
+
 namespace Gazefire.Tests.Frontend;
 
 public sealed class SoundToggleTests
@@ -6,8 +8,8 @@ public sealed class SoundToggleTests
     private const string ButtonSound = "play audio/sfx_button.wav";
 
     [Theory]
-    [InlineData("Title")]
-    [InlineData("Stage")]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Stage)]
     public void AFirstRunCreatesSoundOnAndSavesItBeforeTheFirstGuiPass(string scene)
     {
         var fixture = new FrontendFixture(sound: null);
@@ -19,19 +21,19 @@ public sealed class SoundToggleTests
     }
 
     [Theory]
-    [InlineData("Title")]
-    [InlineData("Stage")]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Stage)]
     public void AnExistingSoundValueIsLeftAloneOnArrival(string scene)
     {
         var fixture = new FrontendFixture(sound: 0).Open(scene);
 
         Assert.Empty(fixture.Preferences.Calls);
-        Assert.Equal(0, fixture.Preferences.GetInt("SOUND"));
+        Assert.Equal(0, fixture.Preferences.GetInt(GamePreferences.Sound));
     }
 
     [Theory]
-    [InlineData("Title")]
-    [InlineData("Stage")]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Stage)]
     public void TurningSoundOffSavesZeroAndStopsTheMusicWithoutAClickSound(string scene)
     {
         var fixture = new FrontendFixture(sound: 1).Open(scene);
@@ -52,8 +54,8 @@ public sealed class SoundToggleTests
     }
 
     [Theory]
-    [InlineData("Title")]
-    [InlineData("Stage")]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Stage)]
     public void TurningSoundOnSavesOneStartsTheTitleTrackThenTheClickSound(string scene)
     {
         var fixture = new FrontendFixture(sound: 0).Open(scene);
@@ -68,8 +70,8 @@ public sealed class SoundToggleTests
     }
 
     [Theory]
-    [InlineData("Title", 2)]
-    [InlineData("Stage", -1)]
+    [InlineData(SceneNames.Title, 2)]
+    [InlineData(SceneNames.Stage, -1)]
     public void AnyOtherSoundValueShowsNoSwitchAndNoMusic(string scene, int value)
     {
         var fixture = new FrontendFixture(sound: value).Open(scene);
@@ -82,12 +84,12 @@ public sealed class SoundToggleTests
         fixture.Step(3);
 
         Assert.Empty(fixture.Preferences.Calls);
-        Assert.Equal(value, fixture.Preferences.GetInt("SOUND"));
+        Assert.Equal(value, fixture.Preferences.GetInt(GamePreferences.Sound));
         Assert.Empty(fixture.Audio.Calls);
     }
 
     private static Gazefire.Engine.Rendering.Texture Sound(FrontendFixture fixture, string scene, bool on)
-        => scene == "Title"
+        => scene == SceneNames.Title
             ? (on ? fixture.Title.UI_BUTTON_SOUND_ON : fixture.Title.UI_BUTTON_SOUND_OFF)
             : (on ? fixture.Stage.UI_BUTTON_SOUND_ON : fixture.Stage.UI_BUTTON_SOUND_OFF);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gazefire.Actors;
 using Gazefire.Engine.Objects;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Game;
 
@@ -68,13 +70,27 @@ public class GazeTests
         f.Host.Step(3, 1f / 60f);
         Assert.True(f.Controller.m_floatInputTime > 0f);
 
-        f.MakeBlocker("Untagged", "Shield", new Vector3(0, 0, 5));
+        f.MakeBlocker("Untagged", ObjectTags.Shield, new Vector3(0, 0, 5));
         f.Host.Step(1f / 60f);
         Assert.Equal(0f, f.Controller.m_floatInputTime);
         f.Host.Step(30, 1f / 60f);
 
         Assert.Equal(3, enemy.m_intHP);
         Assert.False(f.Controller.m_boolHasInput);
+    }
+
+    [Fact]
+    public void AnEnemysColliderTagWithNoEnemyOfThatKindBehindItStopsTheGazeAndIsNoTarget()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        f.MakeBlocker("Untagged", EnemyKind.Kind1.ColliderTag, Ahead);
+        var bullet = f.MakeBullet(new Vector3(0, 0, 20), new Vector3(0, 0, 1000), -20f);
+
+        f.Host.Step(30, 1f / 60f);
+
+        Assert.True(bullet.IsAlive());
+        Assert.Equal(0, PlayFixture.PlayingSources(f.Sound.m_audioSoundHitEnemies));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ namespace Gazefire.Tests.Game;
 /// </summary>
 public sealed class PlayFixture
 {
-    public const string SceneName = "Stage01";
+    public const string SceneName = SceneNames.Stage01;
 
     // Twenty distinct pictures: enough for every kind's largest frame-table entry.
     public static readonly Texture[] Pictures = Enumerable.Range(1, 20)
@@ -34,7 +34,7 @@ public sealed class PlayFixture
 
     public ulong Seed { get; init; } = 1;
 
-    public string? Mode { get; init; } = "Normal";
+    public string? Mode { get; init; } = GamePreferences.ModeNormal;
 
     public int ScreenWidth { get; init; } = 960;
 
@@ -76,20 +76,20 @@ public sealed class PlayFixture
     public PlayFixture Open()
     {
         Host = new HeadlessHost(seed: Seed, screenWidth: ScreenWidth, screenHeight: ScreenHeight);
-        Host.Preferences.SetInt("SOUND", 1);
+        Host.Preferences.SetInt(GamePreferences.Sound, 1);
         if (Mode is not null)
         {
-            Host.Preferences.SetString("Mode", Mode);
+            Host.Preferences.SetString(GamePreferences.Mode, Mode);
         }
 
-        BulletTemplate = new ObjectTemplate("BulletEnemy", BuildBullet);
-        for (var kind = 1; kind <= 5; kind++)
+        BulletTemplate = new ObjectTemplate(ObjectTags.BulletEnemy, BuildBullet);
+        for (var kind = 1; kind <= EnemyKind.All.Count; kind++)
         {
             var k = kind;
-            EnemyTemplates[kind] = new ObjectTemplate("Enemy" + kind, root => BuildEnemy(root, k));
+            EnemyTemplates[kind] = new ObjectTemplate(EnemyKind.Of(kind).Tag, root => BuildEnemy(root, k));
         }
 
-        Host.Register("Title", scene => scene.CreateObject("TitleRoot"));
+        Host.Register(SceneNames.Title, scene => scene.CreateObject("TitleRoot"));
         Scene = Host.Open(SceneName, Build);
         Events = new RecordingEventSink(Host.Engine.Time);
         Controller.EventSink = Events;
@@ -192,7 +192,7 @@ public sealed class PlayFixture
 
         for (var n = 1; n <= 8; n++)
         {
-            scene.CreateObject("SPAWN_POINT_" + n).Transform.Position = SpawnPointPosition(n);
+            scene.CreateObject(ObjectNames.SpawnPoint(n)).Transform.Position = SpawnPointPosition(n);
         }
 
         var targets = new Transform[TargetPositions.Length];
@@ -247,10 +247,10 @@ public sealed class PlayFixture
 
     private void BuildBullet(GameObject root)
     {
-        root.Tag = "BulletEnemy";
+        root.Tag = ObjectTags.BulletEnemy;
         var script = root.AddComponent<BulletEnemyScript>();
         var (renderer, image) = AddImage(root, "Bullet");
-        AddCollider(root, "BulletEnemy_Collision", new SphereCollider { Radius = 1f });
+        AddCollider(root, ObjectTags.BulletEnemyCollision, new SphereCollider { Radius = 1f });
         script.TEXTURE_BULLET_ENEMYs = Pictures;
         script.RENDERER_BULLET_ENEMY = renderer;
         script.TRANSFORM_BULLET_ENEMY = root.Transform;
@@ -259,9 +259,9 @@ public sealed class PlayFixture
 
     private void BuildEnemy(GameObject root, int kind)
     {
-        root.Tag = "Enemy" + kind;
-        var (renderer, image) = AddImage(root, "Enemy" + kind);
-        AddCollider(root, "Enemy" + kind + "_Collision", new BoxCollider { Size = new Vector3(2, 2, 2) });
+        root.Tag = EnemyKind.Of(kind).Tag;
+        var (renderer, image) = AddImage(root, EnemyKind.Of(kind).Tag);
+        AddCollider(root, EnemyKind.Of(kind).ColliderTag, new BoxCollider { Size = new Vector3(2, 2, 2) });
         switch (kind)
         {
             case 1:

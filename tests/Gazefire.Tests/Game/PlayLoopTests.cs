@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Actors;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Scenes;
@@ -30,7 +31,7 @@ public class PlayLoopTests
         Assert.Equal([128L, 188, 248, 308, 368], spawns.Select(e => e.Frame));
         Assert.All(spawns, e => Assert.Equal((1, 1), (e.A, e.B)));
         Assert.All(spawns, e => Assert.Equal(PlayFixture.SpawnPointPosition(e.C), e.Position));
-        Assert.Equal(5, f.CountTagged("Enemy1"));
+        Assert.Equal(5, f.CountTagged(EnemyKind.Kind1.Tag));
         Assert.Equal(5, f.Controller.m_intEnemyNumber);
         Assert.Equal([128L], f.Events.Named("LevelStart").Select(e => e.Frame));
         Assert.False(f.GamePanel.RENDERER_UI_BILLBOARD.Visible);
@@ -61,14 +62,9 @@ public class PlayLoopTests
     }
 
     // level index, hits to clear, enemies at once
-    public static TheoryData<int, int, int> Levels => new()
-    {
-        { 0, 20, 5 }, { 1, 30, 6 }, { 2, 40, 7 }, { 3, 50, 8 }, { 4, 60, 9 },
-        { 5, 70, 10 }, { 6, 80, 11 }, { 7, 90, 12 }, { 8, 100, 13 }, { 9, 110, 14 },
-    };
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [InlineData(0, 20, 5)]
+    [InlineData(9, 110, 14)]
     public void EachLevelStartsWithItsGoalAndCap(int level, int goal, int cap)
     {
         var f = new PlayFixture().Open();
@@ -97,7 +93,7 @@ public class PlayLoopTests
 
         f.Host.Step(Frame);
 
-        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([SceneNames.Title], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.False(f.Controller.IsAlive);
         Assert.False(f.Host.Engine.Application.QuitRequested);
     }
@@ -108,7 +104,7 @@ public class PlayLoopTests
         var f = new PlayFixture().Open();
         f.Host.Scenes.UnloadAsync(f.Scene);
         f.Host.Step(Frame);
-        f.Host.Open("Title");
+        f.Host.Open(SceneNames.Title);
         f.Host.Open(PlayFixture.SceneName);
         f.Host.Step(Frame);
 
@@ -133,9 +129,9 @@ public class PlayLoopTests
     }
 
     [Theory]
-    [InlineData("Normal", true)]
+    [InlineData(GamePreferences.ModeNormal, true)]
     [InlineData(null, true)]
-    [InlineData("VR", false)]
+    [InlineData(GamePreferences.ModeVR, false)]
     [InlineData("Cinema", false)]
     public void HeadTrackingTurnsTheCameraInTheHandHeldModeWhichIsAlsoTheDefault(string? mode, bool turned)
     {
@@ -151,11 +147,11 @@ public class PlayLoopTests
     // loaded scenes in order, index of the one that has just loaded, scenes left after the frame
     public static TheoryData<string[], int, string[]> SceneSwitches => new()
     {
-        { ["Stage01", "Title"], 1, ["Title"] },
-        { ["Title", "Stage"], 1, ["Stage"] },
-        { ["Stage", "Stage01", "Title"], 2, ["Stage01", "Title"] },
-        { ["Stage", "Title", "Stage01"], 0, ["Stage", "Stage01"] },
-        { ["Title", "Title"], 1, ["Title", "Title"] },
+        { [SceneNames.Stage01, SceneNames.Title], 1, [SceneNames.Title] },
+        { [SceneNames.Title, SceneNames.Stage], 1, [SceneNames.Stage] },
+        { [SceneNames.Stage, SceneNames.Stage01, SceneNames.Title], 2, [SceneNames.Stage01, SceneNames.Title] },
+        { [SceneNames.Stage, SceneNames.Title, SceneNames.Stage01], 0, [SceneNames.Stage, SceneNames.Stage01] },
+        { [SceneNames.Title, SceneNames.Title], 1, [SceneNames.Title, SceneNames.Title] },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Gui;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Game;
 
@@ -7,8 +8,8 @@ public sealed class PlayServicesTests
 {
     [Theory]
     [InlineData(null, new[] { "load Cardboard", "enable False" })]
-    [InlineData("Normal", new[] { "load Cardboard", "enable False" })]
-    [InlineData("VR", new[] { "load Cardboard", "enable True" })]
+    [InlineData(GamePreferences.ModeNormal, new[] { "load Cardboard", "enable False" })]
+    [InlineData(GamePreferences.ModeVR, new[] { "load Cardboard", "enable True" })]
     [InlineData("Cinema", new string[0])]
     public void TheViewerIsSwitchedByTheDisplayModeWithTheLoadAFrameBeforeTheEnable(string? mode, string[] calls)
     {
@@ -39,7 +40,7 @@ public sealed class PlayServicesTests
 
     [Theory]
     [InlineData(null)]
-    [InlineData("VR")]
+    [InlineData(GamePreferences.ModeVR)]
     [InlineData("Cinema")]
     public void WithoutTheHandHeldModeThereIsNoCloseButton(string? mode)
     {
@@ -51,7 +52,7 @@ public sealed class PlayServicesTests
         f.Host.Step(1f / 60f);
 
         Assert.DoesNotContain(f.Host.Engine.Gui.DrawList, d => d.Texture == f.Controller.UI_BUTTON_CLOSE);
-        Assert.Equal(["Stage01"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([SceneNames.Stage01], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class PlayServicesTests
         Assert.True(f.Sound.m_audioSoundButton!.IsPlaying);
         f.Host.Step(1f / 60f);
 
-        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([SceneNames.Title], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal(1, f.Host.Scenes.SceneLoadedHandlerCount);
     }
 
@@ -85,6 +86,6 @@ public sealed class PlayServicesTests
         f.Host.Step(1f / 60f);
 
         Assert.Equal(1, f.Host.Scenes.SceneLoadedHandlerCount);
-        Assert.Equal(["Title"], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([SceneNames.Title], f.Host.Scenes.LoadedScenes.Select(s => s.Name));
     }
 }

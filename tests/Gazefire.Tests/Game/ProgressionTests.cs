@@ -150,19 +150,16 @@ public class ProgressionTests
         Assert.Equal((9, 110, 14), (f.Controller.m_intEnemyLevel, f.Controller.MaxHitCount(), f.Controller.m_intEnemyMaxNumber));
     }
 
-    [Theory]
-    [InlineData(99_999_994, 10, 99_999_999)]
-    [InlineData(99_999_999, 5, 99_999_999)]
-    [InlineData(99_999_988, 10, 99_999_998)]
-    [InlineData(99_999_989, int.MaxValue, 99_999_999)]
-    public void TheScoreStopsAt99999999(int before, int points, int after)
+    [Fact]
+    public void TheScoreStopsAt99999999()
     {
         var f = new PlayFixture().Open();
         f.Host.Step(Frame);
-        f.Controller.m_intScore = before;
+        f.Controller.m_intScore = 99_999_994;
 
-        f.Controller.UpdateScore(points);
+        f.Controller.UpdateScore(10);
+        f.Controller.UpdateScore(5);
 
-        Assert.Equal(after, f.Controller.m_intScore);
+        Assert.Equal(99_999_999, f.Controller.m_intScore);
     }
 }

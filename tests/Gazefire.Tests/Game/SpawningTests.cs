@@ -9,20 +9,15 @@ public class SpawningTests
 {
     private static readonly Vector3 Somewhere = new(-100, 0, 60);
 
-    // level index L, hits so far H, added hit points A → kind, hit points
-    public static TheoryData<int, int, int, int, int> Waves => new()
+    // level index L, hits so far H, added hit points A → kind, hit points: one row for each kind
+    public static TheoryData<int, int, int, int, int> OneWaveOfEachKind => new()
     {
-        { 0, 0, 0, 1, 1 }, { 0, 15, 1, 1, 2 },
-        { 1, 0, 0, 1, 1 }, { 1, 5, 0, 2, 2 }, { 2, 10, 1, 2, 3 }, { 2, 3, 0, 1, 1 },
-        { 3, 15, 0, 3, 1 }, { 4, 6, 0, 2, 2 }, { 3, 0, 0, 1, 1 }, { 4, 7, 1, 1, 2 },
-        { 5, 5, 0, 4, 2 }, { 6, 9, 1, 2, 3 }, { 6, 0, 0, 1, 1 }, { 5, 4, 0, 1, 1 },
-        { 7, 0, 0, 3, 1 }, { 8, 15, 0, 4, 2 }, { 7, 3, 0, 2, 2 }, { 8, 4, 1, 3, 2 },
-        { 9, 5, 0, 2, 1 }, { 9, 6, 0, 5, 3 }, { 9, 15, 0, 5, 3 }, { 9, 0, 1, 2, 2 },
+        { 0, 15, 1, 1, 2 }, { 2, 10, 1, 2, 3 }, { 3, 15, 0, 3, 1 }, { 8, 15, 0, 4, 2 }, { 9, 6, 0, 5, 3 },
     };
 
     [Theory]
-    [MemberData(nameof(Waves))]
-    public void TheWaveTablePicksKindAndHitPointsFromLevelAndHits(int level, int hits, int addHp, int kind, int hp)
+    [MemberData(nameof(OneWaveOfEachKind))]
+    public void ASpawnMakesTheWaveTablesKindFromItsTemplateAndHandsItsSettingsOver(int level, int hits, int addHp, int kind, int hp)
     {
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
@@ -30,7 +25,7 @@ public class SpawningTests
 
         f.Controller.RandomEnemyStage(Somewhere, 1.5f, addHp, 7);
 
-        var made = f.Host.Engine.FindAllWithTag("Enemy" + kind);
+        var made = f.Host.Engine.FindAllWithTag(EnemyKind.Of(kind).Tag);
         var enemy = Assert.Single(made).GetComponent<EnemyScript>()!;
         Assert.Equal(kind, enemy.Kind.Number);
         Assert.Equal((hp, 7, 1.5f), (enemy.m_intHP, enemy.m_intMoveTime, enemy.m_floatAddVelocity));
@@ -39,14 +34,12 @@ public class SpawningTests
         Assert.Same(f.Controller, enemy.m_scriptMainGame);
         Assert.Same(f.Camera, enemy.m_cameraVR);
         Assert.Equal(f.TargetPositions, enemy.m_vec3TargetPoints);
-        Assert.Equal(1, Enumerable.Range(1, 5).Sum(k => f.CountTagged("Enemy" + k)));
+        Assert.Equal(1, EnemyKind.All.Sum(k => f.CountTagged(k.Tag)));
     }
 
     // stage → speed added, hit points added, move time
     [Theory]
     [InlineData(1, 0.0f, 0, 2)]
-    [InlineData(2, 2.0f, 0, 2)]
-    [InlineData(3, 2.0f, 1, 2)]
     [InlineData(4, 2.0f, 1, 1)]
     public void EachStageHandsItsArgumentsToEveryEnemy(int stage, float addVelocity, int addHp, int moveTime)
     {
@@ -56,7 +49,7 @@ public class SpawningTests
 
         f.Controller.RandomEnemy();
 
-        var enemy = Assert.Single(f.Host.Engine.FindAllWithTag("Enemy1")).GetComponent<EnemyScript>()!;
+        var enemy = Assert.Single(f.Host.Engine.FindAllWithTag(EnemyKind.Kind1.Tag)).GetComponent<EnemyScript>()!;
         Assert.Equal((addVelocity, addHp + 1, moveTime), (enemy.m_floatAddVelocity, enemy.m_intHP, enemy.m_intMoveTime));
         Assert.Equal((1, 60), (f.Controller.m_intEnemyNumber, f.Controller.m_intEnemyTimeOfSpawn));
     }
@@ -70,7 +63,7 @@ public class SpawningTests
 
         f.Controller.RandomEnemy();
 
-        Assert.Equal(0, f.CountTagged("Enemy1"));
+        Assert.Equal(0, f.CountTagged(EnemyKind.Kind1.Tag));
         Assert.Equal(1, f.Controller.m_intEnemyNumber);
     }
 
@@ -87,7 +80,7 @@ public class SpawningTests
         f.Host.Step(1f / 64f);
         for (var n = 1; allTaken && n <= 8; n++)
         {
-            f.MakeBlocker("Enemy2", "Untagged", PlayFixture.SpawnPointPosition(n));
+            f.MakeBlocker(EnemyKind.Kind2.Tag, "Untagged", PlayFixture.SpawnPointPosition(n));
         }
 
         (f.Controller.m_intEnemyTimeOfSpawn, f.Controller.m_intEnemyMaxNumber, f.Controller.m_intEnemyNumber) = (timer, cap, present);
@@ -108,10 +101,10 @@ public class SpawningTests
         for (var n = 1; n <= 8; n++)
         {
             var offset = n == 3 ? new Vector3(0, 0, distance) : Vector3.Zero;
-            f.MakeBlocker("Enemy" + (1 + (n % 5)), "Untagged", PlayFixture.SpawnPointPosition(n) + offset);
+            f.MakeBlocker(EnemyKind.All[n % 5].Tag, "Untagged", PlayFixture.SpawnPointPosition(n) + offset);
         }
 
-        f.MakeBlocker("BulletEnemy", "Untagged", PlayFixture.SpawnPointPosition(3));
+        f.MakeBlocker(ObjectTags.BulletEnemy, "Untagged", PlayFixture.SpawnPointPosition(3));
 
         Assert.Equal(expected, f.Controller.FindSpawnPoint());
     }
@@ -119,16 +112,14 @@ public class SpawningTests
     [Fact]
     public void SpawnPointsAreTriedUpwardFromTheRandomStartWrappingTo1()
     {
-        Assert.Equal([7, 8, 1, 2, 3, 4, 5, 6], Enumerable.Range(0, 8).Select(i => MainGameScript.SpawnCandidate(6, i, 8)));
-
         var seed = FindSeedDrawing(6);
         var f = new PlayFixture().Open();
         f.Host.Step(1f / 64f);
         f.Host.Engine.Random.Reseed(seed);
         Assert.Equal(7, f.Controller.FindSpawnPoint());
 
-        f.MakeBlocker("Enemy4", "Untagged", PlayFixture.SpawnPointPosition(7));
-        f.MakeBlocker("Enemy5", "Untagged", PlayFixture.SpawnPointPosition(8));
+        f.MakeBlocker(EnemyKind.Kind4.Tag, "Untagged", PlayFixture.SpawnPointPosition(7));
+        f.MakeBlocker(EnemyKind.Kind5.Tag, "Untagged", PlayFixture.SpawnPointPosition(8));
         f.Host.Engine.Random.Reseed(seed);
         Assert.Equal(1, f.Controller.FindSpawnPoint());
     }

@@ -18,10 +18,10 @@ public class TargetPointTests
             s.CreateObject("camera").AddComponent(new Camera { IsMain = true });
             var reticle = s.CreateObject("Reticle");
             reticle.AddComponent<TargetPointScript>();
-            reticle.CreateChild("TargetPointImage").Transform.LocalPosition = new Vector3(0, 0, 5);
+            reticle.CreateChild(ObjectNames.TargetPointImage).Transform.LocalPosition = new Vector3(0, 0, 5);
         });
         var camera = scene.RootObjects[1].Transform;
-        var image = scene.RootObjects[2].Transform.Find("TargetPointImage")!;
+        var image = scene.RootObjects[2].Transform.Find(ObjectNames.TargetPointImage)!;
 
         camera.EulerAngles = new Vector3(10, 60, 0);
         host.Step();
@@ -35,20 +35,20 @@ public class TargetPointTests
     public void AReticleCreatedWhileThePreviousScreenIsStillLoadedTakesItsOwnScenesCamera()
     {
         var host = new HeadlessHost();
-        host.Open("Stage", s => s.CreateObject("screen camera").AddComponent(new Camera { IsMain = true }));
-        host.Register("Stage01", s =>
+        host.Open(SceneNames.Stage, s => s.CreateObject("screen camera").AddComponent(new Camera { IsMain = true }));
+        host.Register(SceneNames.Stage01, s =>
         {
             s.CreateObject("play camera").AddComponent(new Camera { IsMain = true });
             var reticle = s.CreateObject("Reticle");
             reticle.AddComponent<TargetPointScript>();
-            reticle.CreateChild("TargetPointImage");
+            reticle.CreateChild(ObjectNames.TargetPointImage);
         });
 
-        SceneSwitch.Request(host.Engine, "Stage01");
+        SceneSwitch.Request(host.Engine, SceneNames.Stage01);
         host.Step();
         host.Step();
 
-        Assert.Equal(["Stage01"], host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([SceneNames.Stage01], host.Scenes.LoadedScenes.Select(s => s.Name));
         var playCamera = host.Find("play camera")!.GetComponent<Camera>()!;
         var reticleScript = host.FindFirst<TargetPointScript>()!;
         Assert.Same(playCamera, reticleScript.m_cameraVR);

@@ -63,11 +63,11 @@ public class PlaySceneContractTests
             Assert.InRange(target.Position.X, -40f, 40f);
         }
 
-        var reticle = host.Find(PlaySceneBuilder.ReticleImageName)!;
+        var reticle = host.Find("TargetPointImage")!;
         Assert.NotNull(reticle.GetComponentInParent<TargetPointScript>());
         Assert.NotNull(reticle.GetComponent<QuadRenderer>());
 
-        var shieldColliders = host.Engine.FindAllWithTag(WorldDressing.ShieldTag).Count(o => o.GetComponent<Collider>() is not null);
+        var shieldColliders = host.Engine.FindAllWithTag("Shield").Count(o => o.GetComponent<Collider>() is not null);
         Assert.Equal(shields, shieldColliders > 0);
     }
 
@@ -225,7 +225,7 @@ public class PlaySceneContractTests
             {
                 var imageBottom = point.Height + art.ImageLift - (art.Size / 2f);
                 // The pictures leave about an eighth of their height empty below the feet.
-                Assert.True(imageBottom + (0.08f * art.Size) >= SpawnLayout.GroundY - 0.5f, $"kind {art.Kind} sinks at {point}");
+                Assert.True(imageBottom + (0.08f * art.Size) >= SpawnLayout.GroundY - 0.5f, $"kind {art.Kind.Number} sinks at {point}");
             }
         }
 

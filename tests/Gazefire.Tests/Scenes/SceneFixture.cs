@@ -1,5 +1,6 @@
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Preferences;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Scenes;
@@ -10,7 +11,7 @@ internal static class SceneFixture
     public static HeadlessHost Host()
     {
         var preferences = new MemoryPreferenceStore();
-        preferences.SetInt("SOUND", 1);
+        preferences.SetInt(GamePreferences.Sound, 1);
         var host = new HeadlessHost(preferences);
         GameScenes.Register(host.Engine);
         return host;

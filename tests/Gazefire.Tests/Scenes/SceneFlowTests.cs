@@ -10,12 +10,12 @@ public sealed class SceneFlowTests
     private const float Frame = 1f / 60f;
 
     [Theory]
-    [InlineData(384f, 560f, "Normal", false)] // Play, at 960 x 640
-    [InlineData(544f, 560f, "VR", true)] // VR
+    [InlineData(384f, 560f, GamePreferences.ModeNormal, false)] // Play, at 960 x 640
+    [InlineData(544f, 560f, GamePreferences.ModeVR, true)] // VR
     public void TitleToStageToStage03AndBackLeavesOneSceneAndNothingBehind(float x, float y, string mode, bool stereo)
     {
         var host = SceneFixture.Host();
-        host.Open("Title");
+        host.Open(SceneNames.Title);
         host.Step(3, Frame);
         (int Objects, int Colliders, int Quads, int Sources) settled = (-1, -1, -1, -1);
 
@@ -23,13 +23,13 @@ public sealed class SceneFlowTests
         {
             host.Click(x, y);
             host.Step(3, Frame);
-            Assert.Equal(["Stage"], host.Scenes.LoadedScenes.Select(s => s.Name));
-            Assert.Equal(mode, host.Preferences.GetString("Mode"));
+            Assert.Equal([SceneNames.Stage], host.Scenes.LoadedScenes.Select(s => s.Name));
+            Assert.Equal(mode, host.Preferences.GetString(GamePreferences.Mode));
 
             // Stage 3: top row, third button at 960 x 640.
             host.Click(552f, 248f);
             host.Step(3, Frame);
-            Assert.Equal(["Stage03"], host.Scenes.LoadedScenes.Select(s => s.Name));
+            Assert.Equal([SceneNames.Stage03], host.Scenes.LoadedScenes.Select(s => s.Name));
             Assert.NotNull(host.FindFirst<MainGameScript>());
             Assert.Equal(ViewerDevice.Cardboard, host.Engine.Viewer.LoadedDevice);
             Assert.Equal(stereo, host.Engine.Viewer.StereoEnabled);
@@ -37,7 +37,7 @@ public sealed class SceneFlowTests
 
             host.PressKey(Key.Escape);
             host.Step(3, Frame);
-            Assert.Equal(["Title"], host.Scenes.LoadedScenes.Select(s => s.Name));
+            Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
             Assert.Equal(ViewerDevice.None, host.Engine.Viewer.LoadedDevice);
             Assert.Equal(1, host.Scenes.SceneLoadedHandlerCount);
 
@@ -57,7 +57,7 @@ public sealed class SceneFlowTests
     public void TheBackKeyOnTheTitleScreenQuits()
     {
         var host = SceneFixture.Host();
-        host.Open("Title");
+        host.Open(SceneNames.Title);
         host.Step(Frame);
 
         host.PressKey(Key.Escape);

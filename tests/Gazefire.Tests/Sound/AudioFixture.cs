@@ -1,7 +1,8 @@
-using Gazefire.Sound;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Preferences;
+using Gazefire.Game;
+using Gazefire.Sound;
 
 namespace Gazefire.Tests.Sound;
 
@@ -15,7 +16,7 @@ internal sealed class AudioFixture
         Preferences = new MemoryPreferenceStore();
         if (sound is int value)
         {
-            Preferences.SetInt("SOUND", value);
+            Preferences.SetInt(GamePreferences.Sound, value);
         }
 
         Host = new HeadlessHost(Preferences);

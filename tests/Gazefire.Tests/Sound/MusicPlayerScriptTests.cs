@@ -1,4 +1,5 @@
 using Gazefire.Engine.Audio;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Sound;
 
@@ -44,7 +45,7 @@ public sealed class MusicPlayerScriptTests
         music.PlayMusicTitle();
         music.PlayMusicOver();
 
-        fixture.Preferences.SetInt("SOUND", 0);
+        fixture.Preferences.SetInt(GamePreferences.Sound, 0);
         music.StopMusic();
 
         Assert.False(music.isPlayMusicTitle());

@@ -1,5 +1,6 @@
-using Gazefire.Sound;
 using Gazefire.Engine.Audio;
+using Gazefire.Game;
+using Gazefire.Sound;
 
 namespace Gazefire.Tests.Sound;
 
@@ -149,7 +150,7 @@ public sealed class SoundPlayerScriptTests
         var sound = fixture.Sound;
         sound.PlaySoundHitEnemy();
 
-        fixture.Preferences.SetInt("SOUND", 0);
+        fixture.Preferences.SetInt(GamePreferences.Sound, 0);
         sound.PlaySoundHitEnemy();
         sound.PlaySoundButton();
 

@@ -35,8 +35,6 @@ public sealed class Brush
 
     public static implicit operator Brush(Rgba colour) => Solid(colour);
 
-    public static Brush FromRgba(Rgba colour) => Solid(colour);
-
     public Rgba At(float x, float y)
     {
         if (_kind == Kind.Solid || _stops.Length == 1)

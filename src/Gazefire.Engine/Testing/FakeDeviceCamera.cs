@@ -1,4 +1,6 @@
-namespace Gazefire.Engine.Devices.Cameras;
+using Gazefire.Engine.Devices.Cameras;
+
+namespace Gazefire.Engine.Testing;
 
 /// <summary>
 /// A scripted device camera for headless runs: the listed cameras, the player's answer and

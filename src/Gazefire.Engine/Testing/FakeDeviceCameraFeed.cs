@@ -1,6 +1,7 @@
+using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Rendering;
 
-namespace Gazefire.Engine.Devices.Cameras;
+namespace Gazefire.Engine.Testing;
 
 /// <summary>
 /// A camera picture whose delivered size the caller sets. It shows a small placeholder until the

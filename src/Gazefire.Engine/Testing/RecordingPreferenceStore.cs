@@ -1,13 +1,14 @@
 using Gazefire.Engine.Preferences;
 
-namespace Gazefire.Tests.Frontend;
+namespace Gazefire.Engine.Testing;
 
 /// <summary>
-/// Preferences that remember every write and save in order, each with what <see cref="Probe"/>
-/// reported at that moment (how many scene-loaded handlers were registered), so a test can tell
-/// whether a save came before or after a scene change was asked for.
+/// Preferences in memory that remember every write and save in order, each with what
+/// <see cref="Probe"/> reported at that moment (for example how many scene-loaded handlers were
+/// registered), so a test can tell whether a save came before or after something else happened.
+/// Values set through <see cref="Inner"/> are not recorded: that is how a test seeds the store.
 /// </summary>
-internal sealed class RecordingPreferenceStore : IPreferenceStore
+public sealed class RecordingPreferenceStore : IPreferenceStore
 {
     public MemoryPreferenceStore Inner { get; } = new();
 

@@ -1,0 +1,45 @@
+using System.CommandLine;
+using Gazefire.Game;
+
+namespace Gazefire.App.Cli;
+
+/// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
+internal sealed class ScreenshotCommand : Command, IGameCommand
+{
+    private readonly Option<string?> _scene = CliOptions.Scene("Scene to run.", SceneNames.All);
+    private readonly Option<int?> _frames = CliOptions.Value<int?>("--frames", "N", "Frames of 1/60 s to run before the picture is taken.", text => NumberText.TryParsePositiveInt(text, out var n) ? n : null, "a whole number of at least 1");
+    private readonly Option<string?> _out = CliOptions.Value<string?>("--out", "FILE.png", "Where to save the picture.", text => text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? text : null, "a .png file name");
+    private readonly Option<ScreenSize?> _size = CliOptions.Size("Window size in pixels (default 960x640).");
+    private readonly Option<string?> _mode = CliOptions.Mode("Display mode to run in.");
+    private readonly Option<LookAngles?> _look = CliOptions.Value<LookAngles?>("--look", "YAW,PITCH", "Head pose in degrees (positive yaw turns right, positive pitch looks down).", text => LookAngles.TryParse(text, out var look) ? look : null, "YAW,PITCH in degrees with the pitch within ±90");
+    private readonly Option<string?> _prefs = CliOptions.Path("--prefs", "PATH", "Preferences file to use; without it the run starts from fresh preferences with sound on and never touches the player's.");
+
+    public ScreenshotCommand()
+        : base("screenshot", "Run a scene in a window for N frames of 1/60 s and save the last frame.")
+    {
+        _scene.Required = true;
+        _frames.Required = true;
+        _out.Required = true;
+        Options.Add(_scene);
+        Options.Add(_frames);
+        Options.Add(_out);
+        Options.Add(_size);
+        Options.Add(_mode);
+        Options.Add(_look);
+        Options.Add(_prefs);
+        SetAction(result => DesktopLauncher.Screenshot((ScreenshotOptions)ReadOptions(result), result.InvocationConfiguration.Error));
+    }
+
+    public object ReadOptions(ParseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return new ScreenshotOptions(
+            result.GetValue(_scene)!,
+            result.GetValue(_frames)!.Value,
+            result.GetValue(_out)!,
+            result.GetValue(_size),
+            result.GetValue(_mode),
+            result.GetValue(_look),
+            result.GetValue(_prefs));
+    }
+}
