@@ -18,9 +18,6 @@ public sealed class GameTime
     /// <summary>Frames begun so far, paused ones included; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>True during a step that began with the game paused: it advances no game time.</summary>
-    public bool IsPausedStep { get; private set; }
-
     internal void Advance(float frameTime, bool paused = false)
     {
         if (!float.IsFinite(frameTime) || frameTime < 0f)
@@ -29,7 +26,6 @@ public sealed class GameTime
         }
 
         FrameCount++;
-        IsPausedStep = paused;
         UnscaledDeltaTime = frameTime;
         DeltaTime = paused ? 0f : frameTime * TimeScale;
         TotalTime += DeltaTime;

@@ -78,7 +78,4 @@ public sealed class FixedStepClock
         Steps += steps;
         return steps;
     }
-
-    /// <summary>Forgets the time gathered toward the next step (a new run of frames starts).</summary>
-    public void Reset() => _accumulated = 0;
 }
