@@ -25,6 +25,23 @@ public sealed class FloorLoopScriptTests
     }
 
     [Fact]
+    public void TheJumpBackIsDrawnAsTheSameSlideAsEveryOtherFrame()
+    {
+        var floor = new FloorFixture(new Vector3(0f, 0f, -800f));
+        floor.Host.Step(320, 1f / 60f);
+        var drawn = floor.Host.Engine.Rendering.Drawn;
+
+        drawn.Begin(0.5f);
+
+        // Halfway through the wrapping frame every tile is 1.25 short of where that frame left it.
+        for (var i = 0; i < floor.Tiles.Length; i++)
+        {
+            var expected = floor.Tiles[i].Position + new Vector3(0f, 0f, 1.25f);
+            Assert.Equal(expected.Z, drawn.Position(floor.Tiles[i]).Z, 3);
+        }
+    }
+
+    [Fact]
     public void AfterOneFrameTheOtherTilesLieOneTwoAndThreeTilesBeyondTheFirstAtItsXAndY()
     {
         var floor = new FloorFixture(new Vector3(3f, -2f, 100f));
