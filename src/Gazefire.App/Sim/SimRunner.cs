@@ -82,8 +82,6 @@ public static class SimRunner
                 bot.BeforeFrame(stepTime);
                 host.Step(stepTime);
             }
-
-            host.Engine.Rendering.Drawn.Begin(clock.Alpha);
         }
 
         return clock.Steps;

@@ -54,6 +54,7 @@ public static class WindowCaseProgram
             Width = 960,
             Height = 640,
             VSync = false,
+            Pacing = FramePacing.Unlocked,
             FixedFrameTime = 1f / 60f,
             ScreenshotPath = output,
             ScreenshotFrames = mode == "busy" ? AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2 : Frames,
