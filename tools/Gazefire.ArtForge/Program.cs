@@ -31,7 +31,8 @@ var output = new TextureWriter(Path.GetFullPath(outDir));
 IPainter[] painters =
 [
     new EnemyPainter(), new BulletPainter(), new PlayerPainter(), new WorldPainter(),
-    new PanelPainter(), new ButtonPainter(), new BackdropPainter(),
+    new PanelPainter(), new ButtonPainter(), new BackdropPainter(), new SceneryPainter(),
+    new ReticlePainter(), new BurstPainter(), new WoundPainter(), new ThreatPainter(),
 ];
 Parallel.ForEach(painters, p => p.Paint(output));
 
