@@ -32,7 +32,8 @@ IPainter[] painters =
 [
     new EnemyPainter(), new BulletPainter(), new PlayerPainter(), new WorldPainter(),
     new PanelPainter(), new ButtonPainter(), new BackdropPainter(), new SceneryPainter(),
-    new ReticlePainter(), new BurstPainter(), new WoundPainter(), new ThreatPainter(),
+    new ReticlePainter(), new BurstPainter(), new WoundPainter(), new ThreatPainter(), new RulePanelPainter(),
+    new SettingsPainter(), new WindowIconPainter(),
 ];
 Parallel.ForEach(painters, p => p.Paint(output));
 

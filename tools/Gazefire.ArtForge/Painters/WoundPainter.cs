@@ -21,7 +21,7 @@ public sealed class WoundPainter : IPainter
     /// </summary>
     private static Canvas Vignette()
     {
-        const int size = 512;
+        const int size = 256;
         var c = new Canvas(size, size);
         c.Flood(Brush.Of((x, y) =>
         {
