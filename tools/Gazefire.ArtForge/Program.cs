@@ -33,7 +33,7 @@ IPainter[] painters =
     new EnemyPainter(), new BulletPainter(), new PlayerPainter(), new WorldPainter(),
     new PanelPainter(), new ButtonPainter(), new BackdropPainter(), new SceneryPainter(),
     new ReticlePainter(), new BurstPainter(), new WoundPainter(), new ThreatPainter(), new RulePanelPainter(),
-    new SettingsPainter(), new WindowIconPainter(),
+    new SettingsPainter(), new WindowIconPainter(), new BannerPainter(), new InterstitialPainter(), new RewardedPainter(),
 ];
 Parallel.ForEach(painters, p => p.Paint(output));
 

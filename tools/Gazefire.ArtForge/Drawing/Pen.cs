@@ -50,6 +50,16 @@ public sealed class Pen(Canvas canvas, float originX = 0, float originY = 0, flo
         return Shape.Polygon(t);
     }
 
+    /// <summary>Draws a whole figure: its dark rim first, then its colours over it.</summary>
+    public void Figure(Action<Pen> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        Mode = PenMode.Outline;
+        draw(this);
+        Mode = PenMode.Colour;
+        draw(this);
+    }
+
     /// <summary>A body part: outlined, shaded, part of the silhouette.</summary>
     public void Part(Shape shape, Rgba colour)
     {

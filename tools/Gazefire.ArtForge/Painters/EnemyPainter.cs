@@ -65,10 +65,7 @@ public sealed class EnemyPainter : IPainter
     private static Canvas Render(IEnemyFigure figure, EnemyPose pose)
     {
         var layer = new Canvas(Size, Size);
-        var pen = new Pen(layer) { Mode = PenMode.Outline };
-        figure.Draw(pen, pose);
-        pen.Mode = PenMode.Colour;
-        figure.Draw(pen, pose);
+        new Pen(layer).Figure(p => figure.Draw(p, pose));
         return layer;
     }
 }

@@ -30,10 +30,7 @@ public sealed class PlayerPainter : IPainter
             }
 
             var layer = new Canvas(256, 256);
-            var pen = new Pen(layer) { Mode = PenMode.Outline };
-            HeroFigure.Draw(pen, pose);
-            pen.Mode = PenMode.Colour;
-            HeroFigure.Draw(pen, pose);
+            new Pen(layer).Figure(p => HeroFigure.Draw(p, pose));
             output.Save(layer, $"player/{i + 1:00}.png");
         }
 

@@ -17,7 +17,8 @@ public sealed class WindowIconPainter : IPainter
         output.Save(Icon(64, 1.6f), "ui/icon_64.png");
     }
 
-    private static Canvas Icon(int size, float weight)
+    /// <summary>The icon at <paramref name="size"/> pixels; <paramref name="weight"/> thickens its lines for small sizes.</summary>
+    public static Canvas Icon(int size, float weight)
     {
         var c = new Canvas(size, size);
         float k = size / 256f, m = size / 2f, line = weight * k;
