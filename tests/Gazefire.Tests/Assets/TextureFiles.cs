@@ -12,6 +12,10 @@ public static class TextureFiles
     public static Texture Load(string relativePath) =>
         s_loaded.GetOrAdd(relativePath, path => Texture.Load(Path.Combine(Folder(), path)));
 
+    /// <summary>Every picture of one folder, in name order.</summary>
+    public static string[] All(string folder) =>
+        [.. Directory.GetFiles(Path.Combine(Folder(), folder), "*.png").Select(p => $"{folder}/{Path.GetFileName(p)}").Order(StringComparer.Ordinal)];
+
     /// <summary>The numbered frames "NN.png" of one sprite folder, in order.</summary>
     public static string[] Frames(string folder) =>
         [.. Directory.GetFiles(Path.Combine(Folder(), folder), "??.png").Select(p => $"{folder}/{Path.GetFileName(p)}").Order(StringComparer.Ordinal)];

@@ -61,11 +61,8 @@ public static class HeroFigure
 
         if (p.Impact > 0)
         {
-            // The flash sits a little down the blade and stays inside the sprite: a glow cut
-            // by the picture's edge shows as a hard line in the world.
-            float gx = hx + (MathF.Sin(p.Sword) * 45), gy = hy - (MathF.Cos(p.Sword) * 45);
-            float room = MathF.Min(MathF.Min(gx, 256 - gx), MathF.Min(gy, 256 - gy)) - 2;
-            pen.Glow(gx, gy, MathF.Min(20 + (p.Impact * 40), room), Energy);
+            // The flash sits a little down the blade, where it has room to shine inside the sprite.
+            pen.Glow(hx + (MathF.Sin(p.Sword) * 45), hy - (MathF.Cos(p.Sword) * 45), 20 + (p.Impact * 40), Energy);
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class SettingsPainter : IPainter
     private static Canvas Knob()
     {
         var c = new Canvas(96, 96);
-        c.Fill(Shape.Circle(48, 52, 40), Ink.Fade(0.5f), 8);
+        c.Fill(Shape.Circle(48, 51, 38), Ink.Fade(0.5f), 6);
         c.FillOutlined(Shape.Circle(48, 48, 34), Brush.Radial(40, 38, 44, Rgba.White, Rgba.Hex("D8E4FF"), Rgba.Hex("9AAAD8")), Ink, 4);
         c.Stroke(Shape.Circle(48, 48, 24), 5, Accent);
         return c;
@@ -94,7 +94,7 @@ public sealed class SettingsPainter : IPainter
     private static Canvas FocusFrame()
     {
         var c = new Canvas(128, 128);
-        var frame = Shape.RoundRect(64, 64, 108, 108, 30);
+        var frame = Shape.RoundRect(64, 64, 100, 100, 30);
         c.Fill(frame.Shell(16), Brush.Radial(64, 64, 90, Rgba.Hex("FFE27A").Fade(0.5f), Rgba.Hex("FFB830").Fade(0)), 12);
         c.Fill(frame.Shell(10), Ink.Fade(0.7f));
         c.Fill(frame.Shell(6), Rgba.Hex("FFE27A"));

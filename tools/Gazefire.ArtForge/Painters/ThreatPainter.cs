@@ -17,26 +17,26 @@ public sealed class ThreatPainter : IPainter
 
         var enemy = Arrow(Rgba.Hex("FFB42A"));
         var head = Shape.Union(
-            Shape.Circle(64, 90, 17),
-            Shape.Polygon(50, 80, 44, 62, 60, 76),
-            Shape.Polygon(78, 80, 84, 62, 68, 76));
+            Shape.Circle(64, 96, 16),
+            Shape.Polygon(51, 87, 45, 70, 60, 83),
+            Shape.Polygon(77, 87, 83, 70, 68, 83));
         enemy.FillOutlined(head, Rgba.Hex("FFB42A"), Ink, 4);
-        enemy.Fill(Shape.Circle(57, 88, 3.5f), Ink);
-        enemy.Fill(Shape.Circle(71, 88, 3.5f), Ink);
+        enemy.Fill(Shape.Circle(57, 94, 3.5f), Ink);
+        enemy.Fill(Shape.Circle(71, 94, 3.5f), Ink);
         output.Save(enemy, "fx/threat_enemy.png");
 
         var bullet = Arrow(Rgba.Hex("FF4A3A"));
-        bullet.Fill(Shape.Circle(64, 90, 20), Brush.Radial(64, 90, 20, Rgba.Hex("FF6A2A").Fade(0.9f), Rgba.Hex("FF2A00").Fade(0)), 2);
-        bullet.FillOutlined(Shape.Circle(64, 90, 11), Brush.Radial(60, 86, 14, Rgba.White, Rgba.Hex("FFE27A"), Rgba.Hex("FF8A2A")), Ink, 3);
+        bullet.Fill(Shape.Circle(64, 96, 20), Brush.Radial(64, 96, 20, Rgba.Hex("FF6A2A").Fade(0.9f), Rgba.Hex("FF2A00").Fade(0)), 2);
+        bullet.FillOutlined(Shape.Circle(64, 96, 11), Brush.Radial(60, 92, 14, Rgba.White, Rgba.Hex("FFE27A"), Rgba.Hex("FF8A2A")), Ink, 3);
         output.Save(bullet, "fx/threat_bullet.png");
     }
 
     private static Canvas Arrow(Rgba colour)
     {
         var c = new Canvas(128, 128);
-        var arrow = Shape.Polygon(64, 6, 100, 52, 28, 52).Grow(3);
-        c.Fill(arrow.Grow(8), Brush.Radial(64, 36, 56, colour.Fade(0.55f), colour.Fade(0)), 10);
-        c.FillOutlined(arrow, Brush.Vertical(6, 52, colour.Shade(0.45f), colour), Ink, 4);
+        var arrow = Shape.Polygon(64, 20, 98, 64, 30, 64).Grow(3);
+        c.Fill(arrow.Grow(6), Brush.Radial(64, 46, 52, colour.Fade(0.55f), colour.Fade(0)), 8);
+        c.FillOutlined(arrow, Brush.Vertical(20, 64, colour.Shade(0.45f), colour), Ink, 4);
         return c;
     }
 }

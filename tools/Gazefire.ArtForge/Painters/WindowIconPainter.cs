@@ -25,7 +25,7 @@ public sealed class WindowIconPainter : IPainter
         var tile = Shape.RoundRect(m, m, 236 * k, 236 * k, 52 * k);
         c.Fill(tile.Grow(2 * line), Ink);
         c.Fill(tile, Brush.Vertical(10 * k, 246 * k, Rgba.Hex("3A2A8C"), Rgba.Hex("C8507A"), Rgba.Hex("FFB070")));
-        var eye = Shape.Circle(m, m + (96 * k), 150 * k).Intersect(Shape.Circle(m, m - (96 * k), 150 * k));
+        var eye = Shape.Circle(m, m + (90 * k), 140 * k).Intersect(Shape.Circle(m, m - (90 * k), 140 * k));
         c.Fill(eye.Grow(7 * line), Ink);
         c.Fill(eye, Brush.Vertical(m - (60 * k), m + (60 * k), Rgba.White, Rgba.Hex("D8E4FF")));
         c.Fill(Shape.Circle(m, m, 40 * k), Brush.Radial(m, m, 40 * k, Rgba.Hex("6FE6FF"), Rgba.Hex("2A6CFF"), Rgba.Hex("1A2A8C")));

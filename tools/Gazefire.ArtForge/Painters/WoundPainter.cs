@@ -39,7 +39,7 @@ public sealed class WoundPainter : IPainter
     {
         var c = new Canvas(128, 128);
         var chevron = Shape.Polygon(64, 14, 116, 82, 92, 98, 64, 62, 36, 98, 12, 82);
-        c.Fill(chevron.Grow(10), Brush.Radial(64, 60, 70, Blood.Fade(0.6f), Blood.Fade(0)), 10);
+        c.Fill(chevron.Grow(6), Brush.Radial(64, 60, 70, Blood.Fade(0.6f), Blood.Fade(0)), 8);
         c.Fill(chevron.Grow(4), Ink.Fade(0.9f));
         c.Fill(chevron, Brush.Vertical(14, 98, Rgba.Hex("FF9A8A"), Blood, Blood.Shade(-0.3f)));
         return c;

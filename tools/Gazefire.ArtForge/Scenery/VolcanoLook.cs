@@ -88,12 +88,14 @@ public sealed class VolcanoLook : IStageLook
         {
             for (int k = 0; k < 6; k++)
             {
-                float py = top - 10 - (k * 14), px = x + (k * k * 3), r = 12 + (k * 6);
+                // The plume rises as far as the strip's top lets it, never off it.
+                float r = 12 + (k * 6), py = MathF.Max(top - 10 - (k * 14), r + 6), px = x + (k * k * 3);
                 Wrap.Fill(c, Shape.Circle(px, py, r), Brush.Radial(px, py, r, Rgba.Hex("2E2224").Fade(0.9f), Rgba.Hex("2E2224").Fade(0.5f), Rgba.Hex("2E2224").Fade(0)), acrossY: false, 4);
             }
         }
 
-        Wrap.Fill(c, Shape.Circle(x, top, half * 0.5f), Brush.Radial(x, top, half * 0.5f, Lava.Fade(0.55f), Lava.Fade(0)), acrossY: false, 2);
+        float glow = MathF.Min(half * 0.5f, top - 4);
+        Wrap.Fill(c, Shape.Circle(x, top, glow), Brush.Radial(x, top, glow, Lava.Fade(0.55f), Lava.Fade(0)), acrossY: false, 2);
         Wrap.Fill(c, cone, Brush.Linear(x - half, top, x + half, foot, Rgba.Hex("5A3430"), Rgba.Hex("3A2220"), Rgba.Hex("24161A")), acrossY: false);
         Wrap.Fill(c, Shape.Ellipse(x, top + 2, crater, 4), HotLava, acrossY: false);
         float[] streams = [-0.5f, 0.15f, 0.55f];
