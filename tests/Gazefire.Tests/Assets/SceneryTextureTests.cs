@@ -1,5 +1,3 @@
-using Gazefire.Engine.Rendering;
-
 namespace Gazefire.Tests.Assets;
 
 public class SceneryTextureTests
@@ -10,21 +8,23 @@ public class SceneryTextureTests
     [MemberData(nameof(Stages))]
     public void GroundRepeatsWithoutASeamBothWays(int stage)
     {
-        var ground = TextureFiles.Load($"world/stage{stage}/ground.png");
+        var path = $"world/stage{stage}/ground.png";
+        var ground = TextureFiles.Load(path);
 
         Assert.Equal(ground.Width, ground.Height);
         Assert.True(int.IsPow2(ground.Width), $"a repeating texture wants a power-of-two size, not {ground.Width}");
-        AssertSeamless(ground, acrossX: true);
-        AssertSeamless(ground, acrossX: false);
+        AssertSeamless(path, acrossX: true);
+        AssertSeamless(path, acrossX: false);
     }
 
     [Theory]
     [MemberData(nameof(Stages))]
     public void HorizonStripRepeatsSidewaysClearAboveAndSolidBelow(int stage)
     {
-        var strip = TextureFiles.Load($"world/stage{stage}/horizon.png");
+        var path = $"world/stage{stage}/horizon.png";
+        var strip = TextureFiles.Load(path);
 
-        AssertSeamless(strip, acrossX: true);
+        AssertSeamless(path, acrossX: true);
         for (var x = 0; x < strip.Width; x++)
         {
             Assert.Equal(0, PixelMeasure.Alpha(strip, x, 0));
@@ -60,8 +60,9 @@ public class SceneryTextureTests
     /// first is no larger than the largest step between two neighbours inside: a picture that
     /// does not wrap jumps there by far more than anything it holds.
     /// </summary>
-    private static void AssertSeamless(Texture t, bool acrossX)
+    private static void AssertSeamless(string path, bool acrossX)
     {
+        var t = TextureFiles.Load(path);
         int length = acrossX ? t.Width : t.Height, across = acrossX ? t.Height : t.Width;
         double worstInside = 0, seam = 0;
         for (var j = 0; j < length; j++)
@@ -84,6 +85,6 @@ public class SceneryTextureTests
             }
         }
 
-        Assert.True(seam <= worstInside, $"{t.Name}: the seam {(acrossX ? "across x" : "across y")} steps {seam:0.0}, more than any step inside ({worstInside:0.0})");
+        Assert.True(seam <= worstInside, $"{path}: the seam {(acrossX ? "across x" : "across y")} steps {seam:0.0}, more than any step inside ({worstInside:0.0})");
     }
 }

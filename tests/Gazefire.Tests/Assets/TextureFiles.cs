@@ -13,25 +13,13 @@ public static class TextureFiles
         s_loaded.GetOrAdd(relativePath, path => Texture.Load(Path.Combine(Folder(), path)));
 
     /// <summary>Every picture of one folder, in name order.</summary>
-    public static string[] All(string folder) =>
-        [.. Directory.GetFiles(Path.Combine(Folder(), folder), "*.png").Select(p => $"{folder}/{Path.GetFileName(p)}").Order(StringComparer.Ordinal)];
+    public static string[] All(string folder) => List(folder, "*.png");
 
     /// <summary>The numbered frames "NN.png" of one sprite folder, in order.</summary>
-    public static string[] Frames(string folder) =>
-        [.. Directory.GetFiles(Path.Combine(Folder(), folder), "??.png").Select(p => $"{folder}/{Path.GetFileName(p)}").Order(StringComparer.Ordinal)];
+    public static string[] Frames(string folder) => List(folder, "??.png");
 
-    // The committed assets in the repository; the copy beside the tests is the fallback when
-    // the tests run from an installed build with no source tree around them.
-    private static string Folder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Gazefire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "src", "Gazefire", "assets", "textures");
-            }
-        }
+    private static string[] List(string folder, string pattern) =>
+        [.. Directory.GetFiles(Path.Combine(Folder(), folder), pattern).Select(p => $"{folder}/{Path.GetFileName(p)}").Order(StringComparer.Ordinal)];
 
-        return Path.Combine(AppContext.BaseDirectory, "assets", "textures");
-    }
+    private static string Folder() => AssetFolder.Of("textures");
 }

@@ -26,6 +26,19 @@ public sealed class TileCells
 
     public int Count => _x.Length;
 
+    /// <summary>A seeded value in min..max for each cell, so neighbouring cells differ in shade.</summary>
+    public float[] Shades(uint seed, float min, float max)
+    {
+        var dice = new Dice(seed);
+        var shades = new float[_x.Length];
+        for (int i = 0; i < shades.Length; i++)
+        {
+            shades[i] = dice.Range(min, max);
+        }
+
+        return shades;
+    }
+
     /// <summary>
     /// The nearest seed's index, the distance to it and how far the point lies inside its cell
     /// (the distance to the nearest of the cell's borders: 0 on a crack between two cells).

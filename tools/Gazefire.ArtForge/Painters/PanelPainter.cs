@@ -35,9 +35,9 @@ public sealed class PanelPainter : IPainter
         // One line under the heading is the game's: the keys that resume or leave.
         var paused = Card.Blank(Width, Height, Rgba.Hex("FFD45A"));
         // The pause sign and the word stand centred together.
-        float word = BlockFont.Measure("PAUSED", 124), left = 512 - ((88 + 44 + word) / 2);
+        float word = BlockFont.Measure("PAUSED", 124), left = 512 - ((88 + 60 + word) / 2);
         paused.FillOutlined(Shape.Union(Shape.RoundRect(left + 17, 190, 34, 112, 8), Shape.RoundRect(left + 71, 190, 34, 112, 8)), Rgba.White, Ink, 6);
-        BlockFont.Draw(paused, "PAUSED", left + 132 + (word / 2), 190, 124, Brush.Vertical(128, 252, Rgba.White, Rgba.Hex("FFE27A")), Ink, 8);
+        BlockFont.Draw(paused, "PAUSED", left + 148 + (word / 2), 190, 124, Brush.Vertical(128, 252, Rgba.White, Rgba.Hex("FFE27A")), Ink, 8);
         output.Save(paused, "ui/panel_paused.png");
 
         output.Save(Card.Blank(Width, Height, Rgba.Hex("6FE6FF")), "ui/panel_prompt.png");

@@ -17,13 +17,7 @@ public sealed class IceLook : IStageLook
         ArgumentNullException.ThrowIfNull(c);
         var floes = new TileCells(31, 26, c.Width);
         var drift = new TileNoise(32, 3, c.Width);
-        var tint = new float[floes.Count];
-        var dice = new Dice(33);
-        for (int i = 0; i < tint.Length; i++)
-        {
-            tint[i] = dice.Range(0.2f, 1f);
-        }
-
+        var tint = floes.Shades(33, 0.2f, 1f);
         c.Flood(Brush.Of((x, y) =>
         {
             var (cell, distance, border) = floes.At(x, y);
@@ -40,6 +34,7 @@ public sealed class IceLook : IStageLook
             return Rgba.Lerp(ice, Snow, snow * 0.9f);
         }));
 
+        var dice = new Dice(38);
         for (int i = 0; i < 30; i++)
         {
             float x = dice.Range(0, c.Width), y = dice.Range(0, c.Height), r = dice.Range(3, 6);

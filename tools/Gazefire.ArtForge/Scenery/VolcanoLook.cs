@@ -17,20 +17,13 @@ public sealed class VolcanoLook : IStageLook
         ArgumentNullException.ThrowIfNull(c);
         var plates = new TileCells(41, 22, c.Width);
         var grit = new TileNoise(42, 8, c.Width);
-        var tint = new float[plates.Count];
-        var dice = new Dice(43);
-        for (int i = 0; i < tint.Length; i++)
-        {
-            tint[i] = dice.Range(-0.25f, 0.15f);
-        }
-
+        var tint = plates.Shades(43, -0.25f, 0.15f);
         c.Flood(Brush.Of((x, y) =>
         {
-            var (cell, distance, border) = plates.At(x, y);
+            var (cell, _, border) = plates.At(x, y);
             // Plates of cooled rock, darker toward their edges, with lava showing through the
             // cracks: white-hot in the middle of a crack, red where it meets the rock.
             var rock = Basalt.Shade(tint[cell] + ((grit.At(x, y, 3) - 0.5f) * 0.3f) - (0.12f * MathF.Max(0, 1 - (border / 14))));
-            _ = distance;
             if (border < 2.5f)
             {
                 return Rgba.Lerp(HotLava, Lava, border / 2.5f);
@@ -40,6 +33,7 @@ public sealed class VolcanoLook : IStageLook
             return Rgba.Lerp(Lava, rock, MathF.Min(1, MathF.Sqrt((border - 2.5f) / 7f)));
         }));
 
+        var dice = new Dice(49);
         for (int i = 0; i < 40; i++)
         {
             float x = dice.Range(0, c.Width), y = dice.Range(0, c.Height), r = dice.Range(1.5f, 3.5f);
