@@ -6,11 +6,11 @@ namespace Gazefire.Tests.Assets;
 /// <summary>The committed pictures, decoded once per test run.</summary>
 public static class TextureFiles
 {
-    private static readonly ConcurrentDictionary<string, Texture> s_loaded = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Texture> Loaded = new(StringComparer.Ordinal);
 
     /// <summary>A picture by its path under the textures folder, e.g. "enemy1/01.png".</summary>
     public static Texture Load(string relativePath) =>
-        s_loaded.GetOrAdd(relativePath, path => Texture.Load(Path.Combine(Folder(), path)));
+        Loaded.GetOrAdd(relativePath, path => Texture.Load(Path.Combine(Folder(), path)));
 
     /// <summary>Every picture of one folder, in name order.</summary>
     public static string[] All(string folder) => List(folder, "*.png");
