@@ -30,8 +30,12 @@ if (outDir == null)
 var output = new TextureWriter(Path.GetFullPath(outDir));
 IPainter[] painters =
 [
-    new EnemyPainter(), new BulletPainter(), new PlayerPainter(), new WorldPainter(),
-    new PanelPainter(), new ButtonPainter(), new BackdropPainter(),
+    new EnemyPainter(), new BulletPainter(), new PlayerPainter(),
+    new WorldPainter(), new SceneryPainter(), new ReticlePainter(),
+    new BurstPainter(), new WoundPainter(), new ThreatPainter(),
+    new PanelPainter(), new RulePanelPainter(),
+    new ButtonPainter(), new BackdropPainter(), new SettingsPainter(), new WindowIconPainter(),
+    new BannerPainter(), new InterstitialPainter(), new RewardedPainter(),
 ];
 Parallel.ForEach(painters, p => p.Paint(output));
 

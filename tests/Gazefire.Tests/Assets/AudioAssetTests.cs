@@ -114,20 +114,5 @@ public class AudioAssetTests
 
     private static IEnumerable<string> TrackNames() => Tracks.Select(row => (string)row[0]);
 
-    private static WavFile Load(string name) => WavFile.Read(Path.Combine(AudioFolder(), name));
-
-    // The committed assets in the repository; the copy beside the tests is the fallback when
-    // the tests run from an installed build with no source tree around them.
-    private static string AudioFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Gazefire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "src", "Gazefire", "assets", "audio");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "assets", "audio");
-    }
+    private static WavFile Load(string name) => WavFile.Read(Path.Combine(AssetFolder.Of("audio"), name));
 }

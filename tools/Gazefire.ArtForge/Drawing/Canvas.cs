@@ -113,6 +113,48 @@ public sealed class Canvas
     /// <summary>Alpha of a pixel, for effects that follow a figure's own silhouette.</summary>
     public float AlphaAt(int x, int y) => _px[(((y * Width) + x) * 4) + 3];
 
+    /// <summary>The straight colour of a pixel, for pictures made by sampling others.</summary>
+    public Rgba ColourAt(int x, int y)
+    {
+        int i = ((y * Width) + x) * 4;
+        float a = _px[i + 3];
+        return a <= 0 ? Rgba.Transparent : new Rgba(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+    }
+
+    /// <summary>A copy at another size, each pixel the average of the ones it covers (a clean shrink).</summary>
+    public Canvas Scaled(int width, int height)
+    {
+        var result = new Canvas(width, height);
+        float sx = (float)Width / width, sy = (float)Height / height;
+        for (int y = 0; y < height; y++)
+        {
+            int y0 = (int)(y * sy), y1 = Math.Max(y0 + 1, (int)((y + 1) * sy));
+            for (int x = 0; x < width; x++)
+            {
+                int x0 = (int)(x * sx), x1 = Math.Max(x0 + 1, (int)((x + 1) * sx));
+                int t = ((y * width) + x) * 4, n = 0;
+                for (int v = y0; v < Math.Min(y1, Height); v++)
+                {
+                    for (int u = x0; u < Math.Min(x1, Width); u++, n++)
+                    {
+                        int s = ((v * Width) + u) * 4;
+                        for (int k = 0; k < 4; k++)
+                        {
+                            result._px[t + k] += _px[s + k];
+                        }
+                    }
+                }
+
+                for (int k = 0; n > 0 && k < 4; k++)
+                {
+                    result._px[t + k] /= n;
+                }
+            }
+        }
+
+        return result;
+    }
+
     /// <summary>Straight 8-bit RGBA rows, top row first, as image files expect.</summary>
     public byte[] ToRgba8()
     {

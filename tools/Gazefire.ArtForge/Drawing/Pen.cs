@@ -50,6 +50,16 @@ public sealed class Pen(Canvas canvas, float originX = 0, float originY = 0, flo
         return Shape.Polygon(t);
     }
 
+    /// <summary>Draws a whole figure: its dark rim first, then its colours over it.</summary>
+    public void Figure(Action<Pen> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        Mode = PenMode.Outline;
+        draw(this);
+        Mode = PenMode.Colour;
+        draw(this);
+    }
+
     /// <summary>A body part: outlined, shaded, part of the silhouette.</summary>
     public void Part(Shape shape, Rgba colour)
     {
@@ -78,7 +88,10 @@ public sealed class Pen(Canvas canvas, float originX = 0, float originY = 0, flo
         }
     }
 
-    /// <summary>A soft light (a charge, a muzzle flash); only the colour pass draws it.</summary>
+    /// <summary>
+    /// A soft light (a charge, a muzzle flash); only the colour pass draws it. It shrinks to stay
+    /// inside the picture: a glow cut by the edge shows as a hard line in the world.
+    /// </summary>
     public void Glow(float x, float y, float r, Rgba colour)
     {
         if (Mode != PenMode.Colour)
@@ -86,7 +99,14 @@ public sealed class Pen(Canvas canvas, float originX = 0, float originY = 0, flo
             return;
         }
 
-        float cx = X(x), cy = Y(y), rr = S(r);
+        float cx = X(x), cy = Y(y);
+        float room = MathF.Min(MathF.Min(cx, Canvas.Width - cx), MathF.Min(cy, Canvas.Height - cy)) - 2;
+        float rr = MathF.Min(S(r), room);
+        if (rr <= 0)
+        {
+            return;
+        }
+
         Canvas.Fill(Shape.Circle(cx, cy, rr), Brush.Radial(cx, cy, rr, colour, colour.Fade(0.45f), colour.Fade(0)), 2);
         Canvas.Fill(Shape.Circle(cx, cy, rr * 0.35f), Brush.Radial(cx, cy, rr * 0.35f, Rgba.White, Rgba.White.Fade(0.6f)));
     }

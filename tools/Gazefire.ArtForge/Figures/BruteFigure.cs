@@ -28,10 +28,11 @@ public sealed class BruteFigure : IEnemyFigure
         var p = pose;
         float cy = 140 + p.Bob, sway = p.Step * 5;
 
-        pen.Part(pen.Limb(104, cy + 50, 100 + (p.Step * 18), 222, 30), Hide.Shade(-0.2f));
-        pen.Part(pen.Limb(152, cy + 50, 156 - (p.Step * 18), 222, 30), Hide.Shade(-0.2f));
-        pen.Part(pen.Box(98 + (p.Step * 18), 228, 40, 16, 7), Dark.Shade(0.25f));
-        pen.Part(pen.Box(158 - (p.Step * 18), 228, 40, 16, 7), Dark.Shade(0.25f));
+        float ll = p.LeftLift(12), rl = p.RightLift(12);
+        pen.Part(pen.Limb(104, cy + 50, 100 + (p.Step * 18), 222 - ll, 30), Hide.Shade(-0.2f));
+        pen.Part(pen.Limb(152, cy + 50, 156 - (p.Step * 18), 222 - rl, 30), Hide.Shade(-0.2f));
+        pen.Part(pen.Box(98 + (p.Step * 18), 228 - ll, 40, 16, 7), Dark.Shade(0.25f));
+        pen.Part(pen.Box(158 - (p.Step * 18), 228 - rl, 40, 16, 7), Dark.Shade(0.25f));
 
         // Fists swing with the stride, and meet over the head to wind up a shot.
         float lift = p.Raise;

@@ -18,10 +18,11 @@ public static class HeroFigure
         ArgumentNullException.ThrowIfNull(pen);
         float hip = 172 + p.Bob, s = p.Step;
 
-        pen.Part(pen.Limb(116, hip, 114 + (s * 22), 222, 17), Dark.Shade(0.35f));
-        pen.Part(pen.Limb(140, hip, 142 - (s * 22), 222, 17), Dark.Shade(0.35f));
-        pen.Part(pen.Ellipse(112 + (s * 22), 228, 14, 8), Hair);
-        pen.Part(pen.Ellipse(144 - (s * 22), 228, 14, 8), Hair);
+        float ll = MathF.Max(0, p.Lift) * 10, rl = MathF.Max(0, -p.Lift) * 10;
+        pen.Part(pen.Limb(116, hip, 114 + (s * 22), 222 - ll, 17), Dark.Shade(0.35f));
+        pen.Part(pen.Limb(140, hip, 142 - (s * 22), 222 - rl, 17), Dark.Shade(0.35f));
+        pen.Part(pen.Ellipse(112 + (s * 22), 228 - ll, 14, 8), Hair);
+        pen.Part(pen.Ellipse(144 - (s * 22), 228 - rl, 14, 8), Hair);
 
         pen.Part(pen.Poly(104, hip - 62, 80 - (s * 8), hip - 10, 96, hip - 18), Scarf.Shade(-0.15f));
         pen.Part(pen.Limb(106, hip - 56, 86 - (s * 16), hip - 14, 13), Tunic.Shade(-0.1f));
@@ -60,7 +61,8 @@ public static class HeroFigure
 
         if (p.Impact > 0)
         {
-            pen.Glow(tx, ty, 20 + (p.Impact * 40), Energy);
+            // The flash sits a little down the blade, where it has room to shine inside the sprite.
+            pen.Glow(hx + (MathF.Sin(p.Sword) * 45), hy - (MathF.Cos(p.Sword) * 45), 20 + (p.Impact * 40), Energy);
         }
     }
 }

@@ -27,11 +27,12 @@ public sealed class ImpFigure : IEnemyFigure
         var p = pose;
         float b = p.Bob, cy = 166 + b;
 
-        // Legs swing opposite each other; the front foot lands flat.
-        pen.Part(pen.Limb(112, cy + 36, 110 + (p.Step * 16), 226, 18), Skin.Shade(-0.15f));
-        pen.Part(pen.Limb(144, cy + 36, 146 - (p.Step * 16), 226, 18), Skin.Shade(-0.15f));
-        pen.Part(pen.Ellipse(106 + (p.Step * 16), 230, 17, 8), Dark.Shade(0.2f));
-        pen.Part(pen.Ellipse(150 - (p.Step * 16), 230, 17, 8), Dark.Shade(0.2f));
+        // Legs swing opposite each other; the front foot lands flat, the passing one is lifted.
+        float ll = p.LeftLift(12), rl = p.RightLift(12);
+        pen.Part(pen.Limb(112, cy + 36, 110 + (p.Step * 16), 226 - ll, 18), Skin.Shade(-0.15f));
+        pen.Part(pen.Limb(144, cy + 36, 146 - (p.Step * 16), 226 - rl, 18), Skin.Shade(-0.15f));
+        pen.Part(pen.Ellipse(106 + (p.Step * 16), 230 - ll, 17, 8), Dark.Shade(0.2f));
+        pen.Part(pen.Ellipse(150 - (p.Step * 16), 230 - rl, 17, 8), Dark.Shade(0.2f));
 
         // Arms: hanging at rest, hands over the head at full wind-up.
         float hy = cy + 20 - (p.Raise * 100), hx = 78 + (p.Raise * 30);

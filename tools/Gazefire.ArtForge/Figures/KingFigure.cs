@@ -29,8 +29,8 @@ public sealed class KingFigure : IEnemyFigure
         var p = pose;
         float top = 96 + p.Bob, s = p.Step, sw = s * 10;
 
-        pen.Part(pen.Ellipse(108 + (s * 10), 228, 16, 8), Dark.Shade(0.3f));
-        pen.Part(pen.Ellipse(148 - (s * 10), 228, 16, 8), Dark.Shade(0.3f));
+        pen.Part(pen.Ellipse(108 + (s * 10), 228 - p.LeftLift(8), 16, 8), Dark.Shade(0.3f));
+        pen.Part(pen.Ellipse(148 - (s * 10), 228 - p.RightLift(8), 16, 8), Dark.Shade(0.3f));
         pen.Part(pen.Poly(128, top, 64 + sw, 226, 192 + sw, 226), Robe.Shade(-0.3f));
         pen.Part(pen.Poly(128, top + 6, 84 + sw, 224, 172 + sw, 224), Robe);
         pen.Mark(pen.Poly(128, top + 40, 116 + (sw / 2), 222, 140 + (sw / 2), 222), Gold);

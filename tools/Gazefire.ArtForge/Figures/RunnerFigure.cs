@@ -34,8 +34,8 @@ public sealed class RunnerFigure : IEnemyFigure
         }
 
         // Knee-bent legs: a thigh and a shin each, the stride swapping front and back.
-        Leg(pen, hip, s);
-        Leg(pen, hip, -s);
+        Leg(pen, hip, s, p.LeftLift(14));
+        Leg(pen, hip, -s, p.RightLift(14));
 
         float shoulderX = 146, shoulderY = hip - 66;
         pen.Part(pen.Limb(shoulderX, shoulderY, 106 - (s * 30), shoulderY + 40, 11), Body.Shade(-0.1f));
@@ -48,10 +48,10 @@ public sealed class RunnerFigure : IEnemyFigure
         pen.Mark(pen.Limb(150, hip - 30, 130, hip - 10, 4), Dark.Fade(0.5f));
     }
 
-    private static void Leg(Pen pen, float hip, float s)
+    private static void Leg(Pen pen, float hip, float s, float lift)
     {
-        float kneeX = 130 + (s * 30), kneeY = hip + 36 - (MathF.Max(0, s) * 12);
-        float footX = 126 + (s * 52) - (MathF.Max(0, -s) * 14), footY = 226 - (MathF.Max(0, -s) * 22);
+        float kneeX = 130 + (s * 30), kneeY = hip + 36 - (MathF.Max(0, s) * 12) - (lift / 2);
+        float footX = 126 + (s * 52) - (MathF.Max(0, -s) * 14), footY = 226 - (MathF.Max(0, -s) * 22) - lift;
         var leg = s >= 0 ? Body : Body.Shade(-0.25f);
         pen.Part(pen.Limb(128, hip, kneeX, kneeY, 15), leg);
         pen.Part(pen.Limb(kneeX, kneeY, footX, footY, 12), leg);

@@ -29,7 +29,7 @@ public sealed class TankFigure : IEnemyFigure
         float cy = 150 + p.Bob, s = p.Step;
 
         // Piston legs: one lifts while the other plants.
-        float liftL = MathF.Max(0, s) * 16, liftR = MathF.Max(0, -s) * 16;
+        float liftL = p.LeftLift(16), liftR = p.RightLift(16);
         pen.Part(pen.Box(98, 200 - (liftL / 2), 26, 50 - liftL, 6), Plate);
         pen.Part(pen.Box(158, 200 - (liftR / 2), 26, 50 - liftR, 6), Plate);
         pen.Part(pen.Box(96, 228 - liftL, 46, 16, 5), Dark.Shade(0.3f));

@@ -48,7 +48,7 @@ public sealed class BackdropPainter : IPainter
             Shape.Segment(810, 540, 850, 540, 8), Shape.Segment(1070, 540, 1110, 540, 8));
         c.FillOutlined(reticle, Rgba.Hex("FF5A5A"), Ink, 4);
 
-        BlockFont.Draw(c, "GAZEFIRE", 960, 180, 200, Brush.Vertical(80, 280, Rgba.Hex("FFF6C0"), Rgba.Hex("FFB030"), Rgba.Hex("FF5A2A")), Ink, 14);
+        Wordmark.Draw(c, 960, 180, 200);
         BlockFont.Draw(c, "SHOOT WITH YOUR EYES", 960, 330, 52, Rgba.White, Ink, 6);
         return c;
     }

@@ -16,7 +16,6 @@ public sealed class BulletPainter : IPainter
             c.Fill(Shape.Circle(64, 64, glow), Brush.Radial(64, 64, glow, Rgba.Hex("FF6A2A").Fade(0.85f), Rgba.Hex("FF3A1A").Fade(0.35f), Rgba.Hex("FF2A00").Fade(0)), 2);
             c.Fill(Shape.Circle(64, 64, core), Brush.Radial(58, 58, core * 1.3f, Rgba.White, Rgba.Hex("FFE27A"), Rgba.Hex("FF8A2A")));
             c.Stroke(Shape.Circle(64, 64, core + (frame == 1 ? 8 : 14)), 3, Rgba.Hex("FFD27A").Fade(0.7f));
-            FrameLabel.Draw(c, frame);
             output.Save(c, $"bullet/{frame:00}.png");
         }
     }

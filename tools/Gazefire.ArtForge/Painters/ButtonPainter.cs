@@ -38,6 +38,21 @@ public sealed class ButtonPainter : IPainter
         Icon(close, Icons.Cross(128, 128, 110, 30));
         output.Save(close, "ui/button_close.png");
 
+        var settings = Tile(Rgba.Hex("5C6C90"));
+        Icon(settings, Icons.Gear(128, 128, 82, 8));
+        output.Save(settings, "ui/button_settings.png");
+
+        var info = Tile(Rgba.Hex("2BA4E0"));
+        Icon(info, Shape.Union(Shape.Circle(128, 64, 20), Shape.RoundRect(128, 150, 38, 112, 12), Shape.RoundRect(112, 98, 38, 16, 6), Shape.RoundRect(128, 204, 76, 18, 6)));
+        output.Save(info, "ui/button_info.png");
+
+        // The coin count is the game's: it draws it in the slot under the coin.
+        var coin = Tile(Rgba.Hex("E0A020"));
+        coin.FillOutlined(Shape.Circle(128, 98, 62), Brush.Vertical(36, 160, Rgba.Hex("FFF2A0"), Rgba.Hex("FFC83A"), Rgba.Hex("D08A10")), Ink, 5);
+        coin.Fill(Icons.Coin(128, 98, 50), Rgba.Hex("B06A08"));
+        coin.Fill(Shape.RoundRect(128, 200, 168, 52, 18), Ink.Fade(0.55f));
+        output.Save(coin, "ui/button_coin.png");
+
         for (int n = 1; n <= 4; n++)
         {
             var stage = Tile(Rgba.Hex("7A4CE0"));

@@ -32,7 +32,7 @@ public static class DeathEffect
             Brush.Radial(cx, cy, 70 * size * (0.6f + progress), spark.Fade(0.8f * flare), spark.Fade(0)), 2);
 
         float opacity = 1 - (progress * 0.85f);
-        float inner = 40 * size;
+        float inner = 40 * size, margin = 14 * size;
         for (int y = 0; y < figure.Height; y++)
         {
             for (int x = 0; x < figure.Width; x++)
@@ -46,15 +46,20 @@ public static class DeathEffect
                 float a = MathF.Atan2(py, px);
                 int wedge = (int)((a < 0 ? a + (2 * MathF.PI) : a) / (2 * MathF.PI) * Wedges) % Wedges;
                 int piece = wedge + ((px * px) + (py * py) > inner * inner ? Wedges : 0);
-                target.CopyPixel(figure, x, y, x + dx[piece], y + dy[piece], opacity);
+                int tx = x + dx[piece], ty = y + dy[piece];
+                // Pieces thrown toward the picture's edge melt away before they reach it
+                // rather than being cut off there.
+                float room = MathF.Min(MathF.Min(tx, target.Width - 1 - tx), MathF.Min(ty, target.Height - 1 - ty));
+                target.CopyPixel(figure, x, y, tx, ty, opacity * Math.Clamp(room / margin, 0, 1));
             }
         }
 
         for (int i = 0; i < 14; i++)
         {
             float angle = dice.Range(0, 2 * MathF.PI), dist = dice.Range(30, 110) * size * progress;
-            float sx = cx + (MathF.Cos(angle) * dist), sy = cy + (MathF.Sin(angle) * dist);
-            float r = dice.Range(3, 8) * size * (1.2f - (progress * 0.6f));
+            float r = dice.Range(3, 8) * size * (1.2f - (progress * 0.6f)), keep = (r * 2) + 2;
+            float sx = Math.Clamp(cx + (MathF.Cos(angle) * dist), keep, target.Width - keep);
+            float sy = Math.Clamp(cy + (MathF.Sin(angle) * dist), keep, target.Height - keep);
             target.Fill(Shape.Circle(sx, sy, r * 2), Brush.Radial(sx, sy, r * 2, spark.Fade(flare + 0.2f), spark.Fade(0)), 2);
             target.Fill(Shape.Circle(sx, sy, r * 0.6f), Rgba.White.Fade(MathF.Min(1, flare + 0.3f)));
         }

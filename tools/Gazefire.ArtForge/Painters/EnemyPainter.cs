@@ -3,7 +3,7 @@ using Gazefire.ArtForge.Figures;
 
 namespace Gazefire.ArtForge.Painters;
 
-/// <summary>Every enemy kind's frames: walking, attacking, dying, each frame its own pose and numbered.</summary>
+/// <summary>Every enemy kind's frames: walking, attacking, dying, each frame its own pose.</summary>
 public sealed class EnemyPainter : IPainter
 {
     private const int Size = 256;
@@ -31,7 +31,6 @@ public sealed class EnemyPainter : IPainter
                     DeathEffect.Compose(canvas, Render(figure, EnemyPose.Rest), progress, figure.SparkColour, (uint)(i * 7919) + 17);
                 }
 
-                FrameLabel.Draw(canvas, i + 1);
                 output.Save(canvas, $"{figure.Folder}/{i + 1:00}.png");
             }
         });
@@ -44,7 +43,7 @@ public sealed class EnemyPainter : IPainter
         if (i < figure.WalkFrames)
         {
             float phase = 2 * MathF.PI * i / figure.WalkFrames;
-            return new EnemyPose(MathF.Sin(phase), -6 * MathF.Abs(MathF.Cos(phase)), 0, 0, 0);
+            return new EnemyPose(MathF.Sin(phase), -6 * MathF.Abs(MathF.Cos(phase)), 0, 0, 0, MathF.Cos(phase));
         }
 
         int k = i - figure.WalkFrames, f = figure.FlashIndex;
@@ -66,10 +65,7 @@ public sealed class EnemyPainter : IPainter
     private static Canvas Render(IEnemyFigure figure, EnemyPose pose)
     {
         var layer = new Canvas(Size, Size);
-        var pen = new Pen(layer) { Mode = PenMode.Outline };
-        figure.Draw(pen, pose);
-        pen.Mode = PenMode.Colour;
-        figure.Draw(pen, pose);
+        new Pen(layer).Figure(p => figure.Draw(p, pose));
         return layer;
     }
 }

@@ -21,7 +21,7 @@ public sealed class PlayerPainter : IPainter
             if (i < 8)
             {
                 float phase = 2 * MathF.PI * i / 8;
-                pose = new HeroPose(MathF.Sin(phase), -5 * MathF.Abs(MathF.Cos(phase)), 2.6f + (MathF.Sin(phase) * 0.25f), 0, 0);
+                pose = new HeroPose(MathF.Sin(phase), -5 * MathF.Abs(MathF.Cos(phase)), 2.6f + (MathF.Sin(phase) * 0.25f), 0, 0, MathF.Cos(phase));
             }
             else
             {
@@ -30,11 +30,7 @@ public sealed class PlayerPainter : IPainter
             }
 
             var layer = new Canvas(256, 256);
-            var pen = new Pen(layer) { Mode = PenMode.Outline };
-            HeroFigure.Draw(pen, pose);
-            pen.Mode = PenMode.Colour;
-            HeroFigure.Draw(pen, pose);
-            FrameLabel.Draw(layer, i + 1);
+            new Pen(layer).Figure(p => HeroFigure.Draw(p, pose));
             output.Save(layer, $"player/{i + 1:00}.png");
         }
 

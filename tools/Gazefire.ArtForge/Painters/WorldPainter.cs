@@ -2,33 +2,16 @@ using Gazefire.ArtForge.Drawing;
 
 namespace Gazefire.ArtForge.Painters;
 
-/// <summary>Pictures placed in the 3D world: reticle, ground, sky, shield and the HUD's backing panel.</summary>
+/// <summary>Pictures placed in the 3D world: the first ground and sky, the shield and the HUD's backing panel.</summary>
 public sealed class WorldPainter : IPainter
 {
-    private static readonly Rgba Ink = Rgba.Hex("10121C");
-
     public void Paint(TextureWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        output.Save(Reticle(), "world/reticle.png");
         output.Save(Ground(), "world/ground.png");
         output.Save(Sky(), "world/sky.png");
         output.Save(ShieldPanel(), "world/shield.png");
         output.Save(HudPanel(), "world/hud_panel.png");
-    }
-
-    private static Canvas Reticle()
-    {
-        var c = new Canvas(128, 128);
-        var ticks = new List<Shape> { Shape.Circle(64, 64, 30).Shell(6), Shape.Circle(64, 64, 5) };
-        for (int i = 0; i < 4; i++)
-        {
-            float a = i * MathF.PI / 2, cs = MathF.Cos(a), sn = MathF.Sin(a);
-            ticks.Add(Shape.Segment(64 + (cs * 40), 64 + (sn * 40), 64 + (cs * 56), 64 + (sn * 56), 6));
-        }
-
-        c.FillOutlined(Shape.Union([.. ticks]), Rgba.White, Ink.Fade(0.85f), 2.5f);
-        return c;
     }
 
     private static Canvas Ground()
