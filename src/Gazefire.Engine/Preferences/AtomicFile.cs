@@ -1,9 +1,16 @@
+using System.Diagnostics;
+using System.Globalization;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
+
 namespace Gazefire.Engine.Preferences;
 
 /// <summary>
 /// Replaces a file so that a crash or power cut at any moment leaves either the old
 /// contents or the new, never a half-written mix: write a temporary file beside it,
 /// force it to disk, then rename it over the old one (a rename within a folder is atomic).
+/// A path that is a symbolic link is written through to the link's final target, as editors
+/// do, so a player's linked settings file stays linked.
 /// </summary>
 public static class AtomicFile
 {
@@ -13,14 +20,26 @@ public static class AtomicFile
         UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>Writes <paramref name="contents"/> to <paramref name="path"/>, readable only by
-    /// the user on Unix. Throws on failure, after removing its temporary file.</summary>
+    /// the user on Unix. Throws on failure, after removing its temporary file; never replaces
+    /// a folder, a device, a pipe or a socket.</summary>
     public static void WriteAllBytes(string path, byte[] contents)
     {
-        string folder = Path.GetDirectoryName(path) ?? throw new IOException("the path has no folder");
+        ArgumentNullException.ThrowIfNull(contents);
+        string target = TargetOf(path);
+        if (FileFacts.Of(target).Kind is FileKind.Directory or FileKind.Special)
+        {
+            throw new NotARegularFileException($"'{MessageText.Escape(target)}' is not a regular file");
+        }
+
+        string folder = Path.GetDirectoryName(target) ?? throw new IOException("the path has no folder");
         CreateFolder(folder);
 
-        // Unique per save so two processes saving at once never write into one temp file.
-        string temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        // Unique per save and created exclusively, so two processes saving at once never write
+        // into one temp file and nothing planted under the name is ever opened. The process id
+        // lets the next start tell a dead saver's leftovers from a live one's.
+        string temporary = Path.Combine(
+            folder,
+            string.Create(CultureInfo.InvariantCulture, $".{Path.GetFileName(target)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp"));
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -42,12 +61,96 @@ public static class AtomicFile
                 File.SetUnixFileMode(temporary, UserOnlyFile);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch
         {
             TryDelete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>The file a write to <paramref name="path"/> lands in: the final target of a link, else the path itself.</summary>
+    public static string TargetOf(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        if (new FileInfo(full).LinkTarget is null)
+        {
+            return full;
+        }
+
+        return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that saves of <paramref name="path"/> left behind when their
+    /// process died mid-save. A file whose writer is still running is left alone.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        string target;
+        string[] candidates;
+        try
+        {
+            target = TargetOf(path);
+            var folder = Path.GetDirectoryName(target);
+            if (folder is null || !Directory.Exists(folder))
+            {
+                return;
+            }
+
+            candidates = Directory.GetFiles(folder, $".{Path.GetFileName(target)}.*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        var prefix = $".{Path.GetFileName(target)}.";
+        foreach (var candidate in candidates)
+        {
+            var middle = Path.GetFileName(candidate)[prefix.Length..^".tmp".Length];
+            if (IsStale(middle))
+            {
+                TryDelete(candidate);
+            }
+        }
+    }
+
+    // "<pid>.<32 hex>" from this build; "<32 hex>" alone from builds that did not name the
+    // writer, whose saves are long over. Anything else is not ours and stays.
+    private static bool IsStale(string middle)
+    {
+        var dot = middle.IndexOf('.', StringComparison.Ordinal);
+        if (dot < 0)
+        {
+            return IsGuid(middle);
+        }
+
+        return IsGuid(middle[(dot + 1)..])
+            && int.TryParse(middle.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out var writer)
+            && writer != Environment.ProcessId
+            && !IsRunning(writer);
+    }
+
+    private static bool IsGuid(string text) =>
+        text.Length == 32 && Guid.TryParseExact(text, "N", out _);
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

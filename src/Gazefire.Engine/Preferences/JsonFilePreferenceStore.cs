@@ -1,14 +1,19 @@
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
+
 namespace Gazefire.Engine.Preferences;
 
 /// <summary>
 /// Preferences kept in a JSON file (shape in <see cref="PreferenceFileFormat"/>). A broken
-/// or unwritable file costs the player a warning line, never the game: a file that cannot
-/// be read is kept aside for inspection and play starts from defaults; a save that fails
-/// keeps the values in memory and tries again on the next save.
+/// or unwritable file costs the player a warning line, never the game or the file: a file that
+/// cannot be read is kept aside for inspection and play starts from defaults; a save that fails
+/// keeps the values in memory and tries again on the next save. Where saving would destroy
+/// something (the path is a device or a pipe, or a damaged file could not be kept aside) the
+/// values stay in memory for the run and the file is left as it is.
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
-    // Enough for years of crashes; past it we stop renaming rather than loop forever.
+    // Enough for years of crashes; past it the damaged file stays where it is.
     private const int MaxAsideCopies = 1000;
 
     private readonly TextWriter _warnings;
@@ -20,6 +25,9 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     }
 
     public string Path { get; }
+
+    /// <summary>True when this run's values are never written (see the class summary for when).</summary>
+    public bool IsInMemoryOnly { get; private set; }
 
     /// <summary>Loads the store at <paramref name="path"/>. A missing file is an empty store;
     /// an unreadable one is moved aside with one line on <paramref name="warnings"/>.</summary>
@@ -35,6 +43,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     public override void Save()
     {
+        if (IsInMemoryOnly)
+        {
+            return;
+        }
+
         try
         {
             AtomicFile.WriteAllBytes(Path, PreferenceFileFormat.Serialize(this));
@@ -42,21 +55,41 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         catch (Exception e)
         {
             _warnings.WriteLine(
-                $"gazefire: preferences could not be saved to '{Path}' ({Reason(e)}); keeping them in memory");
+                $"gazefire: preferences could not be saved to '{Shown}' ({MessageText.Reason(e)}); keeping them in memory");
         }
     }
 
+    private string Shown => MessageText.Escape(Path);
+
     private void Load()
     {
-        if (!File.Exists(Path) && !Directory.Exists(Path))
+        byte[]? bytes;
+        try
+        {
+            AtomicFile.RemoveStaleTemporaries(Path);
+            bytes = SettingsFile.Read(Path);
+        }
+        catch (NotARegularFileException e)
+        {
+            IsInMemoryOnly = true;
+            _warnings.WriteLine(
+                $"gazefire: preferences file '{Shown}' is not a regular file ({MessageText.Reason(e)}); keeping preferences in memory for this run");
+            return;
+        }
+        catch (Exception e)
+        {
+            KeepDamagedFile(e);
+            return;
+        }
+
+        if (bytes is null)
         {
             return;
         }
 
         try
         {
-            PreferenceFileFormat.Deserialize(File.ReadAllBytes(Path), this);
-            return;
+            PreferenceFileFormat.Deserialize(bytes, this);
         }
         catch (Exception e)
         {
@@ -66,43 +99,16 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
                 DeleteKey(key);
             }
 
-            _warnings.WriteLine(
-                $"gazefire: preferences file '{Path}' could not be read ({Reason(e)}); {MoveAside()}, using defaults");
+            KeepDamagedFile(e);
         }
     }
 
-    /// <summary>Renames the bad file to the first free "name.corrupt-N" and says where it went.</summary>
-    private string MoveAside()
+    private void KeepDamagedFile(Exception e)
     {
-        try
-        {
-            for (int n = 1; n <= MaxAsideCopies; n++)
-            {
-                string aside = $"{Path}.corrupt-{n}";
-                if (File.Exists(aside) || Directory.Exists(aside))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    File.Move(Path, aside, overwrite: false);
-                    return $"moved aside to '{aside}'";
-                }
-                catch (IOException) when (File.Exists(aside))
-                {
-                    // Another process took this name between the check and the move.
-                }
-            }
-
-            return $"not moved aside (already {MaxAsideCopies} copies)";
-        }
-        catch (Exception e)
-        {
-            return $"could not be moved aside ({Reason(e)})";
-        }
+        var outcome = DamagedFile.MoveAside(AtomicFile.TargetOf(Path), MaxAsideCopies);
+        IsInMemoryOnly = !outcome.Moved;
+        var rest = outcome.Moved ? "using defaults" : "using defaults and keeping them in memory for this run";
+        _warnings.WriteLine(
+            $"gazefire: preferences file '{Shown}' could not be read ({MessageText.Reason(e)}); {outcome.Description}, {rest}");
     }
-
-    // Keeps the warning to a single line whatever the exception's text holds.
-    private static string Reason(Exception e) => e.Message.ReplaceLineEndings(" ").Trim();
 }

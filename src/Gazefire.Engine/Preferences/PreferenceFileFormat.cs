@@ -14,8 +14,9 @@ namespace Gazefire.Engine.Preferences;
 /// }
 /// </code>
 /// UTF-8, keys sorted ordinally so the file diffs cleanly. "version" may be absent (taken as 1);
-/// other top-level members are ignored. Anything else out of shape makes the whole file
-/// unreadable rather than silently dropping part of it, so the moved-aside copy keeps it all.
+/// "ints" and "strings" must both be there, and nothing else may be. Anything out of shape,
+/// a damaged section name included, makes the whole file unreadable rather than silently
+/// dropping part of it (the next save would drop it for good), so the moved-aside copy keeps it all.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -86,25 +87,28 @@ internal static class PreferenceFileFormat
                     $"unsupported version {version.GetRawText()}");
             }
 
-            if (root.TryGetProperty("ints", out JsonElement ints))
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (JsonProperty member in root.EnumerateObject())
             {
-                Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
-                foreach (JsonProperty entry in ints.EnumerateObject())
-                {
-                    Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
-                        $"int '{entry.Name}' is not a whole number in range");
-                    store.SetInt(entry.Name, entry.Value.GetInt32());
-                }
+                Require(member.Name is "version" or "ints" or "strings", $"unknown section '{member.Name}'");
+                Require(seen.Add(member.Name), $"section '{member.Name}' appears twice");
             }
 
-            if (root.TryGetProperty("strings", out JsonElement strings))
+            Require(root.TryGetProperty("ints", out JsonElement ints), "the \"ints\" section is missing");
+            Require(root.TryGetProperty("strings", out JsonElement strings), "the \"strings\" section is missing");
+            Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
+            Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
+            foreach (JsonProperty entry in ints.EnumerateObject())
             {
-                Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
-                foreach (JsonProperty entry in strings.EnumerateObject())
-                {
-                    Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
-                    store.SetString(entry.Name, entry.Value.GetString()!);
-                }
+                Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
+                    $"int '{entry.Name}' is not a whole number in range");
+                store.SetInt(entry.Name, entry.Value.GetInt32());
+            }
+
+            foreach (JsonProperty entry in strings.EnumerateObject())
+            {
+                Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
+                store.SetString(entry.Name, entry.Value.GetString()!);
             }
         }
     }

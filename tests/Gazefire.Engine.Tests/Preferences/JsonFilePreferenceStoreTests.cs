@@ -89,7 +89,11 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         { "int out of range", "{\"ints\":{\"Score\":2147483648}}" },
         { "int with a fraction", "{\"ints\":{\"Score\":1.5}}" },
         { "string that is a number", "{\"strings\":{\"Name\":3}}" },
-        { "newer version", "{\"version\":2,\"ints\":{}}" },
+        { "newer version", "{\"version\":2,\"ints\":{},\"strings\":{}}" },
+        { "damaged section name", "{\"version\":1,\"ints\":{\"Sound\":1},\"strinGs\":{\"Mode\":\"VR\"}}" },
+        { "section missing", "{\"version\":1,\"ints\":{\"Sound\":1}}" },
+        { "section twice", "{\"ints\":{\"Sound\":1},\"ints\":{},\"strings\":{}}" },
+        { "larger than a settings file can be", "{\"ints\":{},\"strings\":{\"Name\":\"" + new string('a', 300_000) + "\"}}" },
     };
 
     [Theory]
@@ -144,5 +148,115 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.StartsWith($"gazefire: preferences could not be saved to '{path}' (", warning);
         Assert.Equal(1, store.GetInt("Sound"));
         Assert.Equal(["not-a-folder"], _folder.Files());
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("socket")]
+    [InlineData("folder")]
+    public async Task ANonRegularFileIsNeitherReadNorReplacedAndPreferencesStayInMemory(string kind)
+    {
+        string path = _folder.PathOf("preferences.json");
+        using var special = SpecialFiles.Make(kind, path);
+        string before = SpecialFiles.KindOf(path);
+
+        // A pipe must not hold the start waiting for a writer.
+        var store = await Task.Run(() => JsonFilePreferenceStore.Open(path, _warnings)).WaitAsync(TimeSpan.FromSeconds(10));
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        string warning = Assert.Single(WarningLines());
+        Assert.StartsWith($"gazefire: preferences file '{path}' is not a regular file", warning);
+        Assert.EndsWith("keeping preferences in memory for this run", warning);
+        Assert.Equal(before, SpecialFiles.KindOf(path));
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(["preferences.json"], Directory.GetFileSystemEntries(_folder.Root).Select(p => Path.GetFileName(p)));
+    }
+
+    [Fact]
+    public void WithNoFreeNameToMoveItAsideTheDamagedFileStaysAndNothingIsSaved()
+    {
+        string path = _folder.PathOf("preferences.json");
+        for (int n = 1; n <= 1000; n++)
+        {
+            File.WriteAllText($"{path}.corrupt-{n}", "old");
+        }
+
+        File.WriteAllText(path, "{damaged");
+
+        var store = JsonFilePreferenceStore.Open(path, _warnings);
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        string warning = Assert.Single(WarningLines());
+        Assert.Contains("kept in place (no free name beside it", warning);
+        Assert.EndsWith("keeping them in memory for this run", warning);
+        Assert.Equal("{damaged", File.ReadAllText(path));
+        Assert.Equal(1, store.GetInt("Sound"));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfSavesThatDiedAreRemovedAtTheNextStart()
+    {
+        string path = _folder.PathOf("preferences.json");
+        File.WriteAllText(path, "{\"ints\":{\"Sound\":1},\"strings\":{}}");
+        int dead = DeadProcessId();
+        string guid() => Guid.NewGuid().ToString("N");
+        string deadSaver = $".preferences.json.{dead}.{guid()}.tmp";
+        string olderBuild = $".preferences.json.{guid()}.tmp";
+        string liveSaver = $".preferences.json.{Environment.ProcessId}.{guid()}.tmp";
+        string notOurs = ".preferences.json.backup.tmp";
+        foreach (string name in new[] { deadSaver, olderBuild, liveSaver, notOurs })
+        {
+            File.WriteAllText(_folder.PathOf(name), "{");
+        }
+
+        var store = JsonFilePreferenceStore.Open(path, _warnings);
+
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(
+            new[] { liveSaver, notOurs, "preferences.json" }.Order(StringComparer.Ordinal),
+            _folder.Files());
+        Assert.Empty(_warnings.ToString());
+    }
+
+    [Fact]
+    public void ALinkedFileIsWrittenThroughToItsTargetAndStaysALink()
+    {
+        string target = _folder.PathOf("dotfiles", "gazefire.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, "{\"ints\":{\"Sound\":0},\"strings\":{}}");
+        string link = _folder.PathOf("preferences.json");
+        File.CreateSymbolicLink(link, target);
+
+        var store = JsonFilePreferenceStore.Open(link, _warnings);
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(1, JsonFilePreferenceStore.Open(target, _warnings).GetInt("Sound"));
+        Assert.Equal(["gazefire.json"], Directory.GetFiles(Path.GetDirectoryName(target)!).Select(Path.GetFileName));
+        Assert.Empty(_warnings.ToString());
+    }
+
+    [Fact]
+    public void TheWarningShowsTheFilesOwnBytesEscaped()
+    {
+        string path = _folder.PathOf("preferences.json");
+        // A key that decodes to a terminal's "set the title" sequence.
+        File.WriteAllText(path, "{\"ints\":{\"\\u001b]0;pwned\\u0007\":\"x\"},\"strings\":{}}");
+
+        JsonFilePreferenceStore.Open(path, _warnings);
+
+        string warning = Assert.Single(WarningLines());
+        Assert.DoesNotContain(warning, char.IsControl);
+        Assert.Contains("\\x1B", warning);
+    }
+
+    private static int DeadProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
     }
 }
