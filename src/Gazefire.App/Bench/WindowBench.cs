@@ -33,8 +33,6 @@ public static class WindowBench
         ArgumentNullException.ThrowIfNull(errors);
         var width = options.Size?.Width ?? DefaultWidth;
         var height = options.Size?.Height ?? DefaultHeight;
-        var folder = Path.Join(Path.GetTempPath(), $"gazefire-bench-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
         try
         {
             var desktop = new DesktopOptions
@@ -44,7 +42,6 @@ public static class WindowBench
                 VSync = false,
                 Pacing = FramePacing.Unlocked,
                 FixedFrameTime = HeadlessBench.FrameTime,
-                SettingsPath = Path.Join(folder, PreferenceSetup.DesktopSettingsFileName),
                 Diagnostics = errors,
             };
             using var host = new DesktopHost(desktop);
@@ -125,17 +122,6 @@ public static class WindowBench
         {
             // The desktop layer has already said why, in one line.
             return null;
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover picture in the temp folder is not worth failing the bench for.
-            }
         }
     }
 

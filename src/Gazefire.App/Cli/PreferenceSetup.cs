@@ -43,12 +43,13 @@ public static class PreferenceSetup
     }
 
     /// <summary>
-    /// desktop.json in the preferences file's folder. A run whose preferences live in memory gets
-    /// one in a folder of its own under the temp folder, so it never reads or writes the player's.
+    /// desktop.json in the preferences file's folder. A run whose preferences live in memory keeps
+    /// its desktop settings in memory too (null): a shared temp folder is no place for the camera
+    /// answer, since whoever made a folder there first could have written one for the player.
     /// </summary>
-    public static string DesktopSettingsPath(string? preferencesPath) =>
+    public static string? DesktopSettingsPath(string? preferencesPath) =>
         preferencesPath is null
-            ? Path.Join(Path.GetTempPath(), $"gazefire-{Environment.ProcessId}", DesktopSettingsFileName)
+            ? null
             : Path.Join(Path.GetDirectoryName(Path.GetFullPath(preferencesPath)), DesktopSettingsFileName);
 
     private static Dictionary<string, string?> ReadEnvironment()

@@ -70,7 +70,7 @@ public sealed class DesktopHost : IDisposable
 
         // One settings file, read once: the look settings and the camera answer live side by side.
         var settings = DesktopSettings.Load(options.SettingsPath, _diagnostics);
-        if (options.ScreenshotPath is null && !File.Exists(settings.FilePath))
+        if (options.ScreenshotPath is null && settings.FilePath is not null && !File.Exists(settings.FilePath))
         {
             // A player's first run writes the defaults out, so there is a file to edit.
             settings.Save();

@@ -48,9 +48,11 @@ public sealed class DesktopOptions
     /// <summary>The head's starting pitch in degrees, for play scenes.</summary>
     public float? LookPitch { get; init; }
 
-    /// <summary>The desktop settings file (mouse sensitivity and the like); the launcher passes the player's own.</summary>
-    public string SettingsPath { get; init; } =
-        Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "gazefire", "desktop.json");
+    /// <summary>
+    /// The desktop settings file (mouse sensitivity and the like); the launcher passes the
+    /// player's own. Null keeps them in memory for the run, never in a folder we did not make.
+    /// </summary>
+    public string? SettingsPath { get; init; }
 
     /// <summary>Where F12 saves its pictures.</summary>
     public string PicturesFolder { get; init; } = DefaultPicturesFolder();

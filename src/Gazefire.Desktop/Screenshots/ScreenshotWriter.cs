@@ -1,9 +1,11 @@
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Preferences;
 using Raylib_cs;
 using StbImageWriteSharp;
 
 namespace Gazefire.Desktop.Screenshots;
 
-/// <summary>Saves what the window shows to a PNG at exactly the path given.</summary>
+/// <summary>Saves what the window shows to a PNG at exactly the path given (readable by the player only).</summary>
 public static unsafe class ScreenshotWriter
 {
     /// <summary>
@@ -18,36 +20,34 @@ public static unsafe class ScreenshotWriter
         var pixels = Rlgl.ReadScreenPixels(width, height);
         if (pixels == null)
         {
-            diagnostics.WriteLine($"gazefire: could not read the screen for '{path}'");
+            diagnostics.WriteLine($"gazefire: could not read the screen for '{MessageText.Escape(path)}'");
             return false;
         }
 
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            // Write beside the target and move it in, so a reader never sees half a picture.
-            var temporary = path + ".tmp";
-            using (var stream = File.Create(temporary))
-            {
-                new ImageWriter().WritePng(pixels, width, height, ColorComponents.RedGreenBlueAlpha, stream);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            diagnostics.WriteLine($"gazefire: could not save screenshot '{path}' ({error.Message})");
+            diagnostics.WriteLine($"gazefire: could not save screenshot '{MessageText.Escape(path)}' ({MessageText.Reason(error)})");
             return false;
         }
         finally
         {
             Raylib.MemFree(pixels);
         }
+    }
+
+    /// <summary>Encodes RGBA pixels, rows top to bottom, as a PNG at <paramref name="path"/>, making the folder first.</summary>
+    internal static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        using var encoded = new MemoryStream();
+        new ImageWriter().WritePng(rgba.ToArray(), width, height, ColorComponents.RedGreenBlueAlpha, encoded);
+
+        // Through a temporary file of a unique name, created exclusively, then moved in: a reader
+        // never sees half a picture, and nothing planted beside the target is opened.
+        AtomicFile.WriteAllBytes(path, encoded.ToArray());
     }
 }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
 
 namespace Gazefire.Desktop.Settings;
@@ -6,7 +8,10 @@ namespace Gazefire.Desktop.Settings;
 /// <summary>
 /// The desktop's own settings, kept beside the game's preferences: how the mouse, keys and
 /// gamepad turn the head, and the player's answer about the webcam. A missing file means
-/// defaults; a file that cannot be read is moved aside with one warning and defaults are used.
+/// defaults; a file that cannot be read (an unknown entry included, which a save would drop)
+/// is moved aside with one warning and defaults are used. Where saving would destroy something
+/// (the path is not a regular file, or a damaged file could not be kept aside) the settings stay
+/// in memory. A camera answer is only taken from a file that the player alone can change.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -15,6 +20,10 @@ public sealed class DesktopSettings
     public const float DefaultGamepadTurnSpeed = 180f;
 
     private const int MaxAsideCopies = 20;
+
+    private static readonly string[] s_entries =
+        [nameof(MouseSensitivity), nameof(InvertY), nameof(KeyTurnSpeed), nameof(GamepadTurnSpeed), nameof(CameraConsent)];
+
     private TextWriter _diagnostics = TextWriter.Null;
 
     /// <summary>Where <see cref="Save"/> writes; null for settings that only live in memory.</summary>
@@ -34,25 +43,55 @@ public sealed class DesktopSettings
     /// <summary>The player's answer about using the webcam; null while never asked.</summary>
     public bool? CameraConsent { get; set; }
 
-    public static DesktopSettings Load(string path, TextWriter diagnostics)
+    /// <summary>Reads the settings at <paramref name="path"/>; null keeps them in memory only (nothing is read or written).</summary>
+    public static DesktopSettings Load(string? path, TextWriter diagnostics)
     {
-        var settings = new DesktopSettings { FilePath = Path.GetFullPath(path), _diagnostics = diagnostics };
-        if (!File.Exists(settings.FilePath))
+        ArgumentNullException.ThrowIfNull(diagnostics);
+        if (path is null)
+        {
+            return new DesktopSettings { _diagnostics = diagnostics };
+        }
+
+        var full = Path.GetFullPath(path);
+        var shown = MessageText.Escape(full);
+        byte[]? bytes;
+        try
+        {
+            AtomicFile.RemoveStaleTemporaries(full);
+            bytes = SettingsFile.Read(full);
+        }
+        catch (NotARegularFileException e)
+        {
+            diagnostics.WriteLine(
+                $"gazefire: settings file '{shown}' is not a regular file ({MessageText.Reason(e)}); keeping the settings in memory for this run");
+            return new DesktopSettings { _diagnostics = diagnostics };
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return Damaged(full, e, diagnostics);
+        }
+
+        var settings = new DesktopSettings { FilePath = full, _diagnostics = diagnostics };
+        if (bytes is null)
         {
             return settings;
         }
 
         try
         {
-            settings.Read(File.ReadAllBytes(settings.FilePath));
+            settings.Read(bytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException
-            or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException)
         {
-            var fresh = new DesktopSettings { FilePath = settings.FilePath, _diagnostics = diagnostics };
+            return Damaged(full, e, diagnostics);
+        }
+
+        if (settings.CameraConsent is not null && !OnlyThePlayerCanChange(full))
+        {
+            // Anyone else able to write the file could have answered for the player.
+            settings.CameraConsent = null;
             diagnostics.WriteLine(
-                $"gazefire: settings file '{fresh.FilePath}' could not be read ({Reason(e)}); {fresh.MoveAside()}, using defaults");
-            return fresh;
+                $"gazefire: the camera answer in '{shown}' is ignored because others can change it; the game will ask again");
         }
 
         return settings;
@@ -72,8 +111,26 @@ public sealed class DesktopSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _diagnostics.WriteLine($"gazefire: settings could not be saved to '{FilePath}' ({Reason(e)}); keeping them in memory");
+            _diagnostics.WriteLine(
+                $"gazefire: settings could not be saved to '{MessageText.Escape(FilePath)}' ({MessageText.Reason(e)}); keeping them in memory");
         }
+    }
+
+    private static DesktopSettings Damaged(string path, Exception error, TextWriter diagnostics)
+    {
+        var outcome = DamagedFile.MoveAside(AtomicFile.TargetOf(path), MaxAsideCopies);
+        diagnostics.WriteLine(
+            $"gazefire: settings file '{MessageText.Escape(path)}' could not be read ({MessageText.Reason(error)}); {outcome.Description}, "
+            + (outcome.Moved ? "using defaults" : "using defaults and keeping the settings in memory for this run"));
+
+        // A file that stayed in place must not be overwritten by the next save.
+        return new DesktopSettings { FilePath = outcome.Moved ? path : null, _diagnostics = diagnostics };
+    }
+
+    private static bool OnlyThePlayerCanChange(string path)
+    {
+        var facts = FileFacts.Of(path);
+        return !facts.OthersCanWrite && (facts.OwnerId is null || facts.OwnerId == FileFacts.CurrentUserId);
     }
 
     private static float ReadSpeed(JsonElement root, string name, float fallback, float max)
@@ -92,8 +149,6 @@ public sealed class DesktopSettings
         return number;
     }
 
-    private static string Reason(Exception e) => e.Message.ReplaceLineEndings(" ").Trim();
-
     private void Read(byte[] bytes)
     {
         using var document = JsonDocument.Parse(bytes);
@@ -101,6 +156,14 @@ public sealed class DesktopSettings
         if (root.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException("it is not a JSON object");
+        }
+
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (Array.IndexOf(s_entries, entry.Name) < 0)
+            {
+                throw new InvalidDataException($"unknown entry '{entry.Name}'");
+            }
         }
 
         MouseSensitivity = ReadSpeed(root, nameof(MouseSensitivity), DefaultMouseSensitivity, 10f);
@@ -136,31 +199,5 @@ public sealed class DesktopSettings
 
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
-    }
-
-    /// <summary>Renames the bad file to the first free "name.corrupt-N" and says where it went.</summary>
-    private string MoveAside()
-    {
-        var path = FilePath!;
-        try
-        {
-            for (var n = 1; n <= MaxAsideCopies; n++)
-            {
-                var aside = $"{path}.corrupt-{n}";
-                if (File.Exists(aside) || Directory.Exists(aside))
-                {
-                    continue;
-                }
-
-                File.Move(path, aside, overwrite: false);
-                return $"moved aside to '{aside}'";
-            }
-
-            return $"not moved aside (already {MaxAsideCopies} copies)";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not be moved aside ({Reason(e)})";
-        }
     }
 }

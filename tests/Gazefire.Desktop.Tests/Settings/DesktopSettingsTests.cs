@@ -65,6 +65,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"InvertY\": \"yes\" }")]
     [InlineData("{ \"KeyTurnSpeed\": -5 }")]
     [InlineData("{ \"MouseSensitivity\": 0 }")]
+    [InlineData("{ \"MouseSensitivitY\": 0.4, \"InvertY\": true }")]
     public void UnreadableFileIsMovedAsideWithOneWarningAndDefaultsUsed(string contents)
     {
         Directory.CreateDirectory(_folder);
@@ -98,4 +99,105 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Null(settings.CameraConsent);
         Assert.Empty(_warnings.ToString());
     }
+
+    [Fact]
+    public void AFileLargerThanSettingsCanBeIsMovedAsideUnread()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ \"InvertY\": true, \"Pad\": \"" + new string(' ', 300_000) + "\" }");
+
+        var settings = DesktopSettings.Load(FilePath, _warnings);
+
+        Assert.False(settings.InvertY);
+        Assert.Contains("larger than 256 KB", Assert.Single(WarningLines()));
+        Assert.True(File.Exists(FilePath + ".corrupt-1"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("socket")]
+    [InlineData("folder")]
+    public async Task ANonRegularFileIsNeitherReadNorReplaced(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        using var special = SpecialFiles.Make(kind, FilePath);
+        var before = SpecialFiles.KindOf(FilePath);
+
+        var settings = await Task.Run(() => DesktopSettings.Load(FilePath, _warnings)).WaitAsync(TimeSpan.FromSeconds(10));
+        settings.CameraConsent = true;
+        settings.Save();
+
+        var warning = Assert.Single(WarningLines());
+        Assert.Contains("is not a regular file", warning);
+        Assert.EndsWith("keeping the settings in memory for this run", warning);
+        Assert.Equal(before, SpecialFiles.KindOf(FilePath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void WithNoFreeNameToMoveItAsideTheDamagedFileStaysAndNothingIsSaved()
+    {
+        Directory.CreateDirectory(_folder);
+        for (var n = 1; n <= 20; n++)
+        {
+            File.WriteAllText($"{FilePath}.corrupt-{n}", "old");
+        }
+
+        File.WriteAllText(FilePath, "{ damaged");
+
+        var settings = DesktopSettings.Load(FilePath, _warnings);
+        settings.InvertY = true;
+        settings.Save();
+
+        Assert.Contains("kept in place", Assert.Single(WarningLines()));
+        Assert.Equal("{ damaged", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void ACameraAnswerInAFileOthersCanWriteIsNotTrusted()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ \"InvertY\": true, \"CameraConsent\": true }");
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
+            | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite);
+
+        var settings = DesktopSettings.Load(FilePath, _warnings);
+
+        Assert.Null(settings.CameraConsent);
+        Assert.True(settings.InvertY);
+        Assert.Contains("others can change it", Assert.Single(WarningLines()));
+    }
+
+    [Fact]
+    public void SettingsWithoutAFileLiveInMemoryOnly()
+    {
+        var settings = DesktopSettings.Load(path: null, _warnings);
+        settings.CameraConsent = true;
+
+        settings.Save();
+
+        Assert.Null(settings.FilePath);
+        Assert.True(settings.CameraConsent);
+        Assert.Empty(_warnings.ToString());
+    }
+
+    [Fact]
+    public void TheWarningShowsTheFilesOwnBytesEscaped()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ \"\\u001b[2J\": 1 }");
+
+        DesktopSettings.Load(FilePath, _warnings);
+
+        var warning = Assert.Single(WarningLines());
+        Assert.DoesNotContain(warning, char.IsControl);
+        Assert.Contains("\\x1B[2J", warning);
+    }
+
+    private string[] WarningLines() => _warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -46,7 +46,7 @@ public static class WindowCaseProgram
             return 2;
         }
 
-        var scratch = Path.Join(Path.GetTempPath(), $"gazefire-window-{Environment.ProcessId}");
+        var scratch = Directory.CreateTempSubdirectory("gazefire-window-").FullName;
         var settingsPath = Path.Join(scratch, "desktop.json");
         int code;
         using (var host = new DesktopHost(new DesktopOptions
@@ -114,6 +114,7 @@ public static class WindowCaseProgram
         }
 
         Console.WriteLine($"settingsSaved={File.Exists(settingsPath)}");
+        Directory.Delete(scratch, recursive: true);
         return code;
     }
 }
