@@ -1,24 +1,63 @@
+using System.Runtime.InteropServices;
+using Gazefire.Engine.Core;
+
 namespace Gazefire.Desktop.Hosting;
 
 /// <summary>
-/// Tells before opening a window whether there is anything to open it on. On Linux the windowing
-/// library needs an X or Wayland display; without one it fails deep inside with a cryptic line.
+/// Tells before opening a window whether there is anything to open it on. On Linux the window
+/// library speaks X11 only, and given no X server to talk to it crashes inside window creation
+/// rather than failing; so the display is opened and closed once here first.
 /// </summary>
-internal static class DisplayCheck
+internal static partial class DisplayCheck
 {
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
-    public static string? MissingDisplayReason(Func<string, string?> environment)
+    public static string? MissingDisplayReason(Func<string, string?> environment) =>
+        MissingDisplayReason(environment, CanOpenX);
+
+    /// <param name="environment">Reads an environment variable.</param>
+    /// <param name="canOpenX">Opens and closes a connection to the X display named; null when it could, else why not.</param>
+    internal static string? MissingDisplayReason(Func<string, string?> environment, Func<string, string?> canOpenX)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
         }
 
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
         {
-            return null;
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "DISPLAY is not set"
+                : "only a Wayland display is set and the window needs X: run under XWayland with DISPLAY set";
         }
 
-        return "DISPLAY is not set";
+        return canOpenX(display) is { } problem ? $"cannot open the X display '{Escaped(display)}': {problem}" : null;
     }
+
+    private static string? CanOpenX(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return "no X server answers there";
+            }
+
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the X client library (libX11.so.6) is not installed";
+        }
+    }
+
+    private static string Escaped(string text) => MessageText.Escape(text);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 }

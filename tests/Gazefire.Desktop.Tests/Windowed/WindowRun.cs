@@ -8,8 +8,8 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no display at all).</summary>
-    public static WindowRun Start(string mode, string? display)
+    /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no X display) and WAYLAND_DISPLAY to <paramref name="wayland"/>.</summary>
+    public static WindowRun Start(string mode, string? display, string? wayland = null)
     {
         var folder = Directory.CreateTempSubdirectory("gazefire-shot-").FullName;
         var picture = Path.Join(folder, $"{mode}.png");
@@ -27,6 +27,11 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(picture);
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland is not null)
+        {
+            start.Environment["WAYLAND_DISPLAY"] = wayland;
+        }
+
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

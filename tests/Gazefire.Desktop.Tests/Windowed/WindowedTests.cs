@@ -194,15 +194,25 @@ public sealed class WindowedTests
         Assert.True(Pixels.IsNear(pixel, DemoButton.Clicked), $"button shows {Pixels.Describe(pixel)} after the click");
     }
 
-    [Fact]
-    public void WithoutADisplayTheHostSaysSoInOneLineAndExitsWithOne()
+    // DISPLAY, WAYLAND_DISPLAY, a piece of the one line the host must give
+    public static TheoryData<string?, string?, string> MissingDisplays => new()
     {
-        var run = WindowRun.Start("mono", display: null);
-        Assert.Equal(1, run.ExitCode);
+        { null, null, "DISPLAY is not set" },
+        { ":987", null, "cannot open the X display ':987'" },
+        { null, "wayland-0", "only a Wayland display is set" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingDisplays))]
+    public void WithoutADisplayTheHostSaysSoInOneLineAndExitsWithOne(string? display, string? wayland, string reason)
+    {
+        var run = WindowRun.Start("mono", display, wayland);
+        Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Null(run.Picture);
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
         Assert.Contains("no display available", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
         Assert.Contains("gazefire sim", line, StringComparison.Ordinal);
     }
 
