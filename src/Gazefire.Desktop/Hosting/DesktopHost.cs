@@ -157,7 +157,7 @@ public sealed class DesktopHost : IDisposable
 
             // The question comes first: a click or Y/N that answers it is not the game's.
             var promptHasInput = _prompt.Update(width, height);
-            _input.Pump(engine, promptHasInput);
+            _input.Pump(engine, (float)elapsed, promptHasInput);
             var alpha = Step(engine, clock, elapsed, out var drawnSeconds);
             _webcam.Update();
             _sound?.Update();
@@ -172,7 +172,7 @@ public sealed class DesktopHost : IDisposable
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {
                 var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
-                Raylib.EndDrawing();
+                WindowFrame.End();
                 return saved ? 0 : 1;
             }
 
@@ -186,7 +186,7 @@ public sealed class DesktopHost : IDisposable
                 }
             }
 
-            Raylib.EndDrawing();
+            WindowFrame.End();
             if (_input.ToggleFullscreenRequested)
             {
                 Raylib.ToggleFullscreen();

@@ -53,11 +53,12 @@ public sealed class DesktopInput
 
     /// <summary>Reads this frame's input into the engine; call once per frame before the engine's step.</summary>
     /// <param name="engine">The engine the input goes to.</param>
+    /// <param name="frameSeconds">How long the last frame took: held keys and the stick turn the head by it.</param>
     /// <param name="promptHasInput">
     /// A question on screen took this frame's clicks and keys: the game gets none of them, and the
     /// cursor is free so it can be answered with the mouse.
     /// </param>
-    public void Pump(GameEngine engine, bool promptHasInput = false)
+    public void Pump(GameEngine engine, float frameSeconds, bool promptHasInput = false)
     {
         var input = engine.Input;
         var tabPressed = PumpKeys(input, promptHasInput);
@@ -125,7 +126,7 @@ public sealed class DesktopInput
 
             if (!promptHasInput)
             {
-                TurnByKeysAndPad(Raylib.GetFrameTime());
+                TurnByKeysAndPad(frameSeconds);
             }
 
             engine.HeadTracking.ReportPose(_look.Rotation);

@@ -39,7 +39,7 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
-    /// frame's steps); call between BeginDrawing and EndDrawing.
+    /// frame's steps); call between BeginDrawing and the end of the window frame.
     /// </summary>
     /// <param name="engine">The world to draw.</param>
     /// <param name="width">The window's width in pixels.</param>

@@ -21,7 +21,7 @@ public sealed class DesktopSettings
 
     private const int MaxAsideCopies = 20;
 
-    private static readonly string[] s_entries =
+    private static readonly string[] Entries =
         [nameof(MouseSensitivity), nameof(InvertY), nameof(KeyTurnSpeed), nameof(GamepadTurnSpeed), nameof(CameraConsent)];
 
     private TextWriter _diagnostics = TextWriter.Null;
@@ -160,7 +160,7 @@ public sealed class DesktopSettings
 
         foreach (var entry in root.EnumerateObject())
         {
-            if (Array.IndexOf(s_entries, entry.Name) < 0)
+            if (Array.IndexOf(Entries, entry.Name) < 0)
             {
                 throw new InvalidDataException($"unknown entry '{entry.Name}'");
             }

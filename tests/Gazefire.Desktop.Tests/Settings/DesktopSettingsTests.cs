@@ -117,7 +117,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("fifo")]
     [InlineData("socket")]
     [InlineData("folder")]
-    public async Task ANonRegularFileIsNeitherReadNorReplaced(string kind)
+    public async Task ANonRegularFileIsNeitherReadNorReplacedAsync(string kind)
     {
         Directory.CreateDirectory(_folder);
         using var special = SpecialFiles.Make(kind, FilePath);

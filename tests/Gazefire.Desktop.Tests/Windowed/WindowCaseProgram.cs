@@ -9,7 +9,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -23,7 +23,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys OUT.png");
             return 2;
         }
 
@@ -40,7 +40,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -57,7 +57,12 @@ public static class WindowCaseProgram
             Pacing = FramePacing.Unlocked,
             FixedFrameTime = 1f / 60f,
             ScreenshotPath = output,
-            ScreenshotFrames = mode == "busy" ? AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2 : Frames,
+            ScreenshotFrames = mode switch
+            {
+                "busy" => AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2,
+                "keys" => int.MaxValue,
+                _ => Frames,
+            },
             AskCameraConsentInScreenshots = mode == "consent",
             SettingsPath = settingsPath,
             PicturesFolder = scratch,
@@ -97,7 +102,16 @@ public static class WindowCaseProgram
                 injector.At = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
             }
 
+            var keys = mode == "keys" ? button.GameObject.AddComponent<KeyInjector>() : null;
             code = host.Run(engine);
+            if (keys is not null)
+            {
+                Console.WriteLine($"keysFailure={keys.Failure}");
+                Console.WriteLine($"pictures={Directory.GetFiles(scratch, "gazefire-*.png").Length}");
+                var stray = Directory.GetFiles(Environment.CurrentDirectory).Select(Path.GetFileName).Where(n => n!.StartsWith("screen", StringComparison.Ordinal));
+                Console.WriteLine($"strayFiles={string.Join(",", stray)}");
+            }
+
             Console.WriteLine($"clicks={button.Clicks}");
             Console.WriteLine($"lens={host.IsLensDistortionActive}");
             Console.WriteLine($"frames={host.FrameCount}");

@@ -20,6 +20,8 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            // Anything the window writes on its own lands beside the picture, where the test looks.
+            WorkingDirectory = folder,
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);

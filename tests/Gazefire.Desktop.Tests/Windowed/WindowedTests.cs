@@ -194,6 +194,22 @@ public sealed class WindowedTests
         Assert.True(Pixels.IsNear(pixel, DemoButton.Clicked), $"button shows {Pixels.Describe(pixel)} after the click");
     }
 
+    [Fact]
+    public void F12SavesOnlyTheGamesOwnPictureAndCtrlF12RecordsNothing()
+    {
+        if (_display.Display is not { } display)
+        {
+            Assert.Fail(_display.Problem);
+            return;
+        }
+
+        var run = WindowRun.Start("keys", display);
+
+        Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
+        Assert.Equal(string.Empty, run.Value("strayFiles"));
+        Assert.NotEqual("0", run.Value("pictures"));
+    }
+
     // DISPLAY, WAYLAND_DISPLAY, a piece of the one line the host must give
     public static TheoryData<string?, string?, string> MissingDisplays => new()
     {

@@ -154,7 +154,7 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("fifo")]
     [InlineData("socket")]
     [InlineData("folder")]
-    public async Task ANonRegularFileIsNeitherReadNorReplacedAndPreferencesStayInMemory(string kind)
+    public async Task ANonRegularFileIsNeitherReadNorReplacedAndPreferencesStayInMemoryAsync(string kind)
     {
         string path = _folder.PathOf("preferences.json");
         using var special = SpecialFiles.Make(kind, path);
@@ -201,10 +201,10 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         string path = _folder.PathOf("preferences.json");
         File.WriteAllText(path, "{\"ints\":{\"Sound\":1},\"strings\":{}}");
         int dead = DeadProcessId();
-        string guid() => Guid.NewGuid().ToString("N");
-        string deadSaver = $".preferences.json.{dead}.{guid()}.tmp";
-        string olderBuild = $".preferences.json.{guid()}.tmp";
-        string liveSaver = $".preferences.json.{Environment.ProcessId}.{guid()}.tmp";
+        static string Unique() => Guid.NewGuid().ToString("N");
+        string deadSaver = $".preferences.json.{dead}.{Unique()}.tmp";
+        string olderBuild = $".preferences.json.{Unique()}.tmp";
+        string liveSaver = $".preferences.json.{Environment.ProcessId}.{Unique()}.tmp";
         string notOurs = ".preferences.json.backup.tmp";
         foreach (string name in new[] { deadSaver, olderBuild, liveSaver, notOurs })
         {
