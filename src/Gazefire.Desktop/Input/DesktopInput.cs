@@ -156,9 +156,10 @@ public sealed class DesktopInput
             var key = KeyCodes.Game[index];
             ToggleFullscreenRequested |= key == Key.F11;
             ScreenshotRequested |= key == Key.F12;
-            if (promptHasInput)
+            if (promptHasInput && key != Key.Escape)
             {
-                // The question on screen has the keyboard; the window's own keys still work.
+                // The question on screen has the keyboard; the window's own keys still work, and
+                // Escape, which answered it "not now", goes on to do what it does in the game.
                 continue;
             }
 

@@ -12,7 +12,7 @@ namespace Gazefire.Desktop.Webcam;
 public sealed class CameraConsent
 {
     private readonly DesktopSettings _settings;
-    private TaskCompletionSource? _question;
+    private readonly List<TaskCompletionSource> _waiting = new();
 
     public CameraConsent(DesktopSettings settings)
         : this(settings, canAsk: true)
@@ -44,8 +44,13 @@ public sealed class CameraConsent
     /// <summary>The question is waiting on screen.</summary>
     public bool IsAsking => State == CameraConsentState.Asking;
 
-    /// <summary>Completes at once from a stored answer; otherwise when the player answers the question.</summary>
-    public Task RequestAsync()
+    /// <summary>
+    /// Completes at once from a stored answer; otherwise when the player answers the question.
+    /// Cancelling <paramref name="cancellation"/> ends this request; when no request is left
+    /// waiting the question is withdrawn unanswered (nothing is stored, and it is asked again
+    /// the next time the camera is wanted).
+    /// </summary>
+    public Task RequestAsync(CancellationToken cancellation = default)
     {
         switch (State)
         {
@@ -55,12 +60,18 @@ public sealed class CameraConsent
                 return Task.CompletedTask;
             case CameraConsentState.Unasked:
                 State = CameraConsentState.Asking;
-                _question = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-                return _question.Task;
-            default:
-                // Asked again while the question is up: the same answer serves both.
-                return _question!.Task;
+                break;
         }
+
+        // Asked again while the question is up: the same answer serves every request.
+        var request = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _waiting.Add(request);
+        if (cancellation.CanBeCanceled)
+        {
+            cancellation.Register(() => Withdraw(request));
+        }
+
+        return request.Task;
     }
 
     /// <summary>The player's answer to the question on screen; saved, then the waiting request completes.</summary>
@@ -72,9 +83,7 @@ public sealed class CameraConsent
         }
 
         Store(allowed);
-        var question = _question;
-        _question = null;
-        question?.TrySetResult();
+        CompleteWaiting();
     }
 
     /// <summary>
@@ -86,9 +95,7 @@ public sealed class CameraConsent
         if (allowed is bool answer)
         {
             Store(answer);
-            var question = _question;
-            _question = null;
-            question?.TrySetResult();
+            CompleteWaiting();
             return;
         }
 
@@ -97,6 +104,31 @@ public sealed class CameraConsent
         if (State != CameraConsentState.Asking)
         {
             State = CameraConsentState.Unasked;
+        }
+    }
+
+    /// <summary>A request was cancelled; when it was the last one waiting, the question comes down unanswered.</summary>
+    private void Withdraw(TaskCompletionSource request)
+    {
+        if (!_waiting.Remove(request))
+        {
+            return;
+        }
+
+        request.TrySetCanceled();
+        if (_waiting.Count == 0 && State == CameraConsentState.Asking)
+        {
+            State = CameraConsentState.Unasked;
+        }
+    }
+
+    private void CompleteWaiting()
+    {
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var request in waiting)
+        {
+            request.TrySetResult();
         }
     }
 

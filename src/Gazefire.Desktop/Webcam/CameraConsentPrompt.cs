@@ -5,7 +5,9 @@ namespace Gazefire.Desktop.Webcam;
 
 /// <summary>
 /// The in-game question about the webcam, drawn over everything while it waits: Y or the Allow
-/// button allows, N or the Not now button refuses. Until it is answered the camera stays shut.
+/// button allows, N, Escape or the Not now button refuses. Until it is answered the camera stays
+/// shut. Escape also goes on to the game (the host passes it through), so the player who presses
+/// it to leave a stage both dismisses the question and leaves.
 /// </summary>
 public sealed class CameraConsentPrompt
 {
@@ -48,7 +50,7 @@ public sealed class CameraConsentPrompt
     /// One frame of input. True when the prompt is showing, so the input was meant for it and not
     /// for the game. A key or a click on a button answers; a click elsewhere does nothing.
     /// </summary>
-    public bool Update(Vector2 mouse, bool clicked, bool yesKey, bool noKey, int width, int height)
+    public bool Update(Vector2 mouse, bool clicked, bool yesKey, bool noKey, int width, int height, bool escapeKey = false)
     {
         if (!IsShowing)
         {
@@ -61,7 +63,7 @@ public sealed class CameraConsentPrompt
         {
             _consent.Answer(true);
         }
-        else if (noKey || (clicked && CameraConsentLayout.Contains(layout.No, mouse)))
+        else if (noKey || escapeKey || (clicked && CameraConsentLayout.Contains(layout.No, mouse)))
         {
             _consent.Answer(false);
         }
@@ -83,7 +85,8 @@ public sealed class CameraConsentPrompt
             Raylib.IsKeyPressed(KeyboardKey.Y),
             Raylib.IsKeyPressed(KeyboardKey.N),
             width,
-            height);
+            height,
+            Raylib.IsKeyPressed(KeyboardKey.Escape));
     }
 
     /// <summary>Draws the question over the frame; call inside the window's drawing, after everything else.</summary>

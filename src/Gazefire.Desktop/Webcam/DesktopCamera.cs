@@ -79,7 +79,7 @@ public sealed class DesktopCamera : IDeviceCamera, IDisposable
     }
 
     /// <summary>Completes at once with a stored answer; otherwise when the player answers the on-screen question.</summary>
-    public Task RequestPermissionAsync() => Consent.RequestAsync();
+    public Task RequestPermissionAsync(CancellationToken cancellation = default) => Consent.RequestAsync(cancellation);
 
     /// <summary>
     /// The picture of a camera. One capture per webcam: a later scene asking for the same camera

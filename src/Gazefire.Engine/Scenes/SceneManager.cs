@@ -55,6 +55,9 @@ public sealed class SceneManager
         _pendingLoads.Add(name);
     }
 
+    /// <summary>True while a load of <paramref name="name"/> has been asked for and not yet finished.</summary>
+    public bool IsLoadPending(string name) => _pendingLoads.Contains(name);
+
     /// <summary>Asks for a scene to be unloaded at the end of this frame. A second request for the same scene is ignored.</summary>
     public bool UnloadAsync(Scene scene)
     {

@@ -11,7 +11,7 @@ public sealed class FakeDeviceCamera : IDeviceCamera
 {
     private readonly List<DeviceCameraInfo> _devices = new();
     private readonly List<FakeDeviceCameraFeed> _feeds = new();
-    private TaskCompletionSource? _pendingRequest;
+    private readonly List<TaskCompletionSource> _waiting = new();
 
     /// <summary>Whether the player has allowed the camera; settable at any time.</summary>
     public bool IsPermissionGranted { get; set; }
@@ -25,8 +25,8 @@ public sealed class FakeDeviceCamera : IDeviceCamera
     /// <summary>How many times the player has been asked.</summary>
     public int PermissionRequests { get; private set; }
 
-    /// <summary>The request the player has not answered yet, if any.</summary>
-    public bool IsRequestPending => _pendingRequest is not null;
+    /// <summary>A question is up: some request waits for the player's answer.</summary>
+    public bool IsRequestPending => _waiting.Count > 0;
 
     public IReadOnlyList<DeviceCameraInfo> Devices => _devices;
 
@@ -54,7 +54,7 @@ public sealed class FakeDeviceCamera : IDeviceCamera
         _devices.AddRange(devices);
     }
 
-    public Task RequestPermissionAsync()
+    public Task RequestPermissionAsync(CancellationToken cancellation = default)
     {
         PermissionRequests++;
         if (!AnswersLater)
@@ -62,17 +62,33 @@ public sealed class FakeDeviceCamera : IDeviceCamera
             return Task.CompletedTask;
         }
 
-        _pendingRequest ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        return _pendingRequest.Task;
+        var request = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _waiting.Add(request);
+        if (cancellation.CanBeCanceled)
+        {
+            // The asker has gone: the last one to go takes the question off the screen.
+            cancellation.Register(() =>
+            {
+                if (_waiting.Remove(request))
+                {
+                    request.TrySetCanceled();
+                }
+            });
+        }
+
+        return request.Task;
     }
 
-    /// <summary>The player answers: sets the grant and completes the open request.</summary>
+    /// <summary>The player answers: sets the grant and completes the open requests.</summary>
     public void AnswerPermission(bool granted)
     {
         IsPermissionGranted = granted;
-        var pending = _pendingRequest;
-        _pendingRequest = null;
-        pending?.TrySetResult();
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var request in waiting)
+        {
+            request.TrySetResult();
+        }
     }
 
     public IDeviceCameraFeed CreateFeed(string deviceName, int requestedWidth, int requestedHeight)

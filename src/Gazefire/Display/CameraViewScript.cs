@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Objects;
@@ -12,6 +13,7 @@ namespace Gazefire.Display;
 /// the camera list again, so a late "yes" or a camera plugged in later still starts the picture.
 /// Without a camera the scene simply plays on its own backdrop.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A behaviour's life ends in OnRemoved, which disposes it.")]
 public sealed class CameraViewScript : Behaviour
 {
     // Below this width the camera is still sending its placeholder, not a real picture.
@@ -29,12 +31,20 @@ public sealed class CameraViewScript : Behaviour
     public float floatFrontCameraY = 180f;
     public float floatFrontCameraZ = 180f;
 
+    private readonly CancellationTokenSource _leaving = new();
     private Task? _permissionRequest;
     private bool _reportedRefusal;
     private bool _reportedNoDevice;
     private bool _reportedFailure;
 
     protected override void OnStart() => StartRoutine(RequestPermission());
+
+    /// <summary>The scene is going: a question still waiting for an answer is no longer this scene's to ask.</summary>
+    protected override void OnRemoved()
+    {
+        _leaving.Cancel();
+        _leaving.Dispose();
+    }
 
     protected override void OnFrame()
     {
@@ -50,7 +60,7 @@ public sealed class CameraViewScript : Behaviour
     {
         try
         {
-            _permissionRequest = Engine.DeviceCamera.RequestPermissionAsync();
+            _permissionRequest = Engine.DeviceCamera.RequestPermissionAsync(_leaving.Token);
         }
         catch (Exception error)
         {

@@ -85,9 +85,9 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 
     /// <summary>
     /// The scene-switch handler: once a requested scene has loaded, unload the first loaded scene
-    /// whose name differs from the new one's. Every screen change registers it once more, so it may
-    /// run several times for one load; each run applies the same rule, and the engine ignores a
-    /// second unload request for a scene already going.
+    /// whose name differs from the new one's and that is not already going. Skipping those keeps
+    /// two changes finishing in one frame (a stage button and Escape together) from both picking
+    /// the same old screen, which left the first new one loaded beside the second for good.
     /// </summary>
     public static void RemoveScene(Scene scene, SceneLoadMode sceneMode)
     {
@@ -95,7 +95,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         for (var i = 0; i < scenes.LoadedScenes.Count; i++)
         {
             var loaded = scenes.LoadedScenes[i];
-            if (loaded.Name != scene.Name)
+            if (loaded.Name != scene.Name && !loaded.IsUnloading)
             {
                 scenes.UnloadAsync(loaded);
                 return;

@@ -8,6 +8,9 @@ namespace Gazefire.Game;
 /// handler stays on the engine's scene-loaded notification exactly once, however many changes are
 /// asked for, so round trips between the screens do not pile up handlers that all run on every
 /// load (one run per load already unloads the first other scene, which is all a change needs).
+/// A change to a screen that is already on its way, or already there, is not asked for again:
+/// a second Escape or a double click would otherwise load a second copy of the same screen,
+/// which nothing ever unloads (the handler only unloads scenes named differently).
 /// </summary>
 public static class SceneSwitch
 {
@@ -16,6 +19,11 @@ public static class SceneSwitch
     {
         ArgumentNullException.ThrowIfNull(engine);
         var scenes = engine.Scenes;
+        if (scenes.IsLoadPending(sceneName) || scenes.GetLoaded(sceneName) is { IsUnloading: false })
+        {
+            return;
+        }
+
         scenes.LoadAdditive(sceneName);
         scenes.SceneLoaded -= MainGameScript.RemoveScene;
         scenes.SceneLoaded += MainGameScript.RemoveScene;

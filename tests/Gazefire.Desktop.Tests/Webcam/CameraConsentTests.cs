@@ -69,6 +69,47 @@ public sealed class CameraConsentTests : IDisposable
     }
 
     [Fact]
+    public void EscapeAnswersNotNow()
+    {
+        var consent = new CameraConsent(Settings());
+        var prompt = new CameraConsentPrompt(consent);
+        var request = consent.RequestAsync();
+
+        Assert.True(prompt.Update(default, false, false, false, 1280, 720, escapeKey: true));
+
+        Assert.True(request.IsCompleted);
+        Assert.Equal(CameraConsentState.Denied, consent.State);
+        Assert.False(prompt.IsShowing);
+    }
+
+    [Fact]
+    public void TheQuestionComesDownUnansweredWhenEveryoneWhoAskedHasGone()
+    {
+        var consent = new CameraConsent(Settings());
+        var prompt = new CameraConsentPrompt(consent);
+        using var leaving = new CancellationTokenSource();
+        using var staying = new CancellationTokenSource();
+        var first = consent.RequestAsync(leaving.Token);
+        var second = consent.RequestAsync(staying.Token);
+
+        leaving.Cancel();
+        Assert.True(first.IsCanceled);
+        Assert.True(prompt.IsShowing);
+
+        staying.Cancel();
+        Assert.True(second.IsCanceled);
+        Assert.False(prompt.IsShowing);
+        Assert.Equal(CameraConsentState.Unasked, consent.State);
+        Assert.False(File.Exists(FilePath));
+
+        // A later scene that wants the camera asks again, and its answer counts.
+        var again = consent.RequestAsync();
+        Assert.True(prompt.Update(default, false, yesKey: true, noKey: false, 1280, 720));
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.True(consent.IsGranted);
+    }
+
+    [Fact]
     public void AClickBesideTheButtonsAnswersNothingButIsKeptFromTheGame()
     {
         var consent = new CameraConsent(Settings());
@@ -79,7 +120,7 @@ public sealed class CameraConsentTests : IDisposable
 
         Assert.False(request.IsCompleted);
         Assert.Equal(CameraConsentState.Asking, consent.State);
-        Assert.Same(request, consent.RequestAsync());
+        Assert.False(consent.RequestAsync().IsCompleted);
     }
 
     [Theory]

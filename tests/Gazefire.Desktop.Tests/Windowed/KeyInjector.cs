@@ -5,8 +5,8 @@ namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
 /// Presses real keys on this process's window through the X server (xdotool), each held for a
-/// few frames as a player would: F12, then Ctrl+F12 twice (raylib's own GIF recorder starts on
-/// the first and writes on the second). The run ends a few frames after the last key is up.
+/// few frames as a player would, one after another (xdotool names: "F12", "ctrl+F12",
+/// "Escape"). The run ends a few frames after the last key is up.
 /// </summary>
 internal sealed class KeyInjector : Behaviour
 {
@@ -14,7 +14,8 @@ internal sealed class KeyInjector : Behaviour
         set -e
         window=$(xdotool search --sync --pid "$1" | head -n 1)
         xdotool mousemove --window "$window" 200 200
-        for keys in F12 ctrl+F12 ctrl+F12; do
+        shift
+        for keys in "$@"; do
             xdotool keydown $keys
             sleep 0.15
             xdotool keyup $keys
@@ -24,6 +25,8 @@ internal sealed class KeyInjector : Behaviour
 
     private Process? _keys;
     private int _framesAfter;
+
+    public IReadOnlyList<string> Keys { get; set; } = [];
 
     public string? Failure { get; private set; }
 
@@ -36,6 +39,11 @@ internal sealed class KeyInjector : Behaviour
             start.ArgumentList.Add(Script);
             start.ArgumentList.Add("keys");
             start.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            foreach (var key in Keys)
+            {
+                start.ArgumentList.Add(key);
+            }
+
             _keys = Process.Start(start);
             return;
         }

@@ -9,7 +9,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys|escape OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -23,7 +23,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys|escape OUT.png");
             return 2;
         }
 
@@ -40,7 +40,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys" or "escape"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -60,10 +60,10 @@ public static class WindowCaseProgram
             ScreenshotFrames = mode switch
             {
                 "busy" => AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2,
-                "keys" => int.MaxValue,
+                "keys" or "escape" => int.MaxValue,
                 _ => Frames,
             },
-            AskCameraConsentInScreenshots = mode == "consent",
+            AskCameraConsentInScreenshots = mode is "consent" or "escape",
             SettingsPath = settingsPath,
             PicturesFolder = scratch,
             Diagnostics = Console.Error,
@@ -102,8 +102,15 @@ public static class WindowCaseProgram
                 injector.At = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
             }
 
-            var keys = mode == "keys" ? button.GameObject.AddComponent<KeyInjector>() : null;
+            var keys = mode is "keys" or "escape" ? button.GameObject.AddComponent<KeyInjector>() : null;
+            if (keys is not null)
+            {
+                keys.Keys = mode == "keys" ? ["F12", "ctrl+F12", "ctrl+F12"] : ["Escape"];
+            }
+
+            var escapes = button.GameObject.AddComponent<EscapeCounter>();
             code = host.Run(engine);
+            Console.WriteLine($"escapes={escapes.Count}");
             if (keys is not null)
             {
                 Console.WriteLine($"keysFailure={keys.Failure}");

@@ -210,6 +210,24 @@ public sealed class WindowedTests
         Assert.NotEqual("0", run.Value("pictures"));
     }
 
+    [Fact]
+    public void EscapeAnswersTheCameraQuestionNotNowAndStillReachesTheGame()
+    {
+        if (_display.Display is not { } display)
+        {
+            Assert.Fail(_display.Problem);
+            return;
+        }
+
+        var run = WindowRun.Start("escape", display);
+
+        Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
+        Assert.Equal("True", run.Value("cameraAnswered"));
+        Assert.Equal("False", run.Value("cameraGranted"));
+        Assert.Equal("True", run.Value("settingsSaved"));
+        Assert.Equal("1", run.Value("escapes"));
+    }
+
     // DISPLAY, WAYLAND_DISPLAY, a piece of the one line the host must give
     public static TheoryData<string?, string?, string> MissingDisplays => new()
     {

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Gazefire.Engine.Devices;
+using Gazefire.Engine.Testing;
 using Gazefire.Engine.Input;
 using Gazefire.Game;
 
@@ -64,5 +66,55 @@ public sealed class SceneFlowTests
         host.Step(Frame);
 
         Assert.True(host.Engine.Application.QuitRequested);
+    }
+
+    // Where the player is, what they do (each string one frame's input: "esc", "click X Y"), the
+    // one screen left. Changes asked for in one frame finish in the order they were asked (the
+    // back key is read in the frame step, clicks in the GUI pass after it): the last one wins.
+    public static TheoryData<string, string[], string> RepeatedRequests => new()
+    {
+        { "Stage01", ["esc", "esc"], "Title" },
+        { "Stage01", ["esc", "", "esc"], "Title" },
+        { "Stage", ["esc click 936 88"], "Title" },
+        { "Stage", ["esc", "click 936 88"], "Title" },
+        { "Title", ["click 384 560 click 384 560"], "Stage" },
+        { "Title", ["click 384 560", "click 384 560"], "Stage" },
+        { "Stage", ["click 232 392 esc"], "Stage01S" },
+        { "Stage01S", ["esc"], "Title" },
+        { "Stage", ["click 232 392 click 552 248"], "Stage03" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedRequests))]
+    public void AnyRunOfScreenChangesEndsWithExactlyOneScreenAndNoQuestionLeftOver(string start, string[] frames, string left)
+    {
+        var camera = new FakeDeviceCamera { AnswersLater = true };
+        var host = SceneFixture.Host(camera);
+        host.Open(start);
+        host.Step(3, Frame);
+
+        foreach (var frame in frames)
+        {
+            var words = frame.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var i = 0; i < words.Length; i++)
+            {
+                if (words[i] == "esc")
+                {
+                    host.PressKey(Key.Escape);
+                }
+                else
+                {
+                    host.Click(float.Parse(words[++i], CultureInfo.InvariantCulture), float.Parse(words[++i], CultureInfo.InvariantCulture));
+                }
+            }
+
+            host.Step(Frame);
+        }
+
+        host.Step(5, Frame);
+
+        Assert.Equal([left], host.Scenes.LoadedScenes.Select(s => s.Name));
+        // Only an "S" stage asks for the camera; its question must not outlive it.
+        Assert.Equal(left.EndsWith('S'), camera.IsRequestPending);
     }
 }

@@ -6,8 +6,13 @@ namespace Gazefire.Engine.Devices.Cameras;
 /// </summary>
 public interface IDeviceCamera
 {
-    /// <summary>Asks the player for permission; completes when the question has been answered.</summary>
-    Task RequestPermissionAsync();
+    /// <summary>
+    /// Asks the player for permission; completes when the question has been answered. Cancelling
+    /// <paramref name="cancellation"/> says the asker no longer wants the answer (its scene has
+    /// gone): its task ends cancelled, and once nobody is waiting the question is withdrawn
+    /// unanswered, so no answer is ever given for a scene that is not there.
+    /// </summary>
+    Task RequestPermissionAsync(CancellationToken cancellation = default);
 
     /// <summary>Whether the player has allowed the camera. Asked every frame by the camera background, so it must be cheap.</summary>
     bool IsPermissionGranted { get; }

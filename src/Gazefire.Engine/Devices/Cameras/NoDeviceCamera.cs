@@ -6,7 +6,7 @@ namespace Gazefire.Engine.Devices.Cameras;
 /// </summary>
 public sealed class NoDeviceCamera : IDeviceCamera
 {
-    public Task RequestPermissionAsync() => Task.CompletedTask;
+    public Task RequestPermissionAsync(CancellationToken cancellation = default) => Task.CompletedTask;
 
     public bool IsPermissionGranted => true;
 
