@@ -63,9 +63,10 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
             SpriteFrames.ShowAndAdvance(RENDERER_BULLET_ENEMY, TEXTURE_BULLET_ENEMYs, ANIMATION_BULLET_ENEMY, ref m_intFrame);
             if (SpriteMotion.MoveToward(TRANSFORM_BULLET_ENEMY, m_vec3TargetPoint, VELOCITY + m_floatAddVelocity, Engine.Time.DeltaTime))
             {
+                // Reported first, so a game over this bullet causes comes after it in the event stream.
+                m_scriptMainGame.EventSink?.BulletArrived(m_scriptMainGame.HpAfterBullet());
                 m_scriptMainGame.UpdateHP();
                 m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundHitPlayer();
-                m_scriptMainGame.EventSink?.BulletArrived(m_scriptMainGame.m_intHP);
                 Destroy(GameObject);
             }
         }

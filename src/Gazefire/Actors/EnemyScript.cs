@@ -156,10 +156,12 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
             return;
         }
 
-        // The hit is counted first: if it clears the level, the points still go to the score.
+        // Reported before the controller hears of it, so a level cleared by this kill comes after
+        // it in the event stream. The hit is counted first: if it clears the level, the points
+        // still go to the score.
+        m_scriptMainGame.EventSink?.Kill(Kind.Number, Kind.Score);
         m_scriptMainGame.UpdateHitEnemy();
         m_scriptMainGame.UpdateScore(Kind.Score);
-        m_scriptMainGame.EventSink?.Kill(Kind.Number, Kind.Score);
         Destroy(GameObject);
     }
 
@@ -214,9 +216,10 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
             return;
         }
 
+        // Reported first, so a game over this miss causes comes after it in the event stream.
+        m_scriptMainGame.EventSink?.Miss(Kind.Number);
         m_scriptMainGame.UpdateMissEnemy();
         m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundHitPlayer();
-        m_scriptMainGame.EventSink?.Miss(Kind.Number);
         Destroy(GameObject);
     }
 

@@ -43,6 +43,9 @@ public sealed partial class MainGameScript
         }
     }
 
+    /// <summary>The hit points <see cref="UpdateHP"/> will leave.</summary>
+    public int HpAfterBullet() => Math.Max(m_intHP - LevelGoals.BulletDamage, 0);
+
     public void UpdateScore(int intScore) => m_intScore = ScoreCap.Add(m_intScore, intScore);
 
     /// <summary>Hits needed to clear the current level.</summary>
@@ -79,11 +82,14 @@ public sealed partial class MainGameScript
 
     /// <summary>
     /// The level is cleared: enters the reset state and raises the level, staying on the last one
-    /// once it is reached. Ignored while the reset state holds; it takes over from game over.
+    /// once it is reached. Ignored while the reset state holds, and while a game over holds: the
+    /// game over leaves the hit count as it is, so a kill finishing in the same frame could still
+    /// reach the level's goal, and the player would see a cleared level with the score kept in
+    /// place of the game over that had already begun.
     /// </summary>
     public void GameReset()
     {
-        if (m_boolIsGameReset)
+        if (m_boolIsGameReset || m_boolIsGameOver)
         {
             return;
         }

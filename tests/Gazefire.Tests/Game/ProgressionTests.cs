@@ -114,9 +114,9 @@ public class ProgressionTests
     }
 
     [Theory]
-    [InlineData(true, false, 0)]
-    [InlineData(false, true, 1)]
-    public void GameOverAndResetInOneFrameTheLaterCallWins(bool resetFirst, bool resetWins, int level)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameOverInTheSameFrameAsAClearedLevelIsWhatThePlayerSees(bool resetFirst)
     {
         var f = new PlayFixture().Open();
         f.StepToPlay();
@@ -133,8 +133,66 @@ public class ProgressionTests
             c.GameReset();
         }
 
-        Assert.Equal((resetWins, !resetWins, level), (c.m_boolIsGameReset, c.m_boolIsGameOver, c.m_intEnemyLevel));
-        Assert.Same(resetWins ? f.ResetImage : f.OverImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+        Assert.Equal((false, true, 0), (c.m_boolIsGameReset, c.m_boolIsGameOver, c.m_intEnemyLevel));
+        Assert.Same(f.OverImage, f.GamePanel.RENDERER_UI_BILLBOARD.DrawnMaterial);
+    }
+
+    [Fact]
+    public void AKillThatWouldClearTheLevelAfterTheThirdMissLeavesTheGameOverStandingWithItsPoints()
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+        (c.m_intEnemyHitCount, c.m_intScore) = (19, 100);
+
+        // Three misses, then an enemy whose dying frames end later in the same frame.
+        c.UpdateMissEnemy();
+        c.UpdateMissEnemy();
+        c.UpdateMissEnemy();
+        c.UpdateHitEnemy();
+        c.UpdateScore(10);
+        f.Host.Step(Frame);
+
+        Assert.Equal((true, false, 0), (c.m_boolIsGameOver, c.m_boolIsGameReset, c.m_intEnemyLevel));
+        Assert.Equal(110, c.m_intScore);
+        Assert.Empty(f.Events.Named("LevelCleared"));
+        Assert.Single(f.Events.Named("GameOver"));
+
+        f.Host.Step(5 * 64, Frame);
+        Assert.Equal([0, 0], f.Events.Named("LevelStart").Select(e => e.A));
+        Assert.Equal((0, 0, 100), (c.m_intScore, c.m_intEnemyHitCount, c.m_intHP));
+    }
+
+    [Theory]
+    [InlineData("kill", "Kill", "LevelCleared")]
+    [InlineData("miss", "Miss", "GameOver")]
+    [InlineData("bullet", "BulletArrived", "GameOver")]
+    public void EachEventComesAfterItsCause(string cause, string first, string then)
+    {
+        var f = new PlayFixture().Open();
+        f.StepToPlay();
+        var c = f.Controller;
+        switch (cause)
+        {
+            case "kill":
+                c.m_intEnemyHitCount = 19;
+                f.StandingEnemy(1, new Vector3(0, 0, 10), 1);
+                break;
+            case "miss":
+                c.m_intEnemyMissCount = 2;
+                f.MakeEnemy(1, new Vector3(-30, 0, 10), 5, 0, new Vector3(-30, 0, 10.5f));
+                break;
+            default:
+                c.m_intHP = 10;
+                f.MakeBullet(new Vector3(-30, 0, 30), new Vector3(-30, 0, 29.5f), 0f);
+                break;
+        }
+
+        Assert.True(f.Host.StepUntil(() => f.Events.Named(then).Any(), 300, Frame));
+
+        var names = f.Events.Events.Select(e => e.Name).ToList();
+        var effect = names.IndexOf(then);
+        Assert.True(names.IndexOf(first) is >= 0 and var at && at < effect, string.Join(", ", names));
     }
 
     [Fact]
