@@ -55,6 +55,7 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");

@@ -6,10 +6,14 @@ namespace Gazefire.Desktop.Hosting;
 /// <summary>
 /// Tells before opening a window whether there is anything to open it on. On Linux the window
 /// library speaks X11 only, and given no X server to talk to it crashes inside window creation
-/// rather than failing; so the display is opened and closed once here first.
+/// rather than failing; so the display is opened here first. The connection is held until the
+/// window is open (<see cref="Release"/>): an X server whose last client leaves resets itself,
+/// and a window opened during that reset would meet the very crash this check is for.
 /// </summary>
 internal static partial class DisplayCheck
 {
+    private static IntPtr s_held;
+
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? MissingDisplayReason(Func<string, string?> environment) =>
         MissingDisplayReason(environment, CanOpenX);
@@ -44,12 +48,23 @@ internal static partial class DisplayCheck
                 return "no X server answers there";
             }
 
-            _ = XCloseDisplay(connection);
+            Release();
+            s_held = connection;
             return null;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X client library (libX11.so.6) is not installed";
+        }
+    }
+
+    /// <summary>Closes the connection the check opened; call once the window has its own.</summary>
+    public static void Release()
+    {
+        if (s_held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(s_held);
+            s_held = IntPtr.Zero;
         }
     }
 

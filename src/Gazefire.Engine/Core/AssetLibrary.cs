@@ -5,8 +5,9 @@ namespace Gazefire.Engine.Core;
 
 /// <summary>
 /// Pictures and sounds from the game's assets folder, loaded once and shared. A file that is
-/// missing or unreadable is reported once and replaced by a visible stand-in (a magenta texture,
-/// a silent clip), so a broken install shows its fault instead of crashing.
+/// missing, unreadable or damaged in any way a decoder can find is reported once and replaced by
+/// a visible stand-in (a magenta texture, a silent clip), so a broken install shows its fault
+/// instead of crashing.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -35,9 +36,10 @@ public sealed class AssetLibrary
         {
             texture = Rendering.Texture.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
-            _diagnostics.WriteLine($"gazefire: picture '{relativePath}' could not be loaded ({error.Message}); showing a stand-in");
+            _diagnostics.WriteLine(
+                $"gazefire: picture '{MessageText.Escape(relativePath)}' could not be loaded ({MessageText.Reason(error)}); showing a stand-in");
             texture = Rendering.Texture.Solid(relativePath, new Color(1f, 0f, 1f));
         }
 
@@ -58,9 +60,10 @@ public sealed class AssetLibrary
         {
             clip = WavDecoder.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
-            _diagnostics.WriteLine($"gazefire: sound '{relativePath}' could not be loaded ({error.Message}); it will be silent");
+            _diagnostics.WriteLine(
+                $"gazefire: sound '{MessageText.Escape(relativePath)}' could not be loaded ({MessageText.Reason(error)}); it will be silent");
             clip = new AudioClip(relativePath, new short[3200], 32000, 1);
         }
 

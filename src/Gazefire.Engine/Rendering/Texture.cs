@@ -34,10 +34,35 @@ public sealed class Texture
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Decodes a PNG (or any format the decoder knows) from bytes.</summary>
+    /// <summary>Largest side a picture may have; a bigger one is a damaged header, not a picture.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>
+    /// Decodes a PNG from bytes. The header is checked first (the signature, a first chunk that
+    /// is the image header, a size within <see cref="MaxSide"/>), so a damaged file cannot ask for
+    /// gigabytes; whatever else the decoder finds wrong is an <see cref="InvalidDataException"/>
+    /// with a printable message.
+    /// </summary>
     public static Texture Decode(string name, byte[] encoded)
     {
-        var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        ArgumentNullException.ThrowIfNull(encoded);
+        PngHeader.Check(encoded);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // The decoder's own words can hold raw bytes of the file (NULs among them).
+            throw new InvalidDataException(Core.MessageText.Reason(error), error);
+        }
+
+        if (image.Data is null || image.Data.Length != image.Width * image.Height * 4)
+        {
+            throw new InvalidDataException("the picture's pixels do not match its size");
+        }
+
         return new Texture(name, image.Width, image.Height, image.Data);
     }
 
