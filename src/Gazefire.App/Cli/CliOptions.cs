@@ -37,9 +37,25 @@ public static class CliOptions
         return option;
     }
 
-    /// <summary>A file path, taken as it is.</summary>
-    public static Option<string?> Path(string name, string helpName, string description) =>
-        Value<string?>(name, helpName, description, text => text, mustBe: helpName);
+    /// <summary>
+    /// A file path, taken as it is, but never one the runtime could not decode: it reads arguments
+    /// as UTF-8 and puts U+FFFD where bytes are not, so such a path would name some other file
+    /// than the one meant. <paramref name="accept"/> may refuse others ("NAME must be <paramref name="mustBe"/>").
+    /// </summary>
+    public static Option<string?> Path(string name, string helpName, string description, Func<string, bool>? accept = null, string? mustBe = null) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = result => Read<string?>(
+                result,
+                name,
+                text => !text.Contains('\uFFFD', StringComparison.Ordinal) && (accept?.Invoke(text) ?? true) ? text : null,
+                text => text.Contains('\uFFFD', StringComparison.Ordinal)
+                    ? $"{name} names a path that is not valid UTF-8 (or holds U+FFFD); rename it or give another path"
+                    : $"{name} must be {mustBe ?? helpName}, not '{text}'"),
+        };
 
     /// <summary>One of <paramref name="scenes"/>, in any case, given back as the game spells it.</summary>
     public static Option<string?> Scene(string description, IReadOnlyList<string> scenes, string? defaultScene = null)

@@ -8,7 +8,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
 {
     private readonly Option<string?> _scene = CliOptions.Scene("Scene to run.", SceneNames.All);
     private readonly Option<int?> _frames = CliOptions.Value<int?>("--frames", "N", "Frames of 1/60 s to run before the picture is taken.", text => NumberText.TryParsePositiveInt(text, out var n) ? n : null, "a whole number of at least 1");
-    private readonly Option<string?> _out = CliOptions.Value<string?>("--out", "FILE.png", "Where to save the picture.", text => text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? text : null, "a .png file name");
+    private readonly Option<string?> _out = CliOptions.Path("--out", "FILE.png", "Where to save the picture.", text => text.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a .png file name");
     private readonly Option<ScreenSize?> _size = CliOptions.Size("Window size in pixels (default 960x640).");
     private readonly Option<string?> _mode = CliOptions.Mode("Display mode to run in.");
     private readonly Option<LookAngles?> _look = CliOptions.Value<LookAngles?>("--look", "YAW,PITCH", "Head pose in degrees (positive yaw turns right, positive pitch looks down).", text => LookAngles.TryParse(text, out var look) ? look : null, "YAW,PITCH in degrees with the pitch within ±90");

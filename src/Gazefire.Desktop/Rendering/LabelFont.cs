@@ -1,12 +1,13 @@
+using Gazefire.Engine.Core;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// The font world labels are drawn with: rasterised once at a large size with mip levels, so a
-/// label stays sharp from across the field down to the HUD's small rows. A TrueType face is
-/// looked for next to the game and then in the usual system places; without one, raylib's
-/// built-in pixel font stands in (readable, though soft) after one warning line.
+/// label stays sharp from across the field down to the HUD's small rows. The face shipped next
+/// to the game is used; without it a system face, then raylib's built-in pixel font (readable,
+/// though soft) stands in, after one warning line that names what is missing.
 /// </summary>
 internal sealed unsafe class LabelFont : IDisposable
 {
@@ -14,9 +15,8 @@ internal sealed unsafe class LabelFont : IDisposable
     private const int FirstCharacter = 32;
     private const int LastCharacter = 126;
 
-    private static readonly string[] Candidates =
+    private static readonly string[] SystemFaces =
     [
-        Path.Join(AppContext.BaseDirectory, "fonts", "label.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
@@ -29,6 +29,9 @@ internal sealed unsafe class LabelFont : IDisposable
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
+
+    /// <summary>The face shipped with the game; settable so a test can stand in for a broken install.</summary>
+    internal static string BundledPath { get; set; } = Path.Join(AppContext.BaseDirectory, "fonts", "label.ttf");
 
     private readonly LabelGlyph[] _glyphs = new LabelGlyph[LastCharacter - FirstCharacter + 1];
     private readonly bool _owned;
@@ -85,29 +88,48 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public static LabelFont Load(TextWriter diagnostics)
     {
-        foreach (var path in Candidates)
+        // The shipped face missing means a broken install: say so, even when a system face stands in.
+        var bundled = TryLoad(BundledPath);
+        if (bundled is not null)
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-
-            var font = Raylib.LoadFontEx(path, RasterSize, null, 0);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            {
-                continue;
-            }
-
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-            return new LabelFont(font, owned: true) { SourcePath = path };
+            return bundled;
         }
 
-        diagnostics.WriteLine("gazefire: no TrueType font found for world text; using the built-in pixel font");
+        var problem = File.Exists(BundledPath) ? "could not be read" : "is missing";
+        foreach (var path in SystemFaces)
+        {
+            if (TryLoad(path) is { } system)
+            {
+                diagnostics.WriteLine(
+                    $"gazefire: the game's label font '{MessageText.Escape(BundledPath)}' {problem}; drawing world text with '{path}'");
+                return system;
+            }
+        }
+
+        diagnostics.WriteLine(
+            $"gazefire: the game's label font '{MessageText.Escape(BundledPath)}' {problem} and no system TrueType font was found; using the built-in pixel font");
         var fallback = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
         return new LabelFont(fallback, owned: false);
+    }
+
+    private static LabelFont? TryLoad(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var font = Raylib.LoadFontEx(path, RasterSize, null, 0);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return null;
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        return new LabelFont(font, owned: true) { SourcePath = path };
     }
 
     /// <summary>The glyph for a character; anything outside printable ASCII shows as '?'.</summary>

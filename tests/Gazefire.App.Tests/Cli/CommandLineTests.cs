@@ -33,6 +33,8 @@ public class CommandLineTests
         { "--sise 800x600", "unknown option '--sise' (did you mean --size?)" },
         { "play", "unknown command 'play' (try --help)" },
         { "sin --scene Stage01", "unknown command 'sin' (did you mean sim?)" },
+        { "--prefs /tmp/caf\uFFFD.json", "--prefs names a path that is not valid UTF-8" },
+        { "screenshot --scene Title --frames 1 --out /tmp/\uFFFD.png", "--out names a path that is not valid UTF-8" },
         { "--scene Nowhere", "unknown scene 'Nowhere'" },
         { "--scene", "--scene needs a value" },
         { "--prefs --fullscreen", "--prefs needs a value" },

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Rendering;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Preferences;
@@ -9,7 +10,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys|escape OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys|escape|nofont OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -23,7 +24,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys|escape OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys|escape|nofont OUT.png");
             return 2;
         }
 
@@ -40,13 +41,19 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys" or "escape"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys" or "escape" or "nofont"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
         }
 
         var scratch = Directory.CreateTempSubdirectory("gazefire-window-").FullName;
+        if (mode == "nofont")
+        {
+            // An install that lost the game's own font file.
+            LabelFont.BundledPath = Path.Join(scratch, "fonts", "label.ttf");
+        }
+
         var settingsPath = Path.Join(scratch, "desktop.json");
         int code;
         using (var host = new DesktopHost(new DesktopOptions

@@ -74,6 +74,15 @@ public sealed class WindowedTests
     }
 
     [Fact]
+    public void AMissingLabelFontIsNamedInOneLine()
+    {
+        var run = Run("nofont");
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("label font", StringComparison.Ordinal));
+        Assert.Contains(Path.Join("fonts", "label.ttf") + "' is missing", line, StringComparison.Ordinal);
+        Assert.NotEqual(run.Value("font"), Path.Join(Path.GetDirectoryName(typeof(WindowCaseProgram).Assembly.Location), "fonts", "label.ttf"));
+    }
+
+    [Fact]
     public void AScreenshotRunTakesAnUnansweredCameraQuestionAsNotNow()
     {
         var run = Run("mono");
