@@ -179,12 +179,7 @@ public sealed class DesktopHost : IDisposable
 
             if (_input.ScreenshotRequested)
             {
-                // The one place the wall clock is read: the picture's file name.
-                var target = ScreenshotName.UniquePath(_options.PicturesFolder, DateTime.Now);
-                if (ScreenshotWriter.Capture(target, width, height, _diagnostics))
-                {
-                    _diagnostics.WriteLine($"gazefire: screenshot saved to {target}");
-                }
+                SavePicture(width, height);
             }
 
             WindowFrame.End();
@@ -247,6 +242,22 @@ public sealed class DesktopHost : IDisposable
     {
         var refresh = Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
         return new FrameCap(pacing, refresh, Stopwatch.Frequency);
+    }
+
+    private void SavePicture(int width, int height)
+    {
+        if (_options.PicturesFolder is not { } folder)
+        {
+            _diagnostics.WriteLine("gazefire: screenshot not saved: there is no pictures folder (HOME is unset or does not exist)");
+            return;
+        }
+
+        // The one place the wall clock is read: the picture's file name.
+        var target = ScreenshotName.UniquePath(folder, DateTime.Now);
+        if (ScreenshotWriter.Capture(target, width, height, _diagnostics))
+        {
+            _diagnostics.WriteLine($"gazefire: screenshot saved to {MessageText.Escape(target)}");
+        }
     }
 
     private DesktopUnavailableException Unavailable(string reason)

@@ -54,16 +54,8 @@ public sealed class DesktopOptions
     /// </summary>
     public string? SettingsPath { get; init; }
 
-    /// <summary>Where F12 saves its pictures.</summary>
-    public string PicturesFolder { get; init; } = DefaultPicturesFolder();
+    /// <summary>Where F12 saves its pictures; null when there is no home to keep them in.</summary>
+    public string? PicturesFolder { get; init; } = Screenshots.PicturesFolder.Resolve();
 
     public TextWriter Diagnostics { get; init; } = Console.Error;
-
-    private static string DefaultPicturesFolder()
-    {
-        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        return string.IsNullOrEmpty(pictures)
-            ? Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures")
-            : pictures;
-    }
 }
