@@ -13,7 +13,7 @@ internal sealed class SimCommand : Command, IGameCommand
     private static readonly string[] BotNames = ["idle", "gaze"];
 
     private readonly Option<string?> _scene = CliOptions.Scene("Play scene to run.", SceneNames.Play);
-    private readonly Option<double?> _seconds = CliOptions.Value<double?>("--seconds", "S", "Length of the run in seconds of game time.", text => NumberText.TryParseFinite(text, out var s) && s >= 0 ? s : null, "a number of seconds, 0 or more");
+    private readonly Option<double?> _seconds = CliOptions.Value<double?>("--seconds", "S", "Length of the run in seconds of game time.", text => NumberText.TryParseFinite(text, out var s) && s >= 0 && s <= SimOptions.MaxSeconds ? s : null, $"a number of seconds from 0 to {SimOptions.MaxSeconds} (a day of play)");
     private readonly Option<double?> _fps = CliOptions.Value<double?>("--fps", "F", "Steps per second of game time (the rate the world steps at).", text => NumberText.TryParseFinite(text, out var f) && f > 0 && f <= 1000 ? f : null, "a number above 0 and at most 1000", () => SimOptions.DefaultFps);
     private readonly Option<double?> _displayFps = CliOptions.Value<double?>("--display-fps", "F", "Step the world as the window does under a display refreshing F times a second; the summary is the same for any F.", text => NumberText.TryParseFinite(text, out var f) && f > 0 && f <= 1000 ? f : null, "a number above 0 and at most 1000");
     private readonly Option<ulong?> _seed = CliOptions.Value<ulong?>("--seed", "N", "Seed of the game's random numbers: the same seed gives the same run.", text => NumberText.TryParseUnsignedLong(text, out var n) ? n : null, "a whole number, 0 or more", () => SimOptions.DefaultSeed);

@@ -15,6 +15,10 @@ public sealed record SimOptions(
     double? DisplayFps = null)
 {
     public const double DefaultFps = 60;
+
+    /// <summary>A day of play: a longer run is a slip of the keyboard, not a test, and would run for weeks.</summary>
+    public const int MaxSeconds = 86_400;
+
     public const ulong DefaultSeed = 1;
     public const BotKind DefaultBot = BotKind.Gaze;
 

@@ -33,6 +33,8 @@ public class CommandLineTests
         { "--sise 800x600", "unknown option '--sise' (did you mean --size?)" },
         { "play", "unknown command 'play' (try --help)" },
         { "sin --scene Stage01", "unknown command 'sin' (did you mean sim?)" },
+        { "sim --scene Stage01 --seconds 1000000000000", "--seconds must be a number of seconds from 0 to 86400" },
+        { "sim --scene Stage01 --seconds 86400.5", "--seconds must be a number of seconds from 0 to 86400" },
         { "--prefs /tmp/caf\uFFFD.json", "--prefs names a path that is not valid UTF-8" },
         { "screenshot --scene Title --frames 1 --out /tmp/\uFFFD.png", "--out names a path that is not valid UTF-8" },
         { "--scene Nowhere", "unknown scene 'Nowhere'" },
