@@ -8,7 +8,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// few frames as a player would, one after another (xdotool names: "F12", "ctrl+F12",
 /// "Escape"). The run ends a few frames after the last key is up.
 /// </summary>
-internal sealed class KeyInjector : Behaviour
+internal sealed class KeyInjector : Behaviour, IRunsWhilePaused
 {
     private const string Script = """
         set -e
@@ -24,15 +24,19 @@ internal sealed class KeyInjector : Behaviour
         """;
 
     private Process? _keys;
+    private int _frames;
     private int _framesAfter;
 
     public IReadOnlyList<string> Keys { get; set; } = [];
 
     public string? Failure { get; private set; }
 
+    // A question on screen pauses the game; the keys still have to come.
+    public void OnPausedFrame() => OnFrame();
+
     protected override void OnFrame()
     {
-        if (_keys is null && Engine.Time.FrameCount == 3)
+        if (_keys is null && ++_frames == 3)
         {
             var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("-c");
