@@ -79,37 +79,49 @@ internal static class PreferenceFileFormat
 
         using (document)
         {
-            JsonElement root = document.RootElement;
-            Require(root.ValueKind == JsonValueKind.Object, "the top level is not an object");
-            if (root.TryGetProperty("version", out JsonElement version))
+            try
             {
-                Require(version.TryGetInt32(out int number) && number == CurrentVersion,
-                    $"unsupported version {version.GetRawText()}");
+                Fill(document.RootElement, store);
             }
+            catch (InvalidOperationException e)
+            {
+                // A name or text whose bytes are not UTF-8: the parser leaves that to the reads.
+                throw new InvalidDataException("it holds text that is not valid UTF-8", e);
+            }
+        }
+    }
 
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (JsonProperty member in root.EnumerateObject())
-            {
-                Require(member.Name is "version" or "ints" or "strings", $"unknown section '{member.Name}'");
-                Require(seen.Add(member.Name), $"section '{member.Name}' appears twice");
-            }
+    private static void Fill(JsonElement root, PreferenceStore store)
+    {
+        Require(root.ValueKind == JsonValueKind.Object, "the top level is not an object");
+        if (root.TryGetProperty("version", out JsonElement version))
+        {
+            Require(version.TryGetInt32(out int number) && number == CurrentVersion,
+                $"unsupported version {version.GetRawText()}");
+        }
 
-            Require(root.TryGetProperty("ints", out JsonElement ints), "the \"ints\" section is missing");
-            Require(root.TryGetProperty("strings", out JsonElement strings), "the \"strings\" section is missing");
-            Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
-            Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
-            foreach (JsonProperty entry in ints.EnumerateObject())
-            {
-                Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
-                    $"int '{entry.Name}' is not a whole number in range");
-                store.SetInt(entry.Name, entry.Value.GetInt32());
-            }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (JsonProperty member in root.EnumerateObject())
+        {
+            Require(member.Name is "version" or "ints" or "strings", $"unknown section '{member.Name}'");
+            Require(seen.Add(member.Name), $"section '{member.Name}' appears twice");
+        }
 
-            foreach (JsonProperty entry in strings.EnumerateObject())
-            {
-                Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
-                store.SetString(entry.Name, entry.Value.GetString()!);
-            }
+        Require(root.TryGetProperty("ints", out JsonElement ints), "the \"ints\" section is missing");
+        Require(root.TryGetProperty("strings", out JsonElement strings), "the \"strings\" section is missing");
+        Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
+        Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
+        foreach (JsonProperty entry in ints.EnumerateObject())
+        {
+            Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
+                $"int '{entry.Name}' is not a whole number in range");
+            store.SetInt(entry.Name, entry.Value.GetInt32());
+        }
+
+        foreach (JsonProperty entry in strings.EnumerateObject())
+        {
+            Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
+            store.SetString(entry.Name, entry.Value.GetString()!);
         }
     }
 

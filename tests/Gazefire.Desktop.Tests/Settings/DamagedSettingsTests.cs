@@ -1,0 +1,74 @@
+using CsCheck;
+using Gazefire.Desktop.Settings;
+
+namespace Gazefire.Desktop.Tests.Settings;
+
+/// <summary>Desktop settings files with generated damage: read whole, or kept aside byte for byte with one line.</summary>
+public sealed class DamagedSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gazefire-damaged-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ADamagedSettingsFileIsKeptAsideOrReadIntoSaneValues()
+    {
+        var path = Path.Join(_folder, "desktop.json");
+        var good = DesktopSettings.Load(path, TextWriter.Null);
+        (good.MouseSensitivity, good.InvertY, good.CameraConsent) = (0.3f, true, false);
+        good.Save();
+        var bytes = File.ReadAllBytes(path);
+
+        Gen.Select(Gen.Int[0, 3], Gen.Int[0, int.MaxValue], Gen.Byte).Array[1, 4].Sample(changes =>
+        {
+            var damaged = Damaged(bytes, changes);
+            File.WriteAllBytes(path, damaged);
+            var warnings = new StringWriter();
+
+            var settings = DesktopSettings.Load(path, warnings);
+
+            var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.InRange(settings.MouseSensitivity, float.Epsilon, 10f);
+            Assert.InRange(settings.KeyTurnSpeed, float.Epsilon, 3600f);
+            Assert.InRange(settings.GamepadTurnSpeed, float.Epsilon, 3600f);
+            if (lines.Length == 0)
+            {
+                Assert.Equal(damaged, File.ReadAllBytes(path));
+                return;
+            }
+
+            var line = Assert.Single(lines);
+            Assert.DoesNotContain(line, char.IsControl);
+            Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt-1"));
+            File.Delete(path + ".corrupt-1");
+        }, iter: 400, threads: 1);
+    }
+
+    // A byte overwritten, dropped or added, or the file cut short.
+    private static byte[] Damaged(byte[] good, (int Kind, int Where, byte Value)[] changes)
+    {
+        var bytes = new List<byte>(good);
+        foreach (var (kind, where, value) in changes)
+        {
+            var at = where % (bytes.Count + 1);
+            if (kind == 2)
+            {
+                bytes.Insert(at, value);
+            }
+            else if (at == bytes.Count || kind == 3)
+            {
+                bytes.RemoveRange(at, bytes.Count - at);
+            }
+            else if (kind == 0)
+            {
+                bytes[at] = value;
+            }
+            else
+            {
+                bytes.RemoveAt(at);
+            }
+        }
+
+        return [.. bytes];
+    }
+}
