@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using Gazefire.App.Bench;
+using Gazefire.App.Soak;
 
 namespace Gazefire.App.Cli;
 
@@ -20,6 +21,7 @@ public static class GameCommandLine
         root.Subcommands.Add(new ScreenshotCommand());
         root.Subcommands.Add(new SimCommand());
         root.Subcommands.Add(new BenchCommand());
+        root.Subcommands.Add(new SoakCommand());
         return root;
     }
 
