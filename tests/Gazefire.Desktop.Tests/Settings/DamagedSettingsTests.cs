@@ -1,5 +1,6 @@
 using CsCheck;
 using Gazefire.Desktop.Settings;
+using Gazefire.Engine.Tests.Properties;
 
 namespace Gazefire.Desktop.Tests.Settings;
 
@@ -19,9 +20,8 @@ public sealed class DamagedSettingsTests : IDisposable
         good.Save();
         var bytes = File.ReadAllBytes(path);
 
-        Gen.Select(Gen.Int[0, 3], Gen.Int[0, int.MaxValue], Gen.Byte).Array[1, 4].Sample(changes =>
+        Damage.Of(bytes).Sample(damaged =>
         {
-            var damaged = Damaged(bytes, changes);
             File.WriteAllBytes(path, damaged);
             var warnings = new StringWriter();
 
@@ -42,33 +42,5 @@ public sealed class DamagedSettingsTests : IDisposable
             Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt-1"));
             File.Delete(path + ".corrupt-1");
         }, iter: 400, threads: 1);
-    }
-
-    // A byte overwritten, dropped or added, or the file cut short.
-    private static byte[] Damaged(byte[] good, (int Kind, int Where, byte Value)[] changes)
-    {
-        var bytes = new List<byte>(good);
-        foreach (var (kind, where, value) in changes)
-        {
-            var at = where % (bytes.Count + 1);
-            if (kind == 2)
-            {
-                bytes.Insert(at, value);
-            }
-            else if (at == bytes.Count || kind == 3)
-            {
-                bytes.RemoveRange(at, bytes.Count - at);
-            }
-            else if (kind == 0)
-            {
-                bytes[at] = value;
-            }
-            else
-            {
-                bytes.RemoveAt(at);
-            }
-        }
-
-        return [.. bytes];
     }
 }

@@ -1,4 +1,5 @@
 using Gazefire.Desktop.Settings;
+using Gazefire.Engine.Tests.Preferences;
 
 namespace Gazefire.Desktop.Tests.Settings;
 

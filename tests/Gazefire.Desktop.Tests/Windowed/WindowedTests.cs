@@ -206,13 +206,7 @@ public sealed class WindowedTests
     [Fact]
     public void F12SavesOnlyTheGamesOwnPictureAndCtrlF12RecordsNothing()
     {
-        if (_display.Display is not { } display)
-        {
-            Assert.Fail(_display.Problem);
-            return;
-        }
-
-        var run = WindowRun.Start("keys", display);
+        var run = WindowRun.Start("keys", Display());
 
         Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
         Assert.Equal(string.Empty, run.Value("strayFiles"));
@@ -222,13 +216,7 @@ public sealed class WindowedTests
     [Fact]
     public void EscapeAnswersTheCameraQuestionNotNowAndStillReachesTheGame()
     {
-        if (_display.Display is not { } display)
-        {
-            Assert.Fail(_display.Problem);
-            return;
-        }
-
-        var run = WindowRun.Start("escape", display);
+        var run = WindowRun.Start("escape", Display());
 
         Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
         Assert.Equal("True", run.Value("cameraAnswered"));
@@ -274,14 +262,20 @@ public sealed class WindowedTests
 
     private WindowRun Run(string mode)
     {
+        var display = Display();
+        var run = Runs.GetOrAdd(mode, m => new Lazy<WindowRun>(() => WindowRun.Start(m, display))).Value;
+        Assert.True(run.ExitCode == 0 && run.Picture is not null, $"window case '{mode}' failed: {run}");
+        return run;
+    }
+
+    private string Display()
+    {
         if (_display.Display is not { } display)
         {
             Assert.Fail(_display.Problem);
             throw new InvalidOperationException();
         }
 
-        var run = Runs.GetOrAdd(mode, m => new Lazy<WindowRun>(() => WindowRun.Start(m, display))).Value;
-        Assert.True(run.ExitCode == 0 && run.Picture is not null, $"window case '{mode}' failed: {run}");
-        return run;
+        return display;
     }
 }
