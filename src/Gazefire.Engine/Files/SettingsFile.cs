@@ -1,5 +1,3 @@
-using Gazefire.Engine.Core;
-
 namespace Gazefire.Engine.Files;
 
 /// <summary>
@@ -24,9 +22,9 @@ public static class SettingsFile
             case FileKind.Missing:
                 return null;
             case FileKind.Directory:
-                throw new NotARegularFileException($"'{MessageText.Escape(path)}' is a folder, not a file");
+                throw new NotARegularFileException("it is a folder");
             case FileKind.Special:
-                throw new NotARegularFileException($"'{MessageText.Escape(path)}' is a device, pipe or socket, not a regular file");
+                throw new NotARegularFileException("it is a device, a pipe or a socket");
         }
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
