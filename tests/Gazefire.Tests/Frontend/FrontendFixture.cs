@@ -1,3 +1,4 @@
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Rendering;
@@ -10,14 +11,15 @@ namespace Gazefire.Tests.Frontend;
 
 /// <summary>
 /// The real "Title" and "Stage" scenes in a headless host with recording preferences and audio,
-/// plus a small play scene "Stage03" that only switches the viewer and answers the back key.
+/// plus a small play scene "Stage03" that only switches the viewer and answers the back key; ads
+/// when a network is given.
 /// </summary>
 internal sealed class FrontendFixture
 {
     public const float FrameTime = 1f / 60f;
     public const string PlayScene = SceneNames.Stage03;
 
-    public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null)
+    public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null, IAdNetwork? adNetwork = null)
     {
         if (sound is int value)
         {
@@ -29,7 +31,7 @@ internal sealed class FrontendFixture
             Preferences.Inner.SetString(GamePreferences.Mode, mode);
         }
 
-        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio);
+        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio, adNetwork: adNetwork);
         Preferences.Probe = () => Host.Scenes.SceneLoadedHandlerCount;
         Host.Register(SceneNames.Title, TitleSceneBuilder.Build)
             .Register(SceneNames.Stage, StageSceneBuilder.Build)

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Preferences;
 using Gazefire.Game;
@@ -5,14 +6,14 @@ using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Scenes;
 
-/// <summary>A headless host with every game scene registered and sound on, as a new player has it.</summary>
+/// <summary>A headless host with every game scene registered and sound on, as a new player has it; ads when a network is given.</summary>
 internal static class SceneFixture
 {
-    public static HeadlessHost Host()
+    public static HeadlessHost Host(IAdNetwork? adNetwork = null)
     {
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(GamePreferences.Sound, 1);
-        var host = new HeadlessHost(preferences);
+        var host = new HeadlessHost(preferences, adNetwork: adNetwork);
         GameScenes.Register(host.Engine);
         return host;
     }
