@@ -132,8 +132,10 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
 
     void INetworkFullScreenAd.Destroy() => Destroy();
 
-    internal void Complete(FakeAdOutcome outcome)
+    /// <summary>Answers the ad's load now, whatever was scripted for it, from the calling thread.</summary>
+    public void CompleteLoad(FakeAdOutcome outcome)
     {
+        _network.ForgetLoad(this);
         if (outcome.Fills)
         {
             IsFilled = true;

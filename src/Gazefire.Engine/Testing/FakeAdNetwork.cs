@@ -127,7 +127,7 @@ public sealed class FakeAdNetwork : IAdNetwork
 
         foreach (var (ad, outcome) in due)
         {
-            ad.Complete(outcome);
+            ad.CompleteLoad(outcome);
         }
     }
 
@@ -190,6 +190,14 @@ public sealed class FakeAdNetwork : IAdNetwork
                 : _outcomes.GetValueOrDefault(ad.Kind, DefaultOutcome);
             _loads.RemoveAll(l => l.Ad == ad);
             _loads.Add((ad, outcome, outcome.LatencySteps));
+        }
+    }
+
+    internal void ForgetLoad(FakeAd ad)
+    {
+        lock (Gate)
+        {
+            _loads.RemoveAll(l => l.Ad == ad);
         }
     }
 
