@@ -57,8 +57,13 @@ public sealed class DesktopInput
     /// A question on screen took this frame's clicks and keys: the game gets none of them, and the
     /// cursor is free so it can be answered with the mouse.
     /// </param>
-    public void Pump(GameEngine engine, bool promptHasInput = false)
+    /// <param name="adHasInput">
+    /// An ad took this frame's clicks and keys, the same way; the ad holds its own pause.
+    /// </param>
+    public void Pump(GameEngine engine, bool promptHasInput = false, bool adHasInput = false)
     {
+        var questionShowing = promptHasInput;
+        promptHasInput |= adHasInput;
         var input = engine.Input;
         var tabPressed = PumpKeys(input, promptHasInput);
         if (!promptHasInput && Raylib.IsGamepadAvailable(Gamepad))
@@ -96,7 +101,7 @@ public sealed class DesktopInput
             inPlay,
             focused || !PauseOnFocusLoss,
             _capture.IsCaptured,
-            promptHasInput,
+            questionShowing,
             _pausePressed,
             clickIntoView));
 
