@@ -40,9 +40,15 @@ internal sealed class HouseRequestCheck
         }
 
         _summarised = true;
-        var simulator = request.TestDevices.Contains(AdRequest.SimulatorTestDevice) ? "the simulator and " : string.Empty;
         var ids = request.TestDevices.Count(d => d != AdRequest.SimulatorTestDevice && IsWellFormedDevice(d));
-        var keywords = request.Keywords.Count == 0 ? "no keywords" : "keywords " + string.Join(", ", request.Keywords.Select(k => $"'{k}'"));
-        _diagnostics.WriteLine($"gazefire: house ads: requests name {simulator}{ids} test device id(s), {keywords}; serving our own house ads");
+        var devices = ids == 1 ? "1 test device" : $"{ids} test devices";
+        var simulator = request.TestDevices.Contains(AdRequest.SimulatorTestDevice) ? " and the simulator" : string.Empty;
+        var keywords = request.Keywords.Count switch
+        {
+            0 => "no keyword",
+            1 => $"the keyword '{request.Keywords[0]}'",
+            _ => "the keywords " + string.Join(", ", request.Keywords.Select(k => $"'{k}'")),
+        };
+        _diagnostics.WriteLine($"gazefire: house ads: requests name {devices}{simulator}, with {keywords}; serving our own house ads");
     }
 }
