@@ -27,16 +27,22 @@ internal sealed class FrameAdDispatcher : HouseAdDispatcher
     {
         lock (_gate)
         {
+            // By hand, not RemoveAll: a lambda reading the frame would allocate on every tick.
             _frame++;
+            var kept = 0;
             for (var i = 0; i < _work.Count; i++)
             {
                 if (_work[i].Due <= _frame)
                 {
                     _due.Add(_work[i].Work);
                 }
+                else
+                {
+                    _work[kept++] = _work[i];
+                }
             }
 
-            _work.RemoveAll(w => w.Due <= _frame);
+            _work.RemoveRange(kept, _work.Count - kept);
         }
 
         for (var i = 0; i < _due.Count; i++)

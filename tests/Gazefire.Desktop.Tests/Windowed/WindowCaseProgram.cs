@@ -1,15 +1,18 @@
 using System.Numerics;
+using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Tests.Ads;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -23,7 +26,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo OUT.png");
             return 2;
         }
 
@@ -40,7 +43,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -48,6 +51,7 @@ public static class WindowCaseProgram
 
         var scratch = Path.Join(Path.GetTempPath(), $"gazefire-window-{Environment.ProcessId}");
         var settingsPath = Path.Join(scratch, "desktop.json");
+        var ads = mode is "banner" or "adstereo" ? AdCreatives(Path.Join(scratch, "ads")) : null;
         int code;
         using (var host = new DesktopHost(new DesktopOptions
         {
@@ -57,11 +61,18 @@ public static class WindowCaseProgram
             Pacing = FramePacing.Unlocked,
             FixedFrameTime = 1f / 60f,
             ScreenshotPath = output,
-            ScreenshotFrames = mode == "busy" ? AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2 : Frames,
+            ScreenshotFrames = mode is "busy" or "banner" ? AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2 : Frames,
             AskCameraConsentInScreenshots = mode == "consent",
             SettingsPath = settingsPath,
             PicturesFolder = scratch,
             Diagnostics = Console.Error,
+            Ads = ads is null ? null : new HouseAdOptions
+            {
+                Deterministic = true,
+                DeterministicLatencyFrames = 1,
+                CreativeFolder = ads,
+                Diagnostics = Console.Error,
+            },
         }))
         {
             var engine = new GameEngine(new EngineOptions
@@ -69,6 +80,7 @@ public static class WindowCaseProgram
                 Preferences = new MemoryPreferenceStore(),
                 AudioOutput = host.AudioOutput,
                 DeviceCamera = host.DeviceCamera,
+                AdNetwork = host.AdNetwork,
                 LogWriter = Console.Out,
                 DiagnosticsWriter = Console.Error,
                 RethrowBehaviourErrors = true,
@@ -83,7 +95,12 @@ public static class WindowCaseProgram
             var button = engine.FindFirst<DemoButton>()!;
             var asker = button.GameObject.AddComponent<AsksForCamera>();
             var meter = button.GameObject.AddComponent<AllocationMeter>();
-            if (mode is "stereo" or "busy")
+            if (ads is not null)
+            {
+                button.GameObject.AddComponent<ShowsHouseAds>().FullScreen = mode == "adstereo";
+            }
+
+            if (mode is "stereo" or "busy" or "adstereo")
             {
                 // Played as a stage is: the pointer captured, the head turning the view.
                 engine.Scenes.ActiveScene!.CapturesPointer = true;
@@ -106,6 +123,7 @@ public static class WindowCaseProgram
             Console.WriteLine($"cameraAnswered={asker.Request?.IsCompleted}");
             Console.WriteLine($"cameraGranted={host.DeviceCamera.IsPermissionGranted}");
             Console.WriteLine($"font={host.LabelFontPath}");
+            Console.WriteLine($"adPaused={engine.Pause.IsHeldBy(PauseReason.FullScreenAd)}");
             if (meter.BytesPerFrame is { } bytes)
             {
                 Console.WriteLine($"bytesPerFrame={bytes:F1}");
@@ -114,6 +132,23 @@ public static class WindowCaseProgram
         }
 
         Console.WriteLine($"settingsSaved={File.Exists(settingsPath)}");
+        if (ads is not null)
+        {
+            Directory.Delete(ads, recursive: true);
+        }
+
         return code;
+    }
+
+    /// <summary>One-colour creatives the house network serves in the ad cases.</summary>
+    private static string AdCreatives(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Write(Path.Join(folder, "banner_case.png"), 640, 100, ShowsHouseAds.BannerColour);
+        Write(Path.Join(folder, "interstitial_case.png"), 1280, 720, ShowsHouseAds.FullScreenColour);
+        return folder;
+
+        static void Write(string path, int width, int height, Color colour)
+            => CreativeFolder.Write(path, width, height, (byte)(colour.R * 255f), (byte)(colour.G * 255f), (byte)(colour.B * 255f));
     }
 }
