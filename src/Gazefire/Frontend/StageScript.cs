@@ -24,12 +24,17 @@ public sealed class StageScript : FrontendScreenScript
     public Texture UI_BUTTON_STAGE4S = null!;
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
+    public Texture UI_BUTTON_COIN = null!;
 
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
     private const float Column2 = 168f;
     private const float Column3 = 328f;
     private const float Column4 = 488f;
+
+    // The coin button's side and its gap to the bottom-right corner, in reference pixels.
+    private const float CoinSize = 96f;
+    private const float CoinMargin = 16f;
 
     protected override void OnStart()
     {
@@ -74,6 +79,9 @@ public sealed class StageScript : FrontendScreenScript
         StageButton(UI_BUTTON_STAGE2S, SceneNames.Stage02S, x0, Column2, bottomY);
         StageButton(UI_BUTTON_STAGE3S, SceneNames.Stage03S, x0, Column3, bottomY);
         StageButton(UI_BUTTON_STAGE4S, SceneNames.Stage04S, x0, Column4, bottomY);
+
+        var coinRect = new GuiRect(w - ((CoinSize + CoinMargin) * sW), h - ((CoinSize + CoinMargin) * sH), CoinSize * sW, CoinSize * sH);
+        CoinButton.Place(Engine.Gui, coinRect, UI_BUTTON_COIN, SCRIPT_ADMOB, SCRIPT_SOUND_PLAYER);
     }
 
     /// <summary>
