@@ -31,7 +31,12 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         _dispatcher = options.Deterministic ? new FrameAdDispatcher() : new WorkerAdDispatcher(options.Diagnostics);
-        _check = new HouseRequestCheck(options.Diagnostics);
+        _check = new HouseRequestCheck(options.Diagnostics, options.Mode switch
+        {
+            HouseAdMode.Offline => "offline: every load will fail",
+            HouseAdMode.NoFill => "no load will fill",
+            _ => "serving our own house ads",
+        });
         _random = new Random(options.Seed);
         Creatives = HouseCreatives.Find(options.CreativeFolder, options.Diagnostics);
     }

@@ -12,12 +12,16 @@ internal sealed class HouseRequestCheck
     private const int DeviceIdLength = 32;
 
     private readonly TextWriter _diagnostics;
+    private readonly string _serving;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private bool _summarised;
 
-    public HouseRequestCheck(TextWriter diagnostics)
+    /// <param name="diagnostics">Where the lines go.</param>
+    /// <param name="serving">What the network does with the requests, to end the summary with.</param>
+    public HouseRequestCheck(TextWriter diagnostics, string serving)
     {
         _diagnostics = diagnostics;
+        _serving = serving;
     }
 
     public static bool IsWellFormedDevice(string device)
@@ -49,6 +53,6 @@ internal sealed class HouseRequestCheck
             1 => $"the keyword '{request.Keywords[0]}'",
             _ => "the keywords " + string.Join(", ", request.Keywords.Select(k => $"'{k}'")),
         };
-        _diagnostics.WriteLine($"gazefire: house ads: requests name {devices}{simulator}, with {keywords}; serving our own house ads");
+        _diagnostics.WriteLine($"gazefire: house ads: requests name {devices}{simulator}, with {keywords}; {_serving}");
     }
 }

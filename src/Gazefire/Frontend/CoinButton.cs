@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gazefire.Ads;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Rendering;
@@ -12,7 +13,10 @@ namespace Gazefire.Frontend;
 /// </summary>
 public static class CoinButton
 {
-    private static readonly Texture Shade = Texture.Solid("coin-button-shade", new Color(0.05f, 0.05f, 0.1f, 0.6f));
+    private const float ShadeOpacity = 0.6f;
+
+    // One shade per picture, made the first time it is needed and kept as long as the picture.
+    private static readonly ConditionalWeakTable<Texture, Texture> Shades = new();
 
     /// <summary>Draws and places the button; a click on it plays the button sound and then the rewarded ad.</summary>
     public static void Place(GuiSystem gui, GuiRect rect, Texture picture, AdmobScript? admob, SoundPlayerScript sound)
@@ -27,7 +31,7 @@ public static class CoinButton
         if (!admob.HasReward())
         {
             gui.DrawTexture(rect, picture);
-            gui.DrawTexture(rect, Shade);
+            gui.DrawTexture(rect, Shades.GetValue(picture, ShadeOf));
             return;
         }
 
@@ -36,5 +40,20 @@ public static class CoinButton
             sound.PlaySoundButton();
             admob.GetReward();
         }
+    }
+
+    /// <summary>The picture's own outline in a dark see-through shade: laid over it, the button looks switched off.</summary>
+    private static Texture ShadeOf(Texture picture)
+    {
+        var pixels = new byte[picture.Pixels.Length];
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i - 3] = 10;
+            pixels[i - 2] = 12;
+            pixels[i - 1] = 24;
+            pixels[i] = (byte)(picture.Pixels[i] * ShadeOpacity);
+        }
+
+        return new Texture(picture.Name + " (shaded)", picture.Width, picture.Height, pixels);
     }
 }
