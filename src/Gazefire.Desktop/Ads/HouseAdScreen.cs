@@ -71,7 +71,7 @@ public sealed class HouseAdScreen
 
         if (_showing is null)
         {
-            if (_network.TryTakeShowing(out var next))
+            if (TakeNextShowing() is { } next)
             {
                 _showing = next;
                 Elapsed = 0f;
@@ -108,6 +108,20 @@ public sealed class HouseAdScreen
         {
             _network.Raise(showing.Ad, AdNotification.LeftApplication);
         }
+    }
+
+    /// <summary>The next ad the game asked to show, passing over any it has let go of since.</summary>
+    private HouseShowing? TakeNextShowing()
+    {
+        while (_network.TryTakeShowing(out var next))
+        {
+            if (!next.Ad.IsDestroyed)
+            {
+                return next;
+            }
+        }
+
+        return null;
     }
 
     private bool ClickOnBanner(in HouseAdInput input, int width, int height)

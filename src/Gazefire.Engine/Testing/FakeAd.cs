@@ -13,6 +13,12 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
     private readonly IAdNotificationSink _sink;
     private readonly List<AdRequest> _requests = new();
 
+    // Read and written by the frame loop and by whatever thread the test plays the network on.
+    private volatile bool _filled;
+    private volatile bool _visible = true;
+    private volatile bool _showing;
+    private volatile bool _destroyed;
+
     internal FakeAd(FakeAdNetwork network, FakeAdKind kind, int number, string unitId, AdSize size, AdPosition position, IAdNotificationSink sink)
     {
         _network = network;
@@ -49,17 +55,17 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
     }
 
     /// <summary>Loaded by the network and not shown since.</summary>
-    public bool IsFilled { get; private set; }
+    public bool IsFilled => _filled;
 
     /// <summary>A banner the engine has not hidden.</summary>
-    public bool IsVisible { get; private set; } = true;
+    public bool IsVisible => _visible;
 
     /// <summary>A full-screen ad on the screen now.</summary>
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => _showing;
 
     public int ShowCount { get; private set; }
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => _destroyed;
 
     public override string ToString() => $"{Kind.ToString().ToLowerInvariant()}#{Number}";
 
@@ -86,7 +92,7 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
     /// <summary>The player closes the full-screen ad (or comes back from a clicked banner).</summary>
     public void Dismiss()
     {
-        IsShowing = false;
+        _showing = false;
         Raise(AdNotification.Closed);
     }
 
@@ -104,13 +110,13 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
     void INetworkBanner.Show()
     {
         _network.Record($"show {this}");
-        IsVisible = true;
+        _visible = true;
     }
 
     void INetworkBanner.Hide()
     {
         _network.Record($"hide {this}");
-        IsVisible = false;
+        _visible = false;
     }
 
     void INetworkFullScreenAd.Show()
@@ -123,8 +129,8 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
             return;
         }
 
-        IsFilled = false;
-        IsShowing = true;
+        _filled = false;
+        _showing = true;
         Raise(AdNotification.Opening);
     }
 
@@ -138,7 +144,7 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
         _network.ForgetLoad(this);
         if (outcome.Fills)
         {
-            IsFilled = true;
+            _filled = true;
             Raise(AdNotification.Loaded);
         }
         else
@@ -154,14 +160,14 @@ public sealed class FakeAd : INetworkBanner, INetworkFullScreenAd
             _requests.Add(request);
         }
 
-        IsFilled = false;
+        _filled = false;
         _network.StartLoad(this);
     }
 
     private void Destroy()
     {
         _network.Record($"destroy {this}");
-        IsDestroyed = true;
-        IsShowing = false;
+        _destroyed = true;
+        _showing = false;
     }
 }
