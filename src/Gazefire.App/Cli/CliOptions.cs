@@ -99,6 +99,23 @@ public static class CliOptions
         return option;
     }
 
+    /// <summary><c>--ads house|nofill|offline|none</c>, in any case; house when not given.</summary>
+    public static Option<AdsChoice?> Ads()
+    {
+        const string description = "The ads to show: house (our own house-ads network), nofill (no ad ever fills), offline (every load fails) or none (no ads at all).";
+        string[] words = ["house", "nofill", "offline", "none"];
+        var option = Value<AdsChoice?>("--ads", string.Join('|', words), description, text => CliOptions.Choose(text, words) switch
+        {
+            "house" => AdsChoice.House,
+            "nofill" => AdsChoice.NoFill,
+            "offline" => AdsChoice.Offline,
+            "none" => AdsChoice.None,
+            _ => null,
+        }, string.Join(", ", words[..^1]) + " or " + words[^1], () => AdsChoice.House);
+        option.CompletionSources.Add(words);
+        return option;
+    }
+
     /// <summary>The entry of <paramref name="names"/> equal to <paramref name="text"/> in any case, else null.</summary>
     public static string? Choose(string text, IReadOnlyList<string> names)
     {

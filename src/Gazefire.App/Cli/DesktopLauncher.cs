@@ -33,6 +33,7 @@ public static class DesktopLauncher
             Diagnostics = errors,
             ReplaceCameraConsent = options.ReplaceCameraConsent,
             CameraConsent = options.CameraConsent,
+            Ads = HouseAdSetup.For(options.Ads, deterministic: false, errors),
         };
 
         // Every game plays differently; only headless runs and screenshots are seeded.
@@ -71,6 +72,7 @@ public static class DesktopLauncher
             LookPitch = options.Look?.Pitch,
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
             Diagnostics = errors,
+            Ads = HouseAdSetup.For(options.Ads, deterministic: true, errors),
         };
         return Open(desktop, store, seed: 1, options.Scene, errors);
     }
@@ -86,11 +88,16 @@ public static class DesktopLauncher
                 Preferences = store,
                 AudioOutput = host.AudioOutput,
                 DeviceCamera = host.DeviceCamera,
+                AdNetwork = host.AdNetwork,
                 DiagnosticsWriter = errors,
             });
             GameScenes.Register(engine);
             engine.LoadSceneNow(scene);
-            return host.Run(engine);
+            var code = host.Run(engine);
+
+            // The run is over: the persistent objects (the ad manager) go now, with their last words.
+            engine.Shutdown();
+            return code;
         }
         catch (DesktopUnavailableException)
         {

@@ -14,6 +14,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
     private readonly Option<string?> _mode = CliOptions.Mode("Display mode to store in the player's preferences before the game starts.");
     private readonly Option<bool> _unlocked = CliOptions.Flag("--unlocked", "Draw as fast as the machine can: no vertical sync, and no cap at the display's refresh (for benchmarks).");
     private readonly Option<string?> _camera = CliOptions.Camera("Store the answer to \"may Gazefire use your webcam?\" (ask: forget it and ask again when a stage wants the camera).");
+    private readonly Option<AdsChoice?> _ads = CliOptions.Ads();
 
     public PlayCommand()
         : base("Gazefire, a gaze-shooting game: look at the enemies to shoot them. With no command, opens the game window. Exit codes: 0 done, 1 the window could not open, 2 bad arguments.")
@@ -34,6 +35,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
         Options.Add(_mode);
         Options.Add(_unlocked);
         Options.Add(_camera);
+        Options.Add(_ads);
         SetAction(result => DesktopLauncher.Play((PlayOptions)ReadOptions(result), result.InvocationConfiguration.Error));
     }
 
@@ -52,6 +54,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
         {
             ReplaceCameraConsent = camera is not null,
             CameraConsent = consent,
+            Ads = result.GetValue(_ads) ?? AdsChoice.House,
         };
     }
 }

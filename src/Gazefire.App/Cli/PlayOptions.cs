@@ -14,6 +14,9 @@ public sealed record PlayOptions(
 
     public bool? CameraConsent { get; init; }
 
+    /// <summary>The ads the run shows (<c>--ads</c>).</summary>
+    public AdsChoice Ads { get; init; } = AdsChoice.House;
+
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;
 }

@@ -13,6 +13,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
     private readonly Option<string?> _mode = CliOptions.Mode("Display mode to run in.");
     private readonly Option<LookAngles?> _look = CliOptions.Value<LookAngles?>("--look", "YAW,PITCH", "Head pose in degrees (positive yaw turns right, positive pitch looks down).", text => LookAngles.TryParse(text, out var look) ? look : null, "YAW,PITCH in degrees with the pitch within ±90");
     private readonly Option<string?> _prefs = CliOptions.Path("--prefs", "PATH", "Preferences file to use; without it the run starts from fresh preferences with sound on and never touches the player's.");
+    private readonly Option<AdsChoice?> _ads = CliOptions.Ads();
 
     public ScreenshotCommand()
         : base("screenshot", "Run a scene in a window for N frames of 1/60 s and save the last frame.")
@@ -27,6 +28,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
         Options.Add(_mode);
         Options.Add(_look);
         Options.Add(_prefs);
+        Options.Add(_ads);
         SetAction(result => DesktopLauncher.Screenshot((ScreenshotOptions)ReadOptions(result), result.InvocationConfiguration.Error));
     }
 
@@ -40,6 +42,9 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
             result.GetValue(_size),
             result.GetValue(_mode),
             result.GetValue(_look),
-            result.GetValue(_prefs));
+            result.GetValue(_prefs))
+        {
+            Ads = result.GetValue(_ads) ?? AdsChoice.House,
+        };
     }
 }

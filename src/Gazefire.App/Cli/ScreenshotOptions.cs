@@ -10,6 +10,9 @@ public sealed record ScreenshotOptions(
     LookAngles? Look,
     string? PrefsPath)
 {
+    /// <summary>The ads the run shows (<c>--ads</c>), from the deterministic network.</summary>
+    public AdsChoice Ads { get; init; } = AdsChoice.House;
+
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;
 }

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Screenshots;
 using Gazefire.Desktop.Settings;
 using Gazefire.Desktop.Webcam;
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices.Cameras;
@@ -18,10 +20,14 @@ namespace Gazefire.Desktop.Hosting;
 /// the world's fixed steps that the real time since the last frame calls for, then the picture,
 /// drawn between the last two steps with the head at the pose just read. One per process: raylib
 /// has a single window. The webcam waits behind the player's answer to an in-game question,
-/// which takes the mouse and keys (and pauses the game) while up.
+/// which takes the mouse and keys (and pauses the game) while up; so does a full-screen ad of
+/// the house-ads network.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>Longest real time one drawn frame counts for an ad on screen: a stall (a dragged window) does not run its clock out.</summary>
+    private const double MaxAdFrameSeconds = 0.25;
+
     private readonly DesktopOptions _options;
     private readonly TextWriter _diagnostics;
     private readonly DesktopInput _input;
@@ -29,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopCamera _webcam;
     private readonly CameraConsentPrompt _prompt;
     private readonly RaylibAudioOutput? _sound;
+    private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
     private FrameCap _cap;
     private bool _disposed;
@@ -93,10 +100,14 @@ public sealed class DesktopHost : IDisposable
 
         _webcam = new DesktopCamera(consent, _diagnostics);
         _prompt = new CameraConsentPrompt(consent) { Face = _renderer.Font.Face };
+        _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font.Face) : null;
     }
 
     /// <summary>The webcam, behind the player's consent: the device camera to build the engine with.</summary>
     public IDeviceCamera DeviceCamera => _webcam;
+
+    /// <summary>The ads network to build the engine with; null for a run without ads.</summary>
+    public IAdNetwork? AdNetwork => _ads?.Network;
 
     /// <summary>The sound output to build the engine with (silent when there is no sound device).</summary>
     public IAudioOutput AudioOutput { get; }
@@ -156,10 +167,16 @@ public sealed class DesktopHost : IDisposable
             var height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.SetSize(width, height);
 
-            // The question comes first: a click or Y/N that answers it is not the game's.
+            // The question comes first: a click or Y/N that answers it is not the game's. A
+            // full-screen ad comes next, and holds the game still while it is up.
             var promptHasInput = _prompt.Update(width, height);
-            _input.Pump(engine, (float)elapsed, promptHasInput);
+            var stereo = engine.Viewer.IsStereoActive;
+            var adHasInput = _ads is not null
+                && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptHasInput);
+            engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
+            _input.Pump(engine, (float)elapsed, promptHasInput, adHasInput);
             var alpha = Step(engine, clock, elapsed, out var drawnSeconds);
+            _ads?.Network.Tick();
             _webcam.Update();
             _sound?.Update();
 
@@ -167,6 +184,7 @@ public sealed class DesktopHost : IDisposable
             engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
             _renderer.Draw(engine, width, height, _fade.Opacity);
+            _ads?.Draw(width, height, stereo);
             _prompt.Draw(width, height);
             FrameCount++;
             frames++;
@@ -207,6 +225,7 @@ public sealed class DesktopHost : IDisposable
 
         _disposed = true;
         _webcam.Dispose();
+        _ads?.Dispose();
         _renderer.Dispose();
         _sound?.Dispose();
         Raylib.CloseWindow();

@@ -1,3 +1,5 @@
+using Gazefire.Desktop.Ads;
+
 namespace Gazefire.Desktop.Hosting;
 
 /// <summary>How the desktop window is opened and run.</summary>
@@ -41,6 +43,9 @@ public sealed class DesktopOptions
     /// pause such a scripted run.
     /// </summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>The house-ads network the run shows its ads with; null for a run without ads.</summary>
+    public HouseAdOptions? Ads { get; init; }
 
     /// <summary>The head's starting yaw in degrees, for play scenes.</summary>
     public float? LookYaw { get; init; }

@@ -58,10 +58,15 @@ public sealed class DesktopInput
     /// A question on screen took this frame's clicks and keys: the game gets none of them, and the
     /// cursor is free so it can be answered with the mouse.
     /// </param>
-    public void Pump(GameEngine engine, float frameSeconds, bool promptHasInput = false)
+    /// <param name="adHasInput">
+    /// An ad took this frame's clicks and keys, the same way; the ad holds its own pause.
+    /// </param>
+    public void Pump(GameEngine engine, float frameSeconds, bool promptHasInput = false, bool adHasInput = false)
     {
+        var questionShowing = promptHasInput;
+        promptHasInput |= adHasInput;
         var input = engine.Input;
-        var tabPressed = PumpKeys(input, promptHasInput);
+        var tabPressed = PumpKeys(input, promptHasInput, questionShowing);
         if (!promptHasInput && Raylib.IsGamepadAvailable(Gamepad))
         {
             _pausePressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadPause);
@@ -97,7 +102,7 @@ public sealed class DesktopInput
             inPlay,
             focused || !PauseOnFocusLoss,
             _capture.IsCaptured,
-            promptHasInput,
+            questionShowing,
             _pausePressed,
             clickIntoView));
 
@@ -136,7 +141,7 @@ public sealed class DesktopInput
     /// <summary>The look a play scene starts from.</summary>
     public void SetLook(float yawDegrees, float pitchDegrees) => _look.Set(yawDegrees, pitchDegrees);
 
-    private bool PumpKeys(InputState input, bool promptHasInput)
+    private bool PumpKeys(InputState input, bool promptHasInput, bool questionShowing)
     {
         ToggleFullscreenRequested = false;
         ScreenshotRequested = false;
@@ -156,10 +161,11 @@ public sealed class DesktopInput
             var key = KeyCodes.Game[index];
             ToggleFullscreenRequested |= key == Key.F11;
             ScreenshotRequested |= key == Key.F12;
-            if (promptHasInput && key != Key.Escape)
+            if (promptHasInput && !(questionShowing && key == Key.Escape))
             {
-                // The question on screen has the keyboard; the window's own keys still work, and
-                // Escape, which answered it "not now", goes on to do what it does in the game.
+                // The question or the ad on screen has the keyboard; the window's own keys still
+                // work, and Escape, which answered the question "not now", goes on to do what it
+                // does in the game.
                 continue;
             }
 

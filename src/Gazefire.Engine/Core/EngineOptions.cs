@@ -1,3 +1,4 @@
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Preferences;
@@ -21,6 +22,9 @@ public sealed class EngineOptions
 
     /// <summary>The device's cameras; none when not given.</summary>
     public IDeviceCamera? DeviceCamera { get; init; }
+
+    /// <summary>The ads network; none when not given, and then the game runs without ads.</summary>
+    public IAdNetwork? AdNetwork { get; init; }
 
     /// <summary>The folder that holds the game's pictures and sounds.</summary>
     public string AssetRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Devices.Cameras;
@@ -44,6 +45,7 @@ public sealed class GameEngine
         Preferences = options.Preferences;
         Viewer = new ViewerDevice();
         DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
+        Ads = options.AdNetwork is { } network ? new AdsService(network, Diagnostics, RethrowBehaviourErrors) : null;
         Assets = new AssetLibrary(options.AssetRoot, Diagnostics);
     }
 
@@ -86,6 +88,9 @@ public sealed class GameEngine
     /// <summary>The device's cameras, behind the player's permission.</summary>
     public IDeviceCamera DeviceCamera { get; }
 
+    /// <summary>The ads SDK; null when the run has no ads network (then there are no ads at all).</summary>
+    public AdsService? Ads { get; }
+
     public AssetLibrary Assets { get; }
 
     /// <summary>Tests want a failing behaviour to fail the test; the game logs it and plays on.</summary>
@@ -120,6 +125,10 @@ public sealed class GameEngine
         HeadTracking.Latch();
         Viewer.ApplyHeadPose(Rendering.MainCamera, HeadTracking);
 
+        // The ads network reports from its own thread; what came in since the last frame is
+        // handed to the game here, before any behaviour of this frame runs.
+        Ads?.DeliverNotifications();
+
         // 3. Scene loads asked for in an earlier frame.
         Scenes.CompletePendingLoads();
 
@@ -150,6 +159,22 @@ public sealed class GameEngine
         // 9. End of frame.
         World.CompletePendingDestroys();
         Scenes.CompletePendingUnloads();
+        World.CompletePendingDestroys();
+    }
+
+    /// <summary>
+    /// Ends the run: every object leaves the world, the persistent ones too, so each behaviour's
+    /// removal hook runs once. Call it once the last frame has run; a second call does nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        var loaded = Scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            World.RemoveSceneObjects(loaded[i]);
+        }
+
+        World.RemoveSceneObjects(Scenes.Persistent);
         World.CompletePendingDestroys();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices.Cameras;
@@ -25,7 +26,8 @@ public sealed class HeadlessHost
         TextWriter? diagnostics = null,
         bool rethrowBehaviourErrors = true,
         IAudioOutput? audioOutput = null,
-        IDeviceCamera? deviceCamera = null)
+        IDeviceCamera? deviceCamera = null,
+        IAdNetwork? adNetwork = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Diagnostics = diagnostics ?? new StringWriter();
@@ -40,6 +42,7 @@ public sealed class HeadlessHost
             RethrowBehaviourErrors = rethrowBehaviourErrors,
             AudioOutput = audioOutput,
             DeviceCamera = deviceCamera,
+            AdNetwork = adNetwork,
         });
         Engine.Screen.SetSize(screenWidth, screenHeight);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gazefire.Ads;
 using Gazefire.Sound;
 using Gazefire.Display;
 using Gazefire.Engine.Devices;
@@ -11,8 +12,8 @@ namespace Gazefire.Frontend;
 
 /// <summary>
 /// What the Title and Stage select screens share: arriving (the screen size read once, the GUI
-/// scale, the size logged, sound switched on for a first run, the viewer switched off), and each
-/// frame the back key or else the title track.
+/// scale, the size logged, sound switched on for a first run, the viewer switched off, a fresh
+/// banner and interstitial asked for), and each frame the back key or else the title track.
 /// </summary>
 public abstract class FrontendScreenScript : Behaviour
 {
@@ -26,6 +27,7 @@ public abstract class FrontendScreenScript : Behaviour
     public float m_floatScaleH;
     public float m_floatScreenWidth;
     public float m_floatScreenHeight;
+    public AdmobScript? SCRIPT_ADMOB;
 
     /// <summary>The creation step both screens share, in its order.</summary>
     protected void ArriveOnScreen()
@@ -56,6 +58,8 @@ public abstract class FrontendScreenScript : Behaviour
         }
 
         StartRoutine(LoadDevice(ViewerDevice.None, false));
+
+        SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Gazefire.Ads;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Rendering;
 using Gazefire.Game;
@@ -7,7 +8,8 @@ namespace Gazefire.Frontend;
 /// <summary>
 /// The stage select: eight stage buttons in a 4 x 2 grid, each opening its play scene, a close
 /// button back to the title, and the same sound switch. The display mode was chosen on the title
-/// screen and is only read from the preferences by the play scenes.
+/// screen and is read from the preferences by the play scenes, and here by the banner, which is
+/// shown in the hand-held mode and hidden in the viewer.
 /// </summary>
 public sealed class StageScript : FrontendScreenScript
 {
@@ -22,6 +24,7 @@ public sealed class StageScript : FrontendScreenScript
     public Texture UI_BUTTON_STAGE4S = null!;
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
+    public Texture UI_BUTTON_COIN = null!;
 
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
@@ -29,9 +32,21 @@ public sealed class StageScript : FrontendScreenScript
     private const float Column3 = 328f;
     private const float Column4 = 488f;
 
-    protected override void OnStart() => ArriveOnScreen();
+    // The coin button's side and its gap to the bottom-right corner, in reference pixels.
+    private const float CoinSize = 96f;
+    private const float CoinMargin = 16f;
 
-    protected override void OnFrame() => BackKeyOrTitleMusic();
+    protected override void OnStart()
+    {
+        ArriveOnScreen();
+        RequestFirstRewardedAd();
+    }
+
+    protected override void OnFrame()
+    {
+        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences);
+        BackKeyOrTitleMusic();
+    }
 
     protected override void OnGui()
     {
@@ -64,6 +79,23 @@ public sealed class StageScript : FrontendScreenScript
         StageButton(UI_BUTTON_STAGE2S, SceneNames.Stage02S, x0, Column2, bottomY);
         StageButton(UI_BUTTON_STAGE3S, SceneNames.Stage03S, x0, Column3, bottomY);
         StageButton(UI_BUTTON_STAGE4S, SceneNames.Stage04S, x0, Column4, bottomY);
+
+        var coinRect = new GuiRect(w - ((CoinSize + CoinMargin) * sW), h - ((CoinSize + CoinMargin) * sH), CoinSize * sW, CoinSize * sH);
+        CoinButton.Place(Engine.Gui, coinRect, UI_BUTTON_COIN, SCRIPT_ADMOB, SCRIPT_SOUND_PLAYER);
+    }
+
+    /// <summary>
+    /// The coin button watches a rewarded ad, and the ad manager asks for the next one after each
+    /// reward; the first is asked for here, on arrival, unless one has loaded or is on its way. So
+    /// a load that failed, or a showing closed before its end, gets a new chance on the next visit
+    /// without the screen retrying a failing network every frame.
+    /// </summary>
+    private void RequestFirstRewardedAd()
+    {
+        if (SCRIPT_ADMOB is { } admob && admob.viewRewardedAd is not { IsLoaded: true } and not { IsLoading: true })
+        {
+            admob.RequestRewardedAd();
+        }
     }
 
     private void StageButton(Texture picture, string sceneName, float x0, float column, float y)

@@ -7,7 +7,8 @@ namespace Gazefire.Frontend;
 /// <summary>
 /// The home screen. Two big buttons choose the display mode ("Normal" hand-held or "VR" in the
 /// viewer) and open the stage select; a small switch turns sound on and off. The screen runs
-/// without the viewer, keeps the title track going, and the back key quits the game here.
+/// without the viewer, shows the interstitial once per visit, keeps the title track going, and
+/// the back key quits the game here.
 /// </summary>
 public sealed class TitleScript : FrontendScreenScript
 {
@@ -21,7 +22,15 @@ public sealed class TitleScript : FrontendScreenScript
 
     protected override void OnStart() => ArriveOnScreen();
 
-    protected override void OnFrame() => BackKeyOrTitleMusic();
+    protected override void OnFrame()
+    {
+        if (ShowInterstitialOnce())
+        {
+            return;
+        }
+
+        BackKeyOrTitleMusic();
+    }
 
     protected override void OnGui()
     {
@@ -44,6 +53,34 @@ public sealed class TitleScript : FrontendScreenScript
         {
             ChooseMode(GamePreferences.ModeVR);
         }
+    }
+
+    /// <summary>
+    /// The interstitial, once per visit, in the first frame it reports loaded; that frame does
+    /// nothing else (no back key, no music). An interstitial that never loads is never shown.
+    /// </summary>
+    private bool ShowInterstitialOnce()
+    {
+        if (boolIsInterstitalShowed || SCRIPT_ADMOB is not { IsAlive: true } admob || !admob.IsInterstitialLoaded())
+        {
+            return false;
+        }
+
+        boolIsInterstitalShowed = true;
+        admob.ShowInterstitial();
+
+        var preferences = Engine.Preferences;
+        if (preferences.GetInt(GamePreferences.InterstitialSound) == GamePreferences.SoundOn)
+        {
+            preferences.SetInt(GamePreferences.InterstitialSound, GamePreferences.SoundOff);
+            preferences.Save();
+            if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
+            {
+                SCRIPT_MUSIC_PLAYER.StopMusic();
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The mode is saved before the stage select loads, so every later scene reads it.</summary>

@@ -23,4 +23,11 @@ public static class GamePreferences
 
     /// <summary>Integer, 0 to 99: coins earned by watching rewarded ads.</summary>
     public const string Coins = "COIN1UP";
+
+    /// <summary>
+    /// Integer, a key apart from <see cref="Sound"/> that nothing writes: the Title screen reads it
+    /// right after showing the interstitial, and only a 1 there (from an old preference file)
+    /// would turn it off and stop the music.
+    /// </summary>
+    public const string InterstitialSound = "Sound";
 }

@@ -1,3 +1,4 @@
+using Gazefire.Ads;
 using Gazefire.Display;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Gui;
@@ -6,16 +7,18 @@ using Gazefire.Engine.Routines;
 namespace Gazefire.Game;
 
 /// <summary>
-/// The controller's calls into the scene's services: the viewer device, the music, and the close
-/// button of the hand-held mode.
+/// The controller's calls into the scene's services: the ads, the viewer device, the music, and
+/// the close button of the hand-held mode.
 /// </summary>
 public sealed partial class MainGameScript
 {
     private const float CloseButtonSize = 48f;
 
-    /// <summary>At creation: switch the viewer for the display mode.</summary>
+    /// <summary>At creation: a fresh banner and interstitial when there is an ad manager, then the viewer for the display mode.</summary>
     private void SetUpServices()
     {
+        SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
+
         switch (Engine.Preferences.GetString(GamePreferences.Mode, GamePreferences.ModeNormal))
         {
             case GamePreferences.ModeNormal:

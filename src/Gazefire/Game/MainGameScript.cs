@@ -1,3 +1,4 @@
+using Gazefire.Ads;
 using Gazefire.Sound;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
@@ -58,6 +59,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     public int m_intEnemyNumber;
     public int m_intEnemyTimeOfSpawn;
     public LineRenderer m_linePointer = null!;
+    public AdmobScript? SCRIPT_ADMOB;
 
     private const float ResetPanelSeconds = 2.0f;
     private const float GameOverPanelSeconds = 5.0f;
@@ -135,6 +137,8 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 
     protected override void OnFrame()
     {
+        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences);
+
         if (Engine.Input.GetKeyDown(Key.Escape))
         {
             BackKey();

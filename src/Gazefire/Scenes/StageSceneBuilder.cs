@@ -28,6 +28,7 @@ public static class StageSceneBuilder
         stage.UI_BUTTON_STAGE4S = assets.Texture("textures/ui/button_stage4s.png");
         stage.UI_BUTTON_SOUND_OFF = assets.Texture("textures/ui/button_sound_off.png");
         stage.UI_BUTTON_SOUND_ON = assets.Texture("textures/ui/button_sound_on.png");
+        stage.UI_BUTTON_COIN = assets.Texture("textures/ui/button_coin.png");
 
         var (music, sound) = AudioRig.Build(scene);
         stage.SCRIPT_MUSIC_PLAYER = music;

@@ -3,7 +3,7 @@ using Gazefire.Frontend;
 
 namespace Gazefire.Scenes;
 
-/// <summary>The scene "Title": a camera, the backdrop, the title screen and the scene's audio players.</summary>
+/// <summary>The scene "Title": a camera, the backdrop, the title screen, the scene's audio players and the ad manager.</summary>
 public static class TitleSceneBuilder
 {
     public static void Build(Scene scene)
@@ -11,6 +11,7 @@ public static class TitleSceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var assets = scene.Engine.Assets;
         FrontendCamera.Build(scene);
+        AdManagerBuilder.Build(scene);
 
         // Created before the screen so its picture is drawn first, under the buttons.
         var backdrop = scene.CreateObject("Backdrop").AddComponent<BackdropScript>();

@@ -1,16 +1,19 @@
 using System.Numerics;
+using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Desktop.Rendering;
+using Gazefire.Desktop.Tests.Ads;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|keys|escape|nofont OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -24,7 +27,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|keys|escape|nofont OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont OUT.png");
             return 2;
         }
 
@@ -41,7 +44,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "keys" or "escape" or "nofont"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -55,6 +58,7 @@ public static class WindowCaseProgram
         }
 
         var settingsPath = Path.Join(scratch, "desktop.json");
+        var ads = mode is "banner" or "adstereo" ? AdCreatives(Path.Join(scratch, "ads")) : null;
         int code;
         using (var host = new DesktopHost(new DesktopOptions
         {
@@ -66,7 +70,7 @@ public static class WindowCaseProgram
             ScreenshotPath = output,
             ScreenshotFrames = mode switch
             {
-                "busy" => AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2,
+                "busy" or "banner" => AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2,
                 "keys" or "escape" => int.MaxValue,
                 _ => Frames,
             },
@@ -74,6 +78,13 @@ public static class WindowCaseProgram
             SettingsPath = settingsPath,
             PicturesFolder = scratch,
             Diagnostics = Console.Error,
+            Ads = ads is null ? null : new HouseAdOptions
+            {
+                Deterministic = true,
+                DeterministicLatencyFrames = 1,
+                CreativeFolder = ads,
+                Diagnostics = Console.Error,
+            },
         }))
         {
             var engine = new GameEngine(new EngineOptions
@@ -81,6 +92,7 @@ public static class WindowCaseProgram
                 Preferences = new MemoryPreferenceStore(),
                 AudioOutput = host.AudioOutput,
                 DeviceCamera = host.DeviceCamera,
+                AdNetwork = host.AdNetwork,
                 LogWriter = Console.Out,
                 DiagnosticsWriter = Console.Error,
                 RethrowBehaviourErrors = true,
@@ -95,7 +107,12 @@ public static class WindowCaseProgram
             var button = engine.FindFirst<DemoButton>()!;
             var asker = button.GameObject.AddComponent<AsksForCamera>();
             var meter = button.GameObject.AddComponent<AllocationMeter>();
-            if (mode is "stereo" or "busy")
+            if (ads is not null)
+            {
+                button.GameObject.AddComponent<ShowsHouseAds>().FullScreen = mode == "adstereo";
+            }
+
+            if (mode is "stereo" or "busy" or "adstereo")
             {
                 // Played as a stage is: the pointer captured, the head turning the view.
                 engine.Scenes.ActiveScene!.CapturesPointer = true;
@@ -134,6 +151,7 @@ public static class WindowCaseProgram
             Console.WriteLine($"cameraAnswered={asker.Request?.IsCompleted}");
             Console.WriteLine($"cameraGranted={host.DeviceCamera.IsPermissionGranted}");
             Console.WriteLine($"font={host.LabelFontPath}");
+            Console.WriteLine($"adPaused={engine.Pause.IsHeldBy(PauseReason.FullScreenAd)}");
             if (meter.BytesPerFrame is { } bytes)
             {
                 Console.WriteLine($"bytesPerFrame={bytes:F1}");
@@ -142,7 +160,20 @@ public static class WindowCaseProgram
         }
 
         Console.WriteLine($"settingsSaved={File.Exists(settingsPath)}");
+        // The ad creatives live inside the run's own folder and go with it.
         Directory.Delete(scratch, recursive: true);
         return code;
+    }
+
+    /// <summary>One-colour creatives the house network serves in the ad cases.</summary>
+    private static string AdCreatives(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Write(Path.Join(folder, "banner_case.png"), 640, 100, ShowsHouseAds.BannerColour);
+        Write(Path.Join(folder, "interstitial_case.png"), 1280, 720, ShowsHouseAds.FullScreenColour);
+        return folder;
+
+        static void Write(string path, int width, int height, Color colour)
+            => CreativeFolder.Write(path, width, height, (byte)(colour.R * 255f), (byte)(colour.G * 255f), (byte)(colour.B * 255f));
     }
 }

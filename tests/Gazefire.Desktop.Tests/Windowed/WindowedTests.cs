@@ -204,6 +204,39 @@ public sealed class WindowedTests
     }
 
     [Fact]
+    public void TheBannerIsDrawnAtTheTopCentreOverTheSceneAndAllocatesNothing()
+    {
+        var run = Run("banner");
+        var picture = run.Picture!;
+
+        // 640 × 100 at the top centre of a 960 × 640 window; the scene shows beside and below it.
+        Assert.True(Pixels.Count(picture, ShowsHouseAds.BannerColour, 170, 4, 790, 96) > 0.95 * 620 * 92, "the banner does not fill its place");
+        Assert.Equal(0, Pixels.Count(picture, ShowsHouseAds.BannerColour, 0, 0, 150, 640) + Pixels.Count(picture, ShowsHouseAds.BannerColour, 0, 110, 960, 640));
+        Assert.True(Pixels.IsNear(Pixels.At(picture, 646, 320), DemoScene.Red), "the scene under the banner is gone");
+        Assert.Equal("False", run.Value("adPaused"));
+        var frames = int.Parse(run.Value("allocatingFrames")!, CultureInfo.InvariantCulture);
+        Assert.True(frames <= 1, $"{frames} of the measured frames allocated with the banner up");
+    }
+
+    [Fact]
+    public void InStereoAFullScreenAdCoversEachEyeAndHoldsTheGame()
+    {
+        var run = Run("adstereo");
+        var picture = run.Picture!;
+
+        // Each eye shows the whole 16:9 ad, 480 × 270, centred in its half.
+        foreach (var left in new[] { 0, 480 })
+        {
+            var inside = Pixels.Count(picture, ShowsHouseAds.FullScreenColour, left + 10, 195, left + 470, 445);
+            Assert.True(inside > 0.9 * 460 * 250, $"the eye at {left} shows {inside} pixels of the ad");
+            Assert.True(Pixels.IsNear(Pixels.At(picture, left + 240, 100), Color.Black, 8), "above the ad the eye is black");
+        }
+
+        Assert.Equal(0, Pixels.Count(picture, DemoScene.Red, 0, 0, 960, 640));
+        Assert.Equal("True", run.Value("adPaused"));
+    }
+
+    [Fact]
     public void F12SavesOnlyTheGamesOwnPictureAndCtrlF12RecordsNothing()
     {
         var run = WindowRun.Start("keys", Display());

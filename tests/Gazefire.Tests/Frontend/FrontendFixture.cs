@@ -10,14 +10,16 @@ namespace Gazefire.Tests.Frontend;
 
 /// <summary>
 /// The real "Title" and "Stage" scenes in a headless host with recording preferences and audio,
-/// plus a small play scene "Stage03" that only switches the viewer and answers the back key.
+/// plus a small play scene "Stage03" that only switches the viewer and answers the back key. Given
+/// a scripted ads network, the Title scene holds the ad manager and each frame is preceded by one
+/// step of the network.
 /// </summary>
 internal sealed class FrontendFixture
 {
     public const float FrameTime = 1f / 60f;
     public const string PlayScene = SceneNames.Stage03;
 
-    public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null)
+    public FrontendFixture(int width = 960, int height = 640, int? sound = 1, string? mode = null, FakeAdNetwork? ads = null)
     {
         if (sound is int value)
         {
@@ -29,7 +31,8 @@ internal sealed class FrontendFixture
             Preferences.Inner.SetString(GamePreferences.Mode, mode);
         }
 
-        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio);
+        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio, adNetwork: ads);
+        Ads = ads;
         Preferences.Probe = () => Host.Scenes.SceneLoadedHandlerCount;
         Host.Register(SceneNames.Title, TitleSceneBuilder.Build)
             .Register(SceneNames.Stage, StageSceneBuilder.Build)
@@ -41,6 +44,8 @@ internal sealed class FrontendFixture
     }
 
     public HeadlessHost Host { get; }
+
+    public FakeAdNetwork? Ads { get; }
 
     public RecordingPreferenceStore Preferences { get; } = new();
 
@@ -60,7 +65,14 @@ internal sealed class FrontendFixture
         return this;
     }
 
-    public void Step(int frames = 1) => Host.Step(frames, FrameTime);
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Ads?.Step();
+            Host.Step(FrameTime);
+        }
+    }
 
     public bool IsDrawn(Texture picture) => Host.Engine.Gui.DrawList.Any(c => c.Texture == picture);
 

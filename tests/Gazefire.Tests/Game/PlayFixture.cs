@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Actors;
 using Gazefire.Sound;
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Objects;
@@ -8,6 +9,7 @@ using Gazefire.Engine.Physics;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
 using Gazefire.Game;
+using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Game;
 
@@ -35,6 +37,9 @@ public sealed class PlayFixture
     public ulong Seed { get; init; } = 1;
 
     public string? Mode { get; init; } = GamePreferences.ModeNormal;
+
+    /// <summary>With a network the scene also holds an ad manager, as one brought along from the Title scene.</summary>
+    public IAdNetwork? AdNetwork { get; init; }
 
     public int ScreenWidth { get; init; } = 960;
 
@@ -75,7 +80,7 @@ public sealed class PlayFixture
 
     public PlayFixture Open()
     {
-        Host = new HeadlessHost(seed: Seed, screenWidth: ScreenWidth, screenHeight: ScreenHeight);
+        Host = new HeadlessHost(seed: Seed, screenWidth: ScreenWidth, screenHeight: ScreenHeight, adNetwork: AdNetwork);
         Host.Preferences.SetInt(GamePreferences.Sound, 1);
         if (Mode is not null)
         {
@@ -165,6 +170,7 @@ public sealed class PlayFixture
 
     private void Build(Scene scene)
     {
+        AdManagerBuilder.Build(scene);
         var cameraObject = scene.CreateObject("Camera");
         Camera = cameraObject.AddComponent(new Camera { IsMain = true });
 

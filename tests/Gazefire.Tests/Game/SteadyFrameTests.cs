@@ -1,13 +1,16 @@
 using System.Numerics;
+using Gazefire.Engine.Testing;
 
 namespace Gazefire.Tests.Game;
 
 public class SteadyFrameTests
 {
-    [Fact]
-    public void APlayFrameWithEnemiesWalkingGazeAndHUDAllocatesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlayFrameWithEnemiesWalkingGazeAndHUDAllocatesNothing(bool withAdManager)
     {
-        var f = new PlayFixture().Open();
+        var f = new PlayFixture { AdNetwork = withAdManager ? new FakeAdNetwork() : null }.Open();
         f.StepToPlay();
         f.Controller.EventSink = null;
         f.StandingEnemy(1, new Vector3(0, 0, 10), 1_000_000);

@@ -1,11 +1,13 @@
 using Gazefire.Actors;
+using Gazefire.Ads;
 using Gazefire.Game;
 
 namespace Gazefire.Tests.Game;
 
 /// <summary>
 /// The names other things depend on: preference files written by earlier runs, the scenes the
-/// command line opens, the tags and names the scenes are built with. A rename here is a break.
+/// command line opens, the tags and names the scenes are built with, the ad units a network
+/// knows the game by. A rename here is a break.
 /// </summary>
 public class StoredNamesTests
 {
@@ -17,6 +19,11 @@ public class StoredNamesTests
         { GamePreferences.ModeNormal, "Normal" },
         { GamePreferences.ModeVR, "VR" },
         { GamePreferences.Coins, "COIN1UP" },
+        { GamePreferences.InterstitialSound, "Sound" },
+        { AdSettings.RewardedAdUnitId, "unexpected_platform" },
+        { AdSettings.BannerAdUnitId, "gazefire/banner/top" },
+        { AdSettings.InterstitialAdUnitId, "gazefire/interstitial/title" },
+        { AdSettings.Keyword, "game" },
         { ObjectTags.BulletEnemy, "BulletEnemy" },
         { ObjectTags.BulletEnemyCollision, "BulletEnemy_Collision" },
         { ObjectTags.Shield, "Shield" },

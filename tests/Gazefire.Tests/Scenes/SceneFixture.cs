@@ -1,3 +1,4 @@
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Preferences;
@@ -6,14 +7,14 @@ using Gazefire.Scenes;
 
 namespace Gazefire.Tests.Scenes;
 
-/// <summary>A headless host with every game scene registered and sound on, as a new player has it.</summary>
+/// <summary>A headless host with every game scene registered and sound on, as a new player has it; ads when a network is given.</summary>
 internal static class SceneFixture
 {
-    public static HeadlessHost Host(IDeviceCamera? camera = null)
+    public static HeadlessHost Host(IAdNetwork? adNetwork = null, IDeviceCamera? camera = null)
     {
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(GamePreferences.Sound, 1);
-        var host = new HeadlessHost(preferences, deviceCamera: camera);
+        var host = new HeadlessHost(preferences, adNetwork: adNetwork, deviceCamera: camera);
         GameScenes.Register(host.Engine);
         return host;
     }

@@ -89,7 +89,7 @@ public sealed class SceneFlowTests
     public void AnyRunOfScreenChangesEndsWithExactlyOneScreenAndNoQuestionLeftOver(string start, string[] frames, string left)
     {
         var camera = new FakeDeviceCamera { AnswersLater = true };
-        var host = SceneFixture.Host(camera);
+        var host = SceneFixture.Host(camera: camera);
         host.Open(start);
         host.Step(3, Frame);
 

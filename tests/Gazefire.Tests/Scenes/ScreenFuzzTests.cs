@@ -28,7 +28,7 @@ public sealed class ScreenFuzzTests
     {
         var dice = new GameRandom(seed);
         var camera = new FakeDeviceCamera { AnswersLater = true };
-        var host = SceneFixture.Host(camera);
+        var host = SceneFixture.Host(camera: camera);
         host.Open(SceneNames.Title);
         var visited = new HashSet<string>(StringComparer.Ordinal);
 

@@ -1,0 +1,8 @@
+namespace Gazefire.Desktop.Ads;
+
+internal enum HouseAdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
