@@ -11,9 +11,10 @@ using Gazefire.Game;
 namespace Gazefire.Frontend;
 
 /// <summary>
-/// What the Title and Stage select screens share: arriving (the screen size read once, the GUI
-/// scale, the size logged, sound switched on for a first run, the viewer switched off, a fresh
-/// banner and interstitial asked for), and each frame the back key or else the title track.
+/// What the Title and Stage select screens share: arriving (the screen size read, the GUI scale,
+/// the size logged, sound switched on for a first run, the viewer switched off, a fresh banner and
+/// interstitial asked for), following the window when it is resized, and each frame the back key
+/// or else the title track.
 /// </summary>
 public abstract class FrontendScreenScript : Behaviour
 {
@@ -32,20 +33,7 @@ public abstract class FrontendScreenScript : Behaviour
     /// <summary>The creation step both screens share, in its order.</summary>
     protected void ArriveOnScreen()
     {
-        // Read once: the layout follows the size the screen had on arrival.
-        m_floatScreenWidth = Engine.Screen.Width;
-        m_floatScreenHeight = Engine.Screen.Height;
-
-        m_floatScaleW = m_floatScreenWidth / ReferenceWidth;
-        m_floatScaleH = m_floatScreenHeight / ReferenceHeight;
-        if (m_floatScaleW < m_floatScaleH)
-        {
-            m_floatScaleH = m_floatScaleW;
-        }
-        else if (m_floatScaleW > m_floatScaleH)
-        {
-            m_floatScaleW = m_floatScaleH;
-        }
+        MeasureScreen();
 
         // One plain line, "960 640": the quickest check of what size a device really reports.
         Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
@@ -60,6 +48,20 @@ public abstract class FrontendScreenScript : Behaviour
         StartRoutine(LoadDevice(ViewerDevice.None, false));
 
         SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
+    }
+
+    /// <summary>
+    /// Called first in every GUI pass: a phone's screen keeps its size, but a window can be resized
+    /// or made full screen at any time, and a layout read once on arrival would leave buttons
+    /// outside it. At an unchanged size nothing is recomputed, so the rectangles stay exactly
+    /// those of the size on arrival.
+    /// </summary>
+    protected void FollowScreenSize()
+    {
+        if (Engine.Screen.Width != m_floatScreenWidth || Engine.Screen.Height != m_floatScreenHeight)
+        {
+            MeasureScreen();
+        }
     }
 
     /// <summary>
@@ -86,6 +88,24 @@ public abstract class FrontendScreenScript : Behaviour
         if (!SCRIPT_MUSIC_PLAYER.isPlayMusicTitle())
         {
             SCRIPT_MUSIC_PLAYER.PlayMusicTitle();
+        }
+    }
+
+    /// <summary>The screen size, and the scale of the 960 x 640 reference layout: the smaller of the two ratios.</summary>
+    private void MeasureScreen()
+    {
+        m_floatScreenWidth = Engine.Screen.Width;
+        m_floatScreenHeight = Engine.Screen.Height;
+
+        m_floatScaleW = m_floatScreenWidth / ReferenceWidth;
+        m_floatScaleH = m_floatScreenHeight / ReferenceHeight;
+        if (m_floatScaleW < m_floatScaleH)
+        {
+            m_floatScaleH = m_floatScaleW;
+        }
+        else if (m_floatScaleW > m_floatScaleH)
+        {
+            m_floatScaleW = m_floatScaleH;
         }
     }
 

@@ -50,6 +50,7 @@ public sealed class StageScript : FrontendScreenScript
 
     protected override void OnGui()
     {
+        FollowScreenSize();
         var w = m_floatScreenWidth;
         var h = m_floatScreenHeight;
         var sW = m_floatScaleW;

@@ -34,6 +34,7 @@ public sealed class TitleScript : FrontendScreenScript
 
     protected override void OnGui()
     {
+        FollowScreenSize();
         var w = m_floatScreenWidth;
         var h = m_floatScreenHeight;
         var sW = m_floatScaleW;

@@ -42,6 +42,34 @@ public sealed class FrontendLayoutTests
         { SceneNames.Stage, 480, 960, "stage1", 84, 412, 64, 64 },
         { SceneNames.Stage, 480, 960, "stage3", 244, 412, 64, 64 },
         { SceneNames.Stage, 480, 960, "stage4s", 324, 484, 64, 64 },
+
+        // A wide window: the height limits the scale to 1.125.
+        { SceneNames.Title, 1280, 720, "play", 478, 576, 144, 144 },
+        { SceneNames.Title, 1280, 720, "vr", 658, 576, 144, 144 },
+        { SceneNames.Stage, 1280, 720, "close", 1226, 72, 54, 54 },
+        { SceneNames.Stage, 1280, 720, "stage1", 289, 207, 144, 144 },
+        { SceneNames.Stage, 1280, 720, "stage4s", 829, 369, 144, 144 },
+
+        // The smallest window the desktop allows: scale 0.3125.
+        { SceneNames.Title, 320, 200, "sound", 0, 20, 15, 15 },
+        { SceneNames.Title, 320, 200, "play", 115, 160, 40, 40 },
+        { SceneNames.Title, 320, 200, "vr", 165, 160, 40, 40 },
+        { SceneNames.Stage, 320, 200, "close", 305, 20, 15, 15 },
+        { SceneNames.Stage, 320, 200, "stage1", 62.5f, 57.5f, 40, 40 },
+        { SceneNames.Stage, 320, 200, "stage4s", 212.5f, 102.5f, 40, 40 },
+    };
+
+    /// <summary>Window sizes a player can drag to, each followed by another one.</summary>
+    public static TheoryData<string, int, int, int, int> Resizes => new()
+    {
+        { SceneNames.Title, 960, 640, 500, 780 },
+        { SceneNames.Title, 960, 640, 1200, 500 },
+        { SceneNames.Title, 500, 780, 320, 200 },
+        { SceneNames.Title, 1200, 500, 1920, 1080 },
+        { SceneNames.Stage, 960, 640, 500, 780 },
+        { SceneNames.Stage, 1280, 720, 1200, 500 },
+        { SceneNames.Stage, 500, 780, 2560, 600 },
+        { SceneNames.Stage, 320, 200, 960, 640 },
     };
 
     [Theory]
@@ -66,17 +94,25 @@ public sealed class FrontendLayoutTests
     }
 
     [Theory]
-    [InlineData(SceneNames.Title, "play")]
-    [InlineData(SceneNames.Stage, "stage1")]
-    public void ScreenSizeIsReadOnlyOnArrival(string scene, string control)
+    [MemberData(nameof(Resizes))]
+    public void AResizedWindowGetsTheLayoutOfItsNewSizeWithEveryControlInside(string scene, int width, int height, int newWidth, int newHeight)
     {
-        var fixture = new FrontendFixture().Open(scene);
-        var before = fixture.RectOf(Picture(fixture, scene, control));
-
-        fixture.Host.Engine.Screen.SetSize(480, 960);
+        var fixture = new FrontendFixture(width, height).Open(scene);
+        fixture.Host.Engine.Screen.SetSize(newWidth, newHeight);
         fixture.Step();
 
-        Assert.Equal(before, fixture.RectOf(Picture(fixture, scene, control)));
+        var fresh = new FrontendFixture(newWidth, newHeight).Open(scene);
+        foreach (var control in Controls(scene))
+        {
+            var rect = fixture.RectOf(Picture(fixture, scene, control));
+            Assert.Equal(fresh.RectOf(Picture(fresh, scene, control)), rect);
+            Assert.True(
+                rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= newWidth && rect.Y + rect.Height <= newHeight,
+                $"{control} at {rect} is not inside {newWidth} x {newHeight}");
+        }
+
+        // The size line belongs to the arrival only.
+        Assert.Equal([$"{width} {height}"], fixture.Host.Engine.Log.Lines);
     }
 
     [Fact]
@@ -92,6 +128,10 @@ public sealed class FrontendLayoutTests
         Assert.Equal(new GuiRect((960f - (first.Texture.Width * scale)) / 2f, 0f, first.Texture.Width * scale, 640f), first.Rect);
         Assert.True(first.Rect.X < 0f);
     }
+
+    private static string[] Controls(string scene) => scene == SceneNames.Title
+        ? ["sound", "play", "vr"]
+        : ["close", "sound", "stage1", "stage2", "stage3", "stage4", "stage1s", "stage2s", "stage3s", "stage4s"];
 
     internal static Texture Picture(FrontendFixture fixture, string scene, string control)
     {
