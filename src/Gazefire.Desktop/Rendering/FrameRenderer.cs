@@ -24,7 +24,7 @@ public sealed class FrameRenderer : IDisposable
         _textures = new TextureCache(diagnostics);
         _font = LabelFont.Load(diagnostics);
         _scene = new SceneRenderer(_textures, _font);
-        _screen = new ScreenPainter(_textures);
+        _screen = new ScreenPainter(_textures, _font);
         _stereo = new StereoRenderer(diagnostics);
     }
 

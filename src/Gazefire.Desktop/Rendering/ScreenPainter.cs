@@ -8,7 +8,8 @@ namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// Everything drawn flat: the sky behind the world, screen images (a live camera picture), the
-/// GUI draw list and the overlay. Coordinates are pixels of the current 2D viewport.
+/// GUI draw list (pictures and lines of text) and the overlay. Coordinates are pixels of the
+/// current 2D viewport.
 /// </summary>
 internal sealed class ScreenPainter : IOverlayCanvas
 {
@@ -16,11 +17,13 @@ internal sealed class ScreenPainter : IOverlayCanvas
     private const float SkyWindow = 0.8f;
 
     private readonly TextureCache _textures;
+    private readonly LabelFont _font;
     private readonly TextureRegion _white;
 
-    public ScreenPainter(TextureCache textures)
+    public ScreenPainter(TextureCache textures, LabelFont font)
     {
         _textures = textures;
+        _font = font;
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
@@ -47,7 +50,10 @@ internal sealed class ScreenPainter : IOverlayCanvas
 
         for (var i = 0; i < gui.Count; i++)
         {
-            _textures.Resolve(gui[i].Texture);
+            if (gui[i].Texture is { } picture)
+            {
+                _textures.Resolve(picture);
+            }
         }
     }
 
@@ -107,7 +113,14 @@ internal sealed class ScreenPainter : IOverlayCanvas
         {
             var command = gui[i];
             var rect = command.Rect;
-            QuadEmitter.Rectangle(_textures.Resolve(command.Texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.White);
+            if (command.Texture is { } picture)
+            {
+                QuadEmitter.Rectangle(_textures.Resolve(picture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
+            }
+            else if (command.Text is { } text)
+            {
+                DrawText(rect, text, command.TextSize, command.Tint, command.Alignment);
+            }
         }
 
         if (fade > 0f)
@@ -127,6 +140,47 @@ internal sealed class ScreenPainter : IOverlayCanvas
 
     public void FillRectangle(GuiRect rect, Color color)
         => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color));
+
+    /// <summary>A line of text whose capitals are <paramref name="size"/> pixels tall, centred on the rectangle's height.</summary>
+    private void DrawText(GuiRect rect, string text, float size, Color color, TextAlignment alignment)
+    {
+        var scale = size / _font.CapHeight;
+        var width = _font.Measure(text) * scale;
+        var pen = alignment switch
+        {
+            TextAlignment.Left => rect.X,
+            TextAlignment.Right => rect.X + rect.Width - width,
+            _ => rect.X + ((rect.Width - width) * 0.5f),
+        };
+
+        // Where the font's line starts, so that the capitals sit in the middle of the rectangle.
+        var lineTop = rect.Y + (rect.Height * 0.5f) - (size * 0.5f) - ((_font.Baseline - _font.CapHeight) * scale);
+        var tint = Rgba.From(color);
+        var inverseWidth = 1f / _font.TextureWidth;
+        var inverseHeight = 1f / _font.TextureHeight;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var glyph = _font.Glyph(text[i]);
+            if (text[i] != ' ')
+            {
+                var region = new TextureRegion(
+                    _font.Region.TextureId,
+                    glyph.X * inverseWidth,
+                    glyph.Y * inverseHeight,
+                    (glyph.X + glyph.Width) * inverseWidth,
+                    (glyph.Y + glyph.Height) * inverseHeight);
+                QuadEmitter.Rectangle(
+                    region,
+                    pen + (glyph.OffsetX * scale),
+                    lineTop + (glyph.OffsetY * scale),
+                    glyph.Width * scale,
+                    glyph.Height * scale,
+                    tint);
+            }
+
+            pen += glyph.Advance * scale;
+        }
+    }
 
     private static Vector3 ToScreen(Vector3 local, Quaternion rotation, Vector2 centre, float side)
     {

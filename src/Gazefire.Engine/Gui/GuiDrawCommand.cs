@@ -2,5 +2,15 @@ using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Engine.Gui;
 
-/// <summary>One picture drawn stretched over a rectangle by the repaint pass.</summary>
-public readonly record struct GuiDrawCommand(GuiRect Rect, Texture Texture);
+/// <summary>
+/// One thing the repaint pass drew: a picture stretched over a rectangle and tinted, or a line of
+/// text (<see cref="Text"/> set, <see cref="Texture"/> null) set in the rectangle, centred on its
+/// height, <see cref="TextSize"/> pixels tall from the baseline to the top of the capitals.
+/// </summary>
+public readonly record struct GuiDrawCommand(GuiRect Rect, Texture? Texture, Color Tint, string? Text, float TextSize, TextAlignment Alignment)
+{
+    public GuiDrawCommand(GuiRect rect, Texture texture)
+        : this(rect, texture, Color.White, null, 0f, TextAlignment.Center)
+    {
+    }
+}

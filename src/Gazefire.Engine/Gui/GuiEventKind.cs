@@ -6,5 +6,8 @@ public enum GuiEventKind
     Layout,
     PointerDown,
     PointerUp,
+
+    /// <summary>The focused control is pressed, or nudged sideways, from the keyboard or a gamepad.</summary>
+    Navigation,
     Repaint,
 }

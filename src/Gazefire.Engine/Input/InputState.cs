@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Engine.Gui;
 
 namespace Gazefire.Engine.Input;
 
@@ -14,11 +15,19 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new();
     private readonly List<PointerEvent> _queuedPointer = new();
     private readonly List<PointerEvent> _pointer = new();
+    private readonly List<GuiNavigation> _queuedNavigation = new();
+    private readonly List<GuiNavigation> _navigation = new();
 
     /// <summary>Pointer events of this frame, in order.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => _pointer;
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer is over the window and free to point (not captured to turn the head).</summary>
+    public bool IsPointerPresent { get; private set; }
+
+    /// <summary>Keyboard and gamepad steps through the GUI this frame, in order.</summary>
+    public IReadOnlyList<GuiNavigation> Navigation => _navigation;
 
     public bool GetKeyDown(Key key) => _down.Contains(key);
 
@@ -35,7 +44,17 @@ public sealed class InputState
 
     public void QueuePointer(PointerEvent pointerEvent) => _queuedPointer.Add(pointerEvent);
 
-    public void SetPointerPosition(Vector2 position) => PointerPosition = position;
+    public void SetPointerPosition(Vector2 position)
+    {
+        PointerPosition = position;
+        IsPointerPresent = true;
+    }
+
+    /// <summary>The pointer has left the window or is captured: it hovers over nothing.</summary>
+    public void ClearPointer() => IsPointerPresent = false;
+
+    /// <summary>A host reports a step through the GUI (an arrow key, Tab, Enter, the d-pad or A).</summary>
+    public void QueueNavigation(GuiNavigation step) => _queuedNavigation.Add(step);
 
     internal void Latch()
     {
@@ -49,5 +68,8 @@ public sealed class InputState
         _pointer.Clear();
         _pointer.AddRange(_queuedPointer);
         _queuedPointer.Clear();
+        _navigation.Clear();
+        _navigation.AddRange(_queuedNavigation);
+        _queuedNavigation.Clear();
     }
 }

@@ -5,30 +5,75 @@ using Gazefire.Engine.Rendering;
 namespace Gazefire.Frontend;
 
 /// <summary>
-/// A front-end screen's picture behind its buttons. It fills the window at any shape without
-/// stretching: scaled until it covers both sides, centred, and whatever overhangs the window is cut
-/// off by its edges. Put its object before the screen's controller so it is drawn first.
+/// A front-end screen's picture behind its buttons, fitted to the window live (see
+/// <see cref="BackdropFit"/>): it covers the window without stretching, and its logo or heading
+/// is never cut by the window's edge. Where a narrow window makes the picture smaller than the
+/// window, the bands beside it take the colour of the picture's own edge. Put its object before
+/// the screen's controller so it is drawn first.
 /// </summary>
 public sealed class BackdropScript : Behaviour
 {
     public Texture? Texture;
 
-    /// <summary>Where the picture lands for a window of the given size (may reach past the window's edges).</summary>
-    public static GuiRect FillRect(Texture picture, float screenWidth, float screenHeight)
+    /// <summary>The part of the picture that must always be seen whole, in the picture's pixels; empty keeps nothing.</summary>
+    public GuiRect KeepInView;
+
+    private readonly Texture _band = global::Gazefire.Engine.Rendering.Texture.Solid("backdrop band", Color.White, 1, 1);
+    private Texture? _measured;
+    private PictureEdges _edges;
+
+    /// <summary>Where the picture lands on the current window (may reach past its edges).</summary>
+    public GuiRect PictureRect => Texture is null
+        ? default
+        : BackdropFit.Rect(Texture.Width, Texture.Height, KeepInView, Engine.Screen.Width, Engine.Screen.Height);
+
+    /// <summary>Where a rectangle given in the picture's pixels lands on the current window.</summary>
+    public GuiRect OnScreen(GuiRect inPicture)
     {
-        ArgumentNullException.ThrowIfNull(picture);
-        var scale = MathF.Max(screenWidth / picture.Width, screenHeight / picture.Height);
-        var width = picture.Width * scale;
-        var height = picture.Height * scale;
-        return new GuiRect((screenWidth - width) * 0.5f, (screenHeight - height) * 0.5f, width, height);
+        var picture = PictureRect;
+        var scale = Texture is null ? 0f : picture.Width / Texture.Width;
+        return new GuiRect(picture.X + (inPicture.X * scale), picture.Y + (inPicture.Y * scale), inPicture.Width * scale, inPicture.Height * scale);
     }
 
     protected override void OnGui()
     {
-        // Follows the window live: unlike the buttons, a backdrop has nothing to line up with.
-        if (Texture is not null && Engine.Gui.CurrentEvent == GuiEventKind.Repaint)
+        if (Texture is null || Engine.Gui.CurrentEvent != GuiEventKind.Repaint)
         {
-            Engine.Gui.DrawTexture(FillRect(Texture, Engine.Screen.Width, Engine.Screen.Height), Texture);
+            return;
         }
+
+        if (!ReferenceEquals(_measured, Texture))
+        {
+            _measured = Texture;
+            _edges = PictureEdges.Of(Texture);
+        }
+
+        var gui = Engine.Gui;
+        float width = Engine.Screen.Width;
+        float height = Engine.Screen.Height;
+        var rect = PictureRect;
+        var bottom = rect.Y + rect.Height;
+        var right = rect.X + rect.Width;
+        if (rect.Y > 0f)
+        {
+            gui.DrawTexture(new GuiRect(0f, 0f, width, rect.Y), _band, _edges.Top);
+        }
+
+        if (bottom < height)
+        {
+            gui.DrawTexture(new GuiRect(0f, bottom, width, height - bottom), _band, _edges.Bottom);
+        }
+
+        if (rect.X > 0f)
+        {
+            gui.DrawTexture(new GuiRect(0f, rect.Y, rect.X, rect.Height), _band, _edges.Left);
+        }
+
+        if (right < width)
+        {
+            gui.DrawTexture(new GuiRect(right, rect.Y, width - right, rect.Height), _band, _edges.Right);
+        }
+
+        gui.DrawTexture(rect, Texture);
     }
 }

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Scenes;
 using Gazefire.Frontend;
 
@@ -15,6 +16,9 @@ public static class StageSceneBuilder
         // Created before the screen so its picture is drawn first, under the buttons.
         var backdrop = scene.CreateObject("Backdrop").AddComponent<BackdropScript>();
         backdrop.Texture = assets.Texture("textures/ui/stage_backdrop.png");
+
+        // The heading and its underline, in the picture's pixels: never cut by a narrow or a flat window.
+        backdrop.KeepInView = new GuiRect(395f, 60f, 1130f, 190f);
 
         var stage = scene.CreateObject("StageScreen").AddComponent<StageScript>();
         stage.UI_BUTTON_CLOSE = assets.Texture("textures/ui/button_close.png");

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Scenes;
 using Gazefire.Frontend;
 
@@ -16,6 +17,9 @@ public static class TitleSceneBuilder
         // Created before the screen so its picture is drawn first, under the buttons.
         var backdrop = scene.CreateObject("Backdrop").AddComponent<BackdropScript>();
         backdrop.Texture = assets.Texture("textures/ui/title_backdrop.png");
+
+        // The logo and the line under it, in the picture's pixels: never cut by a narrow or a flat window.
+        backdrop.KeepInView = new GuiRect(285f, 62f, 1350f, 312f);
 
         var title = scene.CreateObject("TitleScreen").AddComponent<TitleScript>();
         title.UI_BUTTON_PLAY = assets.Texture("textures/ui/button_play.png");

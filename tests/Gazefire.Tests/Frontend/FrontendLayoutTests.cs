@@ -115,20 +115,6 @@ public sealed class FrontendLayoutTests
         Assert.Equal([$"{width} {height}"], fixture.Host.Engine.Log.Lines);
     }
 
-    [Fact]
-    public void BackdropFillsTheWindowWithoutDistortionUnderTheButtons()
-    {
-        var fixture = new FrontendFixture(960, 640).Open(SceneNames.Title);
-        var first = fixture.Host.Engine.Gui.DrawList[0];
-
-        Assert.Equal("textures/ui/title_backdrop.png", first.Texture.Name);
-
-        // A 16:9 picture on a 3:2 window: as tall as the window, centred, overhanging both sides.
-        var scale = 640f / first.Texture.Height;
-        Assert.Equal(new GuiRect((960f - (first.Texture.Width * scale)) / 2f, 0f, first.Texture.Width * scale, 640f), first.Rect);
-        Assert.True(first.Rect.X < 0f);
-    }
-
     private static string[] Controls(string scene) => scene == SceneNames.Title
         ? ["sound", "play", "vr"]
         : ["close", "sound", "stage1", "stage2", "stage3", "stage4", "stage1s", "stage2s", "stage3s", "stage4s"];
