@@ -49,19 +49,18 @@ internal sealed class GuiFocus
     }
 
     /// <summary>
-    /// After the layout pass: a focus whose control is no longer placed (its screen has gone)
-    /// moves to the new screen's starting control, so a keyboard player keeps a focus.
+    /// After the layout pass: a showing focus whose control is no longer placed (its screen has
+    /// gone) moves to the new screen's starting control, so a keyboard player keeps a focus. A
+    /// hidden one is let go, and the next step starts from the screen's start.
     /// </summary>
     public void EndLayout()
     {
-        var index = IndexOf(_focused);
-        if (index < 0)
+        if (IndexOf(_focused) < 0)
         {
-            _focused = Start();
-            index = IndexOf(_focused);
+            _focused = IsVisible ? Start() : default;
         }
 
-        FocusedTakesSideways = index >= 0 && _placed[index].TakesSideways;
+        UpdateSideways();
     }
 
     public void Hide() => IsVisible = false;
