@@ -5,15 +5,54 @@ namespace Gazefire.Frontend;
 
 /// <summary>
 /// A front-end button: its picture stretched over the rectangle, then an invisible button on the
-/// same rectangle, so the picture is all the player sees of it.
+/// same rectangle, so the picture is all the player sees of it. At rest the picture fills the
+/// rectangle exactly; it swells a little under the pointer or the keyboard's focus, sinks and
+/// darkens while held down, and the focus frame rings it while it has the focus.
 /// </summary>
 public static class ScreenButton
 {
-    /// <summary>Draws and places the button; true in the GUI pass in which it is clicked.</summary>
-    public static bool Place(GuiSystem gui, GuiRect rect, Texture picture)
+    /// <summary>How much bigger the picture is drawn under the pointer or the focus.</summary>
+    public const float HoverGrowth = 0.06f;
+
+    /// <summary>How much smaller it is drawn while held down.</summary>
+    public const float PressedShrink = 0.04f;
+
+    /// <summary>How far the focus frame stands out from the rectangle, as a share of its size.</summary>
+    public const float FocusFrameGrowth = 0.16f;
+
+    public static readonly Color PressedTint = new(0.78f, 0.78f, 0.82f);
+
+    /// <summary>Draws and places the button; true in the GUI pass in which it is clicked or pressed.</summary>
+    public static bool Place(GuiSystem gui, GuiRect rect, Texture picture, Texture? focusFrame = null)
     {
         ArgumentNullException.ThrowIfNull(gui);
-        gui.DrawTexture(rect, picture);
+        var state = gui.NextControlState(rect);
+        if (state.HasFlag(GuiControlState.Pressed))
+        {
+            gui.DrawTexture(Grown(rect, -PressedShrink), picture, PressedTint);
+        }
+        else if ((state & (GuiControlState.Hovered | GuiControlState.Focused)) != 0)
+        {
+            gui.DrawTexture(Grown(rect, HoverGrowth), picture);
+        }
+        else
+        {
+            gui.DrawTexture(rect, picture);
+        }
+
+        if (state.HasFlag(GuiControlState.Focused))
+        {
+            gui.DrawTexture(Grown(rect, FocusFrameGrowth), focusFrame);
+        }
+
         return gui.Button(rect);
+    }
+
+    /// <summary>The rectangle made larger (or smaller, for a negative share) about its centre.</summary>
+    public static GuiRect Grown(GuiRect rect, float share)
+    {
+        var dx = rect.Width * share * 0.5f;
+        var dy = rect.Height * share * 0.5f;
+        return new GuiRect(rect.X - dx, rect.Y - dy, rect.Width + (2f * dx), rect.Height + (2f * dy));
     }
 }

@@ -3,6 +3,7 @@ using Gazefire.Display;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Routines;
+using Gazefire.Frontend;
 
 namespace Gazefire.Game;
 
@@ -42,7 +43,10 @@ public sealed partial class MainGameScript
         }
     }
 
-    /// <summary>The close button: hand-held mode only (a viewer has no pointer), in every state of the play loop.</summary>
+    /// <summary>
+    /// The close button: hand-held mode only (a viewer has no pointer), in every state of the play
+    /// loop. The scale follows the window, so a resized window keeps the button in proportion.
+    /// </summary>
     protected override void OnGui()
     {
         if (Engine.Preferences.GetString(GamePreferences.Mode) != GamePreferences.ModeNormal)
@@ -50,13 +54,14 @@ public sealed partial class MainGameScript
             return;
         }
 
+        m_floatScaleW = MathF.Min(Engine.Screen.Width / 960f, Engine.Screen.Height / 640f);
+        m_floatScaleH = m_floatScaleW;
         var rect = new GuiRect(
             Engine.Screen.Width - (CloseButtonSize * m_floatScaleW),
             0f,
             CloseButtonSize * m_floatScaleW,
             CloseButtonSize * m_floatScaleH);
-        Engine.Gui.DrawTexture(rect, UI_BUTTON_CLOSE);
-        if (Engine.Gui.Button(rect))
+        if (ScreenButton.Place(Engine.Gui, rect, UI_BUTTON_CLOSE))
         {
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
             SceneSwitch.Request(Engine, SceneNames.Title);
