@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Desktop.Settings;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 using Raylib_cs;
 
@@ -11,9 +12,11 @@ namespace Gazefire.Desktop.Input;
 /// stands in for head tracking in scenes that capture the pointer: the captured mouse, arrow
 /// keys/WASD and the right stick turn the head, R (or the pad's Back) turns it back to the
 /// scene's forward direction. It also holds the pause reasons the window owns (focus, freed
-/// cursor, the question, the pause key P or the pad's Start). The decisions live in
-/// <see cref="HeadLook"/>, <see cref="CursorCapture"/> and <see cref="WindowPause"/>; this class
-/// only reads raylib and passes the numbers on.
+/// cursor, the question, the pause key P or the pad's Start). Outside such scenes the arrow keys,
+/// Tab, Enter and Space, the d-pad, left stick and A step through the menus; the pad's B is the
+/// back key everywhere. The decisions live in <see cref="HeadLook"/>, <see cref="CursorCapture"/>,
+/// <see cref="WindowPause"/> and <see cref="MenuNavigator"/>; this class only reads raylib and
+/// passes the numbers on.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -22,11 +25,15 @@ public sealed class DesktopInput
     private const GamepadButton PadRecenter = GamepadButton.MiddleLeft;
 
     private static readonly Vector2 Nowhere = new(-1f, -1f);
+    private static readonly Key[] NoKeys = [];
 
     private readonly DesktopSettings _settings;
     private readonly HeadLook _look = new();
     private readonly CursorCapture _capture = new();
     private readonly bool[] _held = new bool[KeyCodes.Window.Length];
+    private readonly MenuNavigator _menu = new();
+    private readonly List<Key> _keysDown = new(8);
+    private readonly List<GuiNavigation> _steps = new(8);
     private bool _pointerDownForwarded;
     private bool _swallowRelease;
     private bool _pausePressed;
@@ -78,6 +85,7 @@ public sealed class DesktopInput
         var inPlay = scene is { CapturesPointer: true };
         var canPause = scene is { PlayerCanPause: true };
         var focused = Raylib.IsWindowFocused();
+        PumpMenus(input, inPlay, promptHasInput);
         var mouse = Raylib.GetMousePosition();
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -138,6 +146,61 @@ public sealed class DesktopInput
         }
     }
 
+    /// <summary>
+    /// Menu steps from the keys and the pad. In play the arrows and Tab belong to the head and the
+    /// cursor, so only the pad's B (back) is read; a question on screen takes everything.
+    /// </summary>
+    private void PumpMenus(InputState input, bool inPlay, bool promptHasInput)
+    {
+        var pad = RaylibPad.Read();
+        if (promptHasInput)
+        {
+            _menu.Reset(pad);
+            return;
+        }
+
+        _steps.Clear();
+        if (inPlay)
+        {
+            _menu.Frame(NoKeys, false, null, new PadState(false, false, false, false, false, pad.Back, Vector2.Zero), Raylib.GetFrameTime(), _steps);
+        }
+        else
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            _menu.Frame(_keysDown, shift, HeldArrow(), pad, Raylib.GetFrameTime(), _steps);
+            for (var i = 0; i < _steps.Count; i++)
+            {
+                input.QueueNavigation(_steps[i]);
+            }
+        }
+
+        if (_menu.BackPressed)
+        {
+            input.QueueKeyDown(Key.Escape);
+            input.QueueKeyUp(Key.Escape);
+        }
+    }
+
+    private static GuiNavigation? HeldArrow()
+    {
+        if (Raylib.IsKeyDown(KeyboardKey.Up))
+        {
+            return GuiNavigation.Up;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.Down))
+        {
+            return GuiNavigation.Down;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.Left))
+        {
+            return GuiNavigation.Left;
+        }
+
+        return Raylib.IsKeyDown(KeyboardKey.Right) ? GuiNavigation.Right : null;
+    }
+
     /// <summary>The look a play scene starts from.</summary>
     public void SetLook(float yawDegrees, float pitchDegrees) => _look.Set(yawDegrees, pitchDegrees);
 
@@ -147,6 +210,7 @@ public sealed class DesktopInput
         ScreenshotRequested = false;
         _pausePressed = false;
         _recenterPressed = false;
+        _keysDown.Clear();
         var tabPressed = false;
 
         // The queue keeps every key that went down since the last frame, even a tap already released.
@@ -170,6 +234,7 @@ public sealed class DesktopInput
             }
 
             input.QueueKeyDown(key);
+            _keysDown.Add(key);
             _held[index] = true;
             tabPressed |= key == Key.Tab;
             _pausePressed |= key == Key.P;
@@ -193,6 +258,7 @@ public sealed class DesktopInput
         if (_capture.IsCaptured)
         {
             // The captured mouse steers the head; the GUI sees nothing of it but the end of a press it had.
+            input.ClearPointer();
             _swallowRelease |= clickCaptured;
             if (released && _pointerDownForwarded)
             {
@@ -203,7 +269,15 @@ public sealed class DesktopInput
             return;
         }
 
-        input.SetPointerPosition(mouse);
+        if (Raylib.IsCursorOnScreen())
+        {
+            input.SetPointerPosition(mouse);
+        }
+        else
+        {
+            input.ClearPointer();
+        }
+
         if (pressed)
         {
             input.QueuePointer(new PointerEvent(PointerEventKind.Down, mouse));

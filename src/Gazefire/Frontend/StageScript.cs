@@ -72,6 +72,7 @@ public sealed class StageScript : FrontendScreenScript
         var soundRect = new GuiRect(0f, 64f * sW, 48f * sW, 48f * sH);
         SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
 
+        Engine.Gui.MarkNextAsDefaultFocus();
         StageButton(UI_BUTTON_STAGE1, SceneNames.Stage01, x0, Column1, topY);
         StageButton(UI_BUTTON_STAGE2, SceneNames.Stage02, x0, Column2, topY);
         StageButton(UI_BUTTON_STAGE3, SceneNames.Stage03, x0, Column3, topY);

@@ -45,6 +45,8 @@ public sealed class TitleScript : FrontendScreenScript
 
         SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
 
+        // A keyboard or pad player starts on Play, the screen's main choice.
+        Engine.Gui.MarkNextAsDefaultFocus();
         if (ScreenButton.Place(Engine.Gui, playRect, UI_BUTTON_PLAY))
         {
             ChooseMode(GamePreferences.ModeNormal);
