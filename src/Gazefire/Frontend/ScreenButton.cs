@@ -27,7 +27,7 @@ public static class ScreenButton
     {
         ArgumentNullException.ThrowIfNull(gui);
         var state = gui.NextControlState(rect);
-        if (state.HasFlag(GuiControlState.Pressed))
+        if ((state & GuiControlState.Pressed) != 0)
         {
             gui.DrawTexture(Grown(rect, -PressedShrink), picture, PressedTint);
         }
@@ -40,7 +40,7 @@ public static class ScreenButton
             gui.DrawTexture(rect, picture);
         }
 
-        if (state.HasFlag(GuiControlState.Focused))
+        if ((state & GuiControlState.Focused) != 0)
         {
             gui.DrawTexture(Grown(rect, FocusFrameGrowth), focusFrame);
         }

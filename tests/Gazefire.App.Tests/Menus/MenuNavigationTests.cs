@@ -3,6 +3,7 @@ using Gazefire.Desktop.Input;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Input;
+using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Tests.Menus;
@@ -22,9 +23,9 @@ public sealed class MenuNavigationTests
 
     public MenuNavigationTests()
     {
-        _host.Preferences.SetInt("SOUND", 0);
+        _host.Preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOff);
         GameScenes.Register(_host.Engine);
-        _host.Open("Title");
+        _host.Open(SceneNames.Title);
         _host.Step();
     }
 
@@ -37,19 +38,19 @@ public sealed class MenuNavigationTests
         Press(A);
         Press(A);
         Settle();
-        Assert.Equal(["Stage"], Loaded);
-        Assert.Equal("Normal", _host.Preferences.GetString("Mode"));
+        Assert.Equal([SceneNames.Stage], Loaded);
+        Assert.Equal(GamePreferences.ModeNormal, _host.Preferences.GetString(GamePreferences.Mode));
 
         // The focus has come along, onto the first stage; over one and down to its S twin.
         Press(Right);
         Press(Down);
         Press(A);
         Settle();
-        Assert.Equal(["Stage02S"], Loaded);
+        Assert.Equal([SceneNames.Stage02S], Loaded);
 
         Press(B);
         Settle();
-        Assert.Equal(["Title"], Loaded);
+        Assert.Equal([SceneNames.Title], Loaded);
         Assert.False(_host.Engine.Application.QuitRequested);
     }
 
@@ -60,12 +61,12 @@ public sealed class MenuNavigationTests
         Keys(Key.Right);
         Keys(Key.Enter);
         Settle();
-        Assert.Equal(["Stage"], Loaded);
-        Assert.Equal("VR", _host.Preferences.GetString("Mode"));
+        Assert.Equal([SceneNames.Stage], Loaded);
+        Assert.Equal(GamePreferences.ModeVR, _host.Preferences.GetString(GamePreferences.Mode));
 
         Keys(Key.Escape);
         Settle();
-        Assert.Equal(["Title"], Loaded);
+        Assert.Equal([SceneNames.Title], Loaded);
     }
 
     /// <summary>A pad button pressed for three frames and let go for three.</summary>

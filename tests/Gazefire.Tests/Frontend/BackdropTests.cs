@@ -1,5 +1,6 @@
 using Gazefire.Engine.Gui;
 using Gazefire.Frontend;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 
@@ -8,16 +9,16 @@ public sealed class BackdropTests
     public static TheoryData<string, int, int, bool> Windows => new()
     {
         // scene, window, and whether the picture can still cover it whole without cutting the heading.
-        { "Title", 960, 640, true },
-        { "Title", 1280, 720, true },
-        { "Title", 1200, 500, true },
-        { "Title", 500, 780, false },
-        { "Title", 320, 200, true },
-        { "Title", 2560, 600, true },
-        { "Stage", 960, 640, true },
-        { "Stage", 1200, 500, true },
-        { "Stage", 500, 780, false },
-        { "Stage", 320, 200, true },
+        { SceneNames.Title, 960, 640, true },
+        { SceneNames.Title, 1280, 720, true },
+        { SceneNames.Title, 1200, 500, true },
+        { SceneNames.Title, 500, 780, false },
+        { SceneNames.Title, 320, 200, true },
+        { SceneNames.Title, 2560, 600, true },
+        { SceneNames.Stage, 960, 640, true },
+        { SceneNames.Stage, 1200, 500, true },
+        { SceneNames.Stage, 500, 780, false },
+        { SceneNames.Stage, 320, 200, true },
     };
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class BackdropTests
     [Fact]
     public void AtTheReferenceSizeThePictureCoversTheWindowCentredAsBefore()
     {
-        var fixture = new FrontendFixture(960, 640).Open("Title");
+        var fixture = new FrontendFixture(960, 640).Open(SceneNames.Title);
         var first = fixture.Host.Engine.Gui.DrawList[0];
         var picture = first.Texture!;
 

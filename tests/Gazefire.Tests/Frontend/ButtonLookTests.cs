@@ -3,6 +3,7 @@ using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Rendering;
 using Gazefire.Frontend;
+using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
 
@@ -11,7 +12,7 @@ public sealed class ButtonLookTests
     [Fact]
     public void AButtonSwellsUnderThePointerAndSinksDarkerWhileHeld()
     {
-        var fixture = new FrontendFixture().Open("Title");
+        var fixture = new FrontendFixture().Open(SceneNames.Title);
         var play = fixture.Title.UI_BUTTON_PLAY;
         var rest = new GuiRect(336, 512, 128, 128);
         var input = fixture.Host.Engine.Input;
@@ -32,6 +33,6 @@ public sealed class ButtonLookTests
         var idle = fixture.Host.Engine.Gui.DrawList.Single(c => c.Texture == fixture.Title.UI_BUTTON_VR);
         Assert.Equal(Color.White, idle.Tint);
         fixture.Step(2);
-        Assert.Contains("Stage", fixture.LoadedNames);
+        Assert.Contains(SceneNames.Stage, fixture.LoadedNames);
     }
 }
