@@ -17,7 +17,8 @@ internal static class FlashCapDeviceList
         {
             if (HasUsableMode(descriptor))
             {
-                found.Add(new DeviceCameraInfo(descriptor.Name, IsFrontFacing: false));
+                // A webcam sits on the screen looking at the player: a phone's front camera.
+                found.Add(new DeviceCameraInfo(descriptor.Name, IsFrontFacing: true));
             }
         }
 

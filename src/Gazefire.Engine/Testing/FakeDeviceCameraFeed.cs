@@ -5,7 +5,7 @@ namespace Gazefire.Engine.Testing;
 
 /// <summary>
 /// A camera picture whose delivered size the caller sets. It shows a small placeholder until the
-/// first <see cref="Deliver"/>, like a real camera before its first frame arrives.
+/// first <see cref="Deliver(int, int)"/>, like a real camera before its first frame arrives.
 /// </summary>
 public sealed class FakeDeviceCameraFeed : IDeviceCameraFeed
 {
@@ -51,13 +51,16 @@ public sealed class FakeDeviceCameraFeed : IDeviceCameraFeed
     /// height of 0), so a caller's handling of it can be checked; the pixels change only for a
     /// frame that has any.
     /// </summary>
-    public void Deliver(int width, int height)
+    public void Deliver(int width, int height) => Deliver(width, height, null);
+
+    /// <summary>A frame arrives with these pixels (RGBA, rows top to bottom, as the device layer delivers them).</summary>
+    public void Deliver(int width, int height, byte[]? pixels)
     {
         Width = width;
         Height = height;
         if (width > 0 && height > 0)
         {
-            Texture.Update(width, height, new byte[width * height * 4]);
+            Texture.Update(width, height, pixels ?? new byte[width * height * 4]);
         }
     }
 }

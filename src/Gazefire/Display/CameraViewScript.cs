@@ -12,6 +12,8 @@ namespace Gazefire.Display;
 /// It asks for the camera once, then every frame until it has a picture it checks the answer and
 /// the camera list again, so a late "yes" or a camera plugged in later still starts the picture.
 /// Without a camera the scene simply plays on its own backdrop.
+/// The picture's texture rows run top to bottom, so it needs no half turn to stand upright; a
+/// camera that faces the player (every webcam) is mirrored, so the player moves as in a mirror.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "A behaviour's life ends in OnRemoved, which disposes it.")]
 public sealed class CameraViewScript : Behaviour
@@ -26,10 +28,10 @@ public sealed class CameraViewScript : Behaviour
     public string? strFrontCameraName;
     public float floatCameraX;
     public float floatCameraY;
-    public float floatCameraZ = 180f;
+    public float floatCameraZ;
     public float floatFrontCameraX;
     public float floatFrontCameraY = 180f;
-    public float floatFrontCameraZ = 180f;
+    public float floatFrontCameraZ;
 
     private readonly CancellationTokenSource _leaving = new();
     private Task? _permissionRequest;
@@ -103,6 +105,8 @@ public sealed class CameraViewScript : Behaviour
         }
 
         strCameraName = devices[0].Name;
+        // A camera that looks at the player is shown as a mirror would show it.
+        boolIsFrontCamera |= devices[0].IsFrontFacing;
         var deviceName = boolIsFrontCamera ? strFrontCameraName ?? strCameraName : strCameraName;
         IDeviceCameraFeed feed;
         try

@@ -13,7 +13,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -27,7 +27,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam OUT.png");
             return 2;
         }
 
@@ -44,7 +44,7 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont"))
+        if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont" or "webcam"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");
             return 2;
@@ -91,7 +91,7 @@ public static class WindowCaseProgram
             {
                 Preferences = new MemoryPreferenceStore(),
                 AudioOutput = host.AudioOutput,
-                DeviceCamera = host.DeviceCamera,
+                DeviceCamera = mode == "webcam" ? WebcamScene.Camera() : host.DeviceCamera,
                 AdNetwork = host.AdNetwork,
                 LogWriter = Console.Out,
                 DiagnosticsWriter = Console.Error,
@@ -101,6 +101,12 @@ public static class WindowCaseProgram
             {
                 "busy" => DemoScene.BuildBusy,
                 "tiled" => DemoScene.BuildTiled,
+                "webcam" => scene =>
+                {
+                    // The demo's button and probes come along; the webcam stands behind them.
+                    WebcamScene.Build(scene);
+                    scene.CreateObject("Button").AddComponent<DemoButton>();
+                },
                 _ => DemoScene.Build,
             });
             engine.LoadSceneNow(DemoScene.Name);

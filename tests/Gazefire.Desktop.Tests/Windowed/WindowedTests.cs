@@ -112,6 +112,23 @@ public sealed class WindowedTests
         Assert.True(line.R is > 40 and < 140 && line.R > line.G + 20, $"the dimmed line shows {Pixels.Describe(line)}");
     }
 
+    public static TheoryData<string, int, int, int> WebcamPoints => new()
+    {
+        // Where on the screen, and which quadrant of the camera's own view must show there.
+        { "top left shows the camera's top right: upright and mirrored", 280, 160, 1 },
+        { "top right shows the camera's top left", 680, 160, 0 },
+        { "bottom left shows the camera's bottom right", 280, 480, 3 },
+        { "bottom right shows the camera's bottom left", 680, 480, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WebcamPoints))]
+    public void TheWebcamPictureStandsUprightAndMirroredBehindTheScene(string because, int x, int y, int quadrant)
+    {
+        var pixel = Pixels.At(Run("webcam").Picture!, x, y);
+        Assert.True(Pixels.IsNear(pixel, WebcamScene.Seen[quadrant]), $"{because}: ({x}, {y}) is {Pixels.Describe(pixel)}");
+    }
+
     [Fact]
     public void SteadyFramesAllocateNothing()
     {

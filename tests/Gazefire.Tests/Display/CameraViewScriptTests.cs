@@ -72,13 +72,29 @@ public sealed class CameraViewScriptTests
         Assert.Same(feed.Texture, fixture.Image.Material.MainTexture);
         // The placeholder picture is too small to fit: the scale was reset to 1 and stays there.
         Assert.Equal(Vector3.One, fixture.Image.Transform.LocalScale);
-        // Half a turn in the screen plane.
-        var turn = Euler.ToQuaternion(0f, 0f, 180f);
-        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(turn, fixture.Image.Transform.Rotation)), 5);
+        // A camera facing away from the player: upright, as its rows run, and not mirrored.
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Quaternion.Identity, fixture.Image.Transform.Rotation)), 5);
 
         fixture.Step(10);
         Assert.Single(fixture.Camera.Feeds);
         Assert.Equal(1, feed.PlayCalls);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 180f)]
+    public void ACameraFacingThePlayerIsMirroredAndNeitherIsTurnedUpsideDown(bool facesPlayer, float yaw)
+    {
+        var fixture = new CameraViewFixture();
+        fixture.Camera.SetDevices([new Gazefire.Engine.Devices.Cameras.DeviceCameraInfo("Webcam", facesPlayer)]);
+
+        fixture.Step();
+
+        // The picture's rows already run top to bottom: a turn about y mirrors it, none about z flips it.
+        var expected = Euler.ToQuaternion(0f, yaw, 0f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(expected, fixture.Image.Transform.Rotation)), 5);
+        Assert.Equal(facesPlayer, fixture.View.boolIsFrontCamera);
+        Assert.Equal("Webcam", fixture.Feed!.DeviceName);
     }
 
     [Fact]
