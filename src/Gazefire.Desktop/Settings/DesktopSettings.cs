@@ -2,27 +2,30 @@ using System.Text.Json;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Desktop.Settings;
 
 /// <summary>
-/// The desktop's own settings, kept beside the game's preferences: how the mouse, keys and
-/// gamepad turn the head, and the player's answer about the webcam. A missing file means
-/// defaults; a file that cannot be read (an unknown entry included, which a save would drop)
-/// is moved aside with one warning and defaults are used. Where saving would destroy something
-/// (the path is not a regular file, or a damaged file could not be kept aside) the settings stay
-/// in memory. A camera answer is only taken from a file that the player alone can change.
+/// The player's settings on the desktop, kept beside the game's preferences: how the mouse, keys
+/// and gamepad turn the head, the music and effects volumes, full screen, and the player's answer
+/// about the webcam. A missing file or entry means its default. A file that cannot be read as
+/// settings at all (not a JSON object, or with an unknown entry, which a save would drop) is moved
+/// aside with one warning and defaults are used; a value that is out of range or of the wrong
+/// kind falls back to its default, the others stand, and one warning names what was replaced.
+/// Where saving would destroy something (the path is not a regular file, or a damaged file could
+/// not be kept aside) the settings stay in memory. A camera answer is only taken from a file that
+/// the player alone can change.
 /// </summary>
-public sealed class DesktopSettings
+public sealed class DesktopSettings : IPlayerSettings
 {
-    public const float DefaultMouseSensitivity = 0.15f;
-    public const float DefaultKeyTurnSpeed = 90f;
-    public const float DefaultGamepadTurnSpeed = 180f;
-
     private const int MaxAsideCopies = 20;
 
     private static readonly string[] Entries =
-        [nameof(MouseSensitivity), nameof(InvertY), nameof(KeyTurnSpeed), nameof(GamepadTurnSpeed), nameof(CameraConsent)];
+    [
+        nameof(MouseSensitivity), nameof(InvertY), nameof(KeyTurnSpeed), nameof(GamepadTurnSpeed),
+        nameof(MusicVolume), nameof(EffectsVolume), nameof(FullScreen), nameof(CameraConsent),
+    ];
 
     private TextWriter _diagnostics = TextWriter.Null;
 
@@ -30,18 +33,41 @@ public sealed class DesktopSettings
     public string? FilePath { get; private set; }
 
     /// <summary>Degrees the head turns per pixel of mouse movement.</summary>
-    public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
+    public float MouseSensitivity { get; set; } = PlayerSettingRanges.MouseSensitivity.Default;
 
     public bool InvertY { get; set; }
 
     /// <summary>Degrees per second while an arrow key or WASD key is held.</summary>
-    public float KeyTurnSpeed { get; set; } = DefaultKeyTurnSpeed;
+    public float KeyTurnSpeed { get; set; } = PlayerSettingRanges.KeyTurnSpeed.Default;
 
     /// <summary>Degrees per second at full deflection of the right stick.</summary>
-    public float GamepadTurnSpeed { get; set; } = DefaultGamepadTurnSpeed;
+    public float GamepadTurnSpeed { get; set; } = PlayerSettingRanges.StickTurnSpeed.Default;
 
-    /// <summary>The player's answer about using the webcam; null while never asked.</summary>
+    public float MusicVolume { get; set; } = PlayerSettingRanges.Volume.Default;
+
+    public float EffectsVolume { get; set; } = PlayerSettingRanges.Volume.Default;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>The player's standing answer about using the webcam: true allow, false never; null while there is none.</summary>
     public bool? CameraConsent { get; set; }
+
+    /// <summary>The standing answer as the game sees it (stored as <see cref="CameraConsent"/>).</summary>
+    public CameraAnswer CameraAnswer
+    {
+        get => CameraConsent switch
+        {
+            true => CameraAnswer.Allow,
+            false => CameraAnswer.Deny,
+            null => CameraAnswer.Ask,
+        };
+        set => CameraConsent = value switch
+        {
+            CameraAnswer.Allow => true,
+            CameraAnswer.Deny => false,
+            _ => null,
+        };
+    }
 
     /// <summary>Reads the settings at <paramref name="path"/>; null keeps them in memory only (nothing is read or written).</summary>
     public static DesktopSettings Load(string? path, TextWriter diagnostics)
@@ -133,20 +159,38 @@ public sealed class DesktopSettings
         return !facts.OthersCanWrite && (facts.OwnerId is null || facts.OwnerId == FileFacts.CurrentUserId);
     }
 
-    private static float ReadSpeed(JsonElement root, string name, float fallback, float max)
+    /// <summary>A number entry: its default when missing, and when bad (which is noted in <paramref name="replaced"/>).</summary>
+    private static float ReadNumber(JsonElement root, string name, SettingRange range, List<string> replaced)
     {
         if (!root.TryGetProperty(name, out var value))
         {
-            return fallback;
+            return range.Default;
         }
 
-        var number = value.GetSingle();
-        if (!float.IsFinite(number) || number <= 0f || number > max)
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && range.Allows(number))
         {
-            throw new InvalidDataException($"{name} {number} is outside (0, {max}]");
+            return number;
         }
 
-        return number;
+        replaced.Add($"{name} {MessageText.Escape(value.GetRawText())} is not a number from {range.Min} to {range.Max}");
+        return range.Default;
+    }
+
+    /// <summary>A yes/no entry: false when missing, and when bad (noted in <paramref name="replaced"/>).</summary>
+    private static bool ReadSwitch(JsonElement root, string name, List<string> replaced)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return false;
+        }
+
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+
+        replaced.Add($"{name} {MessageText.Escape(value.GetRawText())} is not true or false");
+        return false;
     }
 
     private void Read(byte[] bytes)
@@ -166,13 +210,36 @@ public sealed class DesktopSettings
             }
         }
 
-        MouseSensitivity = ReadSpeed(root, nameof(MouseSensitivity), DefaultMouseSensitivity, 10f);
-        KeyTurnSpeed = ReadSpeed(root, nameof(KeyTurnSpeed), DefaultKeyTurnSpeed, 3600f);
-        GamepadTurnSpeed = ReadSpeed(root, nameof(GamepadTurnSpeed), DefaultGamepadTurnSpeed, 3600f);
-        InvertY = root.TryGetProperty(nameof(InvertY), out var invert) && invert.GetBoolean();
-        CameraConsent = root.TryGetProperty(nameof(CameraConsent), out var consent) && consent.ValueKind != JsonValueKind.Null
-            ? consent.GetBoolean()
-            : null;
+        var replaced = new List<string>();
+        MouseSensitivity = ReadNumber(root, nameof(MouseSensitivity), PlayerSettingRanges.MouseSensitivity, replaced);
+        InvertY = ReadSwitch(root, nameof(InvertY), replaced);
+        KeyTurnSpeed = ReadNumber(root, nameof(KeyTurnSpeed), PlayerSettingRanges.KeyTurnSpeed, replaced);
+        GamepadTurnSpeed = ReadNumber(root, nameof(GamepadTurnSpeed), PlayerSettingRanges.StickTurnSpeed, replaced);
+        MusicVolume = ReadNumber(root, nameof(MusicVolume), PlayerSettingRanges.Volume, replaced);
+        EffectsVolume = ReadNumber(root, nameof(EffectsVolume), PlayerSettingRanges.Volume, replaced);
+        FullScreen = ReadSwitch(root, nameof(FullScreen), replaced);
+        CameraConsent = null;
+        if (root.TryGetProperty(nameof(CameraConsent), out var consent))
+        {
+            switch (consent.ValueKind)
+            {
+                case JsonValueKind.True or JsonValueKind.False:
+                    CameraConsent = consent.GetBoolean();
+                    break;
+                case JsonValueKind.Null:
+                    break;
+                default:
+                    // No answer read is no answer given: the game asks again.
+                    replaced.Add($"{nameof(CameraConsent)} {MessageText.Escape(consent.GetRawText())} is not true, false or null");
+                    break;
+            }
+        }
+
+        if (replaced.Count > 0)
+        {
+            _diagnostics.WriteLine(
+                $"gazefire: settings file '{MessageText.Escape(FilePath ?? string.Empty)}': {string.Join("; ", replaced)}; using the default for {(replaced.Count == 1 ? "it" : "them")}");
+        }
     }
 
     private byte[] Serialize()
@@ -185,6 +252,9 @@ public sealed class DesktopSettings
             writer.WriteBoolean(nameof(InvertY), InvertY);
             writer.WriteNumber(nameof(KeyTurnSpeed), KeyTurnSpeed);
             writer.WriteNumber(nameof(GamepadTurnSpeed), GamepadTurnSpeed);
+            writer.WriteNumber(nameof(MusicVolume), MusicVolume);
+            writer.WriteNumber(nameof(EffectsVolume), EffectsVolume);
+            writer.WriteBoolean(nameof(FullScreen), FullScreen);
             if (CameraConsent is bool consent)
             {
                 writer.WriteBoolean(nameof(CameraConsent), consent);

@@ -33,8 +33,27 @@ public sealed class AudioSource : Component
     /// </summary>
     public bool PlaysThroughPause { get; set; }
 
-    /// <summary>The volume the output plays: <see cref="Volume"/>, lowered while the game is paused.</summary>
-    public float AudibleVolume => IsAlive && Engine.Audio.IsPaused ? _volume * AudioSystem.PausedVolume : _volume;
+    /// <summary>Which of the player's volumes this source follows; effects unless set.</summary>
+    public AudioChannel Channel { get; set; }
+
+    /// <summary>
+    /// The volume the output plays: <see cref="Volume"/> times the player's volume for the
+    /// source's channel, and lowered while the game is paused.
+    /// </summary>
+    public float AudibleVolume
+    {
+        get
+        {
+            if (!IsAlive)
+            {
+                return _volume;
+            }
+
+            var audio = Engine.Audio;
+            var volume = _volume * audio.ChannelVolume(Channel);
+            return audio.IsPaused ? volume * AudioSystem.PausedVolume : volume;
+        }
+    }
 
     public bool IsPlaying { get; internal set; }
 

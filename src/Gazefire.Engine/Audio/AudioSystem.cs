@@ -8,6 +8,8 @@ public sealed class AudioSystem
     private readonly GameTime _time;
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioSource> _playing = new(64);
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     internal AudioSystem(GameTime time, IAudioOutput output)
     {
@@ -27,6 +29,27 @@ public sealed class AudioSystem
 
     /// <summary>Sources sounding now.</summary>
     public IReadOnlyList<AudioSource> Playing => _playing;
+
+    /// <summary>The player's volume for a channel, 0 to 1.</summary>
+    public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? _musicVolume : _effectsVolume;
+
+    /// <summary>The player's two volumes; sources already sounding follow at once.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        music = float.IsFinite(music) ? Math.Clamp(music, 0f, 1f) : 1f;
+        effects = float.IsFinite(effects) ? Math.Clamp(effects, 0f, 1f) : 1f;
+        if (music == _musicVolume && effects == _effectsVolume)
+        {
+            return;
+        }
+
+        _musicVolume = music;
+        _effectsVolume = effects;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            Output.VolumeChanged(_playing[i]);
+        }
+    }
 
     internal void Add(AudioSource source) => _sources.Add(source);
 

@@ -10,6 +10,7 @@ public interface IAudioOutput
     /// <summary>True when sound really reaches a device.</summary>
     bool IsAudible { get; }
 
+    /// <summary>Starts the source's clip from the beginning at its <see cref="AudioSource.AudibleVolume"/>.</summary>
     void Play(AudioSource source);
 
     void Stop(AudioSource source);

@@ -2,6 +2,7 @@ using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Engine.Core;
 
@@ -19,6 +20,9 @@ public sealed class EngineOptions
     public required IPreferenceStore Preferences { get; init; }
 
     public IAudioOutput? AudioOutput { get; init; }
+
+    /// <summary>The player's settings; defaults for the run when not given.</summary>
+    public IPlayerSettings? Settings { get; init; }
 
     /// <summary>The device's cameras; none when not given.</summary>
     public IDeviceCamera? DeviceCamera { get; init; }

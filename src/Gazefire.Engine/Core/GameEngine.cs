@@ -11,6 +11,7 @@ using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Routines;
 using Gazefire.Engine.Scenes;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Engine.Core;
 
@@ -43,6 +44,7 @@ public sealed class GameEngine
         Gui = new GuiSystem(Input, hooks);
         Audio = new AudioSystem(Time, options.AudioOutput ?? new SilentAudioOutput());
         Preferences = options.Preferences;
+        Settings = options.Settings ?? new PlayerSettingValues();
         Viewer = new ViewerDevice();
         DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
         Ads = options.AdNetwork is { } network ? new AdsService(network, Diagnostics, RethrowBehaviourErrors) : null;
@@ -77,6 +79,9 @@ public sealed class GameEngine
     public AudioSystem Audio { get; }
 
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>The player's settings (look, sound, screen, camera), kept by the host.</summary>
+    public IPlayerSettings Settings { get; }
 
     public HeadTracking HeadTracking { get; }
 
@@ -114,6 +119,7 @@ public sealed class GameEngine
         // 1. Time; sound holds or goes on with the game; drawing notes where this step starts from.
         Time.Advance(frameTime, paused);
         Audio.SetPaused(paused);
+        Audio.SetVolumes(Settings.MusicVolume, Settings.EffectsVolume);
         Audio.Update();
         if (!paused)
         {

@@ -74,6 +74,11 @@ public sealed class MusicPlayerScript : Behaviour
         m_audioMusicTitle = GameObject.AddComponent<AudioSource>();
         m_audioMusicPlay = GameObject.AddComponent<AudioSource>();
         m_audioMusicOver = GameObject.AddComponent<AudioSource>();
+
+        // The player's music volume, apart from the effects'.
+        m_audioMusicTitle.Channel = AudioChannel.Music;
+        m_audioMusicPlay.Channel = AudioChannel.Music;
+        m_audioMusicOver.Channel = AudioChannel.Music;
         intCurrentMusic = -1;
     }
 

@@ -1,4 +1,5 @@
 using Gazefire.Desktop.Settings;
+using Gazefire.Engine.Settings;
 using Gazefire.Engine.Tests.Preferences;
 
 namespace Gazefire.Desktop.Tests.Settings;
@@ -28,30 +29,36 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.False(settings.InvertY);
         Assert.Equal(90f, settings.KeyTurnSpeed);
         Assert.Equal(180f, settings.GamepadTurnSpeed);
+        Assert.Equal((1f, 1f, false), (settings.MusicVolume, settings.EffectsVolume, settings.FullScreen));
         Assert.Null(settings.CameraConsent);
+        Assert.Equal(CameraAnswer.Ask, settings.CameraAnswer);
         Assert.Empty(_warnings.ToString());
         Assert.False(File.Exists(FilePath));
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    [InlineData(null)]
-    public void SavedSettingsComeBackUserOnly(bool? consent)
+    [InlineData(CameraAnswer.Allow)]
+    [InlineData(CameraAnswer.Deny)]
+    [InlineData(CameraAnswer.Ask)]
+    public void SavedSettingsComeBackUserOnly(CameraAnswer answer)
     {
         var settings = DesktopSettings.Load(FilePath, _warnings);
         settings.MouseSensitivity = 0.4f;
         settings.InvertY = true;
         settings.KeyTurnSpeed = 45f;
         settings.GamepadTurnSpeed = 270f;
-        settings.CameraConsent = consent;
+        settings.MusicVolume = 0.35f;
+        settings.EffectsVolume = 0f;
+        settings.FullScreen = true;
+        settings.CameraAnswer = answer;
 
         settings.Save();
         var reloaded = DesktopSettings.Load(FilePath, _warnings);
 
         Assert.Equal(
-            (0.4f, true, 45f, 270f, consent),
-            (reloaded.MouseSensitivity, reloaded.InvertY, reloaded.KeyTurnSpeed, reloaded.GamepadTurnSpeed, reloaded.CameraConsent));
+            (0.4f, true, 45f, 270f, 0.35f, 0f, true, answer),
+            (reloaded.MouseSensitivity, reloaded.InvertY, reloaded.KeyTurnSpeed, reloaded.GamepadTurnSpeed,
+                reloaded.MusicVolume, reloaded.EffectsVolume, reloaded.FullScreen, reloaded.CameraAnswer));
         Assert.Empty(_warnings.ToString());
         Assert.Equal([Path.GetFileName(FilePath)], Directory.GetFiles(_folder).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows())
@@ -63,9 +70,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"MouseSensitivity\": ")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"InvertY\": \"yes\" }")]
-    [InlineData("{ \"KeyTurnSpeed\": -5 }")]
-    [InlineData("{ \"MouseSensitivity\": 0 }")]
+    [InlineData("\"InvertY\"")]
     [InlineData("{ \"MouseSensitivitY\": 0.4, \"InvertY\": true }")]
     public void UnreadableFileIsMovedAsideWithOneWarningAndDefaultsUsed(string contents)
     {
@@ -85,6 +90,78 @@ public sealed class DesktopSettingsTests : IDisposable
         settings.Save();
         Assert.Equal(0.15f, DesktopSettings.Load(FilePath, _warnings).MouseSensitivity);
         Assert.Single(_warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("InvertY", "\"yes\"")]
+    [InlineData("KeyTurnSpeed", "-5")]
+    [InlineData("MouseSensitivity", "0")]
+    [InlineData("GamepadTurnSpeed", "1e9")]
+    [InlineData("MusicVolume", "1.5")]
+    [InlineData("EffectsVolume", "\"loud\"")]
+    [InlineData("FullScreen", "1")]
+    [InlineData("CameraConsent", "\"yes\"")]
+    public void ABadValueFallsBackToItsDefaultWithOneWarningAndTheOthersStand(string entry, string value)
+    {
+        Directory.CreateDirectory(_folder);
+        var others = new Dictionary<string, string>
+        {
+            ["MouseSensitivity"] = "0.3",
+            ["InvertY"] = "true",
+            ["KeyTurnSpeed"] = "120",
+            ["GamepadTurnSpeed"] = "300",
+            ["MusicVolume"] = "0.5",
+            ["EffectsVolume"] = "0.25",
+            ["FullScreen"] = "true",
+            ["CameraConsent"] = "true",
+        };
+        others[entry] = value;
+        File.WriteAllText(FilePath, "{ " + string.Join(", ", others.Select(p => $"\"{p.Key}\": {p.Value}")) + " }");
+
+        var settings = DesktopSettings.Load(FilePath, _warnings);
+
+        var expected = new Dictionary<string, object>
+        {
+            ["MouseSensitivity"] = 0.3f,
+            ["InvertY"] = true,
+            ["KeyTurnSpeed"] = 120f,
+            ["GamepadTurnSpeed"] = 300f,
+            ["MusicVolume"] = 0.5f,
+            ["EffectsVolume"] = 0.25f,
+            ["FullScreen"] = true,
+            ["CameraConsent"] = CameraAnswer.Allow,
+        };
+        var defaults = new PlayerSettingValues();
+        expected[entry] = entry switch
+        {
+            "MouseSensitivity" => defaults.MouseSensitivity,
+            "InvertY" => defaults.InvertY,
+            "KeyTurnSpeed" => defaults.KeyTurnSpeed,
+            "GamepadTurnSpeed" => defaults.GamepadTurnSpeed,
+            "MusicVolume" => defaults.MusicVolume,
+            "EffectsVolume" => defaults.EffectsVolume,
+            "FullScreen" => defaults.FullScreen,
+            _ => defaults.CameraAnswer,
+        };
+        var actual = new Dictionary<string, object>
+        {
+            ["MouseSensitivity"] = settings.MouseSensitivity,
+            ["InvertY"] = settings.InvertY,
+            ["KeyTurnSpeed"] = settings.KeyTurnSpeed,
+            ["GamepadTurnSpeed"] = settings.GamepadTurnSpeed,
+            ["MusicVolume"] = settings.MusicVolume,
+            ["EffectsVolume"] = settings.EffectsVolume,
+            ["FullScreen"] = settings.FullScreen,
+            ["CameraConsent"] = settings.CameraAnswer,
+        };
+        Assert.Equal(expected, actual);
+
+        var line = Assert.Single(_warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(entry, line);
+        Assert.Contains("default", line);
+
+        // The file stays for the player to see; the next save writes the good values over it.
+        Assert.False(File.Exists(FilePath + ".corrupt-1"));
     }
 
     [Fact]
