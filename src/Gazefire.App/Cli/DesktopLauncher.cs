@@ -89,6 +89,7 @@ public static class DesktopLauncher
                 AudioOutput = host.AudioOutput,
                 DeviceCamera = host.DeviceCamera,
                 AdNetwork = host.AdNetwork,
+                Settings = host.Settings,
                 DiagnosticsWriter = errors,
             });
             GameScenes.Register(engine);

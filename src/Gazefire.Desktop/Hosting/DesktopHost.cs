@@ -10,6 +10,7 @@ using Gazefire.Engine.Ads;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices.Cameras;
+using Gazefire.Engine.Settings;
 using Gazefire.Engine.Hosting;
 using Raylib_cs;
 
@@ -34,6 +35,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly DesktopCamera _webcam;
     private readonly CameraConsentPrompt _prompt;
+    private readonly DesktopSettings _settings;
+    private bool _fullScreenSetting;
     private readonly RaylibAudioOutput? _sound;
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
@@ -71,17 +74,19 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (it closes panels), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-
         // One settings file, read once: the look settings and the camera answer live side by side.
         var settings = DesktopSettings.Load(options.SettingsPath, _diagnostics);
         if (options.ScreenshotPath is null && settings.FilePath is not null && !File.Exists(settings.FilePath))
         {
             // A player's first run writes the defaults out, so there is a file to edit.
             settings.Save();
+        }
+
+        _settings = settings;
+        _fullScreenSetting = settings.FullScreen;
+        if (options.Fullscreen || settings.FullScreen)
+        {
+            Raylib.ToggleFullscreen();
         }
         // A scripted run has nobody at the window, so where the focus is says nothing about play.
         _input = new DesktopInput(settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
@@ -102,6 +107,9 @@ public sealed class DesktopHost : IDisposable
         _prompt = new CameraConsentPrompt(consent) { Face = _renderer.Font.Face };
         _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font.Face) : null;
     }
+
+    /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
+    public IPlayerSettings Settings => _settings;
 
     /// <summary>The webcam, behind the player's consent: the device camera to build the engine with.</summary>
     public IDeviceCamera DeviceCamera => _webcam;
@@ -201,10 +209,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             WindowFrame.End();
-            if (_input.ToggleFullscreenRequested)
-            {
-                Raylib.ToggleFullscreen();
-            }
+            FollowFullScreen();
 
             var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
             if (wait > 0)
@@ -214,6 +219,31 @@ public sealed class DesktopHost : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// F11 flips full screen and keeps the choice; a change of the setting (the settings screen)
+    /// does the same. The window follows the setting's changes, not its value, so a run opened
+    /// full screen from the command line is not put back in a window.
+    /// </summary>
+    private void FollowFullScreen()
+    {
+        if (_input.ToggleFullscreenRequested)
+        {
+            var full = !Raylib.IsWindowFullscreen();
+            Raylib.ToggleFullscreen();
+            _settings.FullScreen = full;
+            _fullScreenSetting = full;
+            _settings.Save();
+        }
+        else if (_settings.FullScreen != _fullScreenSetting)
+        {
+            _fullScreenSetting = _settings.FullScreen;
+            if (Raylib.IsWindowFullscreen() != _fullScreenSetting)
+            {
+                Raylib.ToggleFullscreen();
+            }
+        }
     }
 
     public void Dispose()

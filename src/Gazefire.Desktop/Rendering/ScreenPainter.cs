@@ -115,7 +115,9 @@ internal sealed class ScreenPainter : IOverlayCanvas
             var rect = command.Rect;
             if (command.Texture is { } picture)
             {
-                QuadEmitter.Rectangle(_textures.Resolve(picture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
+                var source = command.Source;
+                var region = _textures.Resolve(picture).Window(source.X, source.Y, source.X + source.Width, source.Y + source.Height);
+                QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
             }
             else if (command.Text is { } text)
             {
@@ -141,11 +143,21 @@ internal sealed class ScreenPainter : IOverlayCanvas
     public void FillRectangle(GuiRect rect, Color color)
         => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color));
 
-    /// <summary>A line of text whose capitals are <paramref name="size"/> pixels tall, centred on the rectangle's height.</summary>
+    /// <summary>
+    /// A line of text whose capitals are <paramref name="size"/> pixels tall, centred on the
+    /// rectangle's height; a line wider than the rectangle is set smaller, so it never runs out of it.
+    /// </summary>
     private void DrawText(GuiRect rect, string text, float size, Color color, TextAlignment alignment)
     {
         var scale = size / _font.CapHeight;
         var width = _font.Measure(text) * scale;
+        if (width > rect.Width && width > 0f)
+        {
+            scale *= rect.Width / width;
+            size *= rect.Width / width;
+            width = rect.Width;
+        }
+
         var pen = alignment switch
         {
             TextAlignment.Left => rect.X,

@@ -43,11 +43,17 @@ public sealed class AudioSystem
             return;
         }
 
+        var musicChanged = music != _musicVolume;
+        var effectsChanged = effects != _effectsVolume;
         _musicVolume = music;
         _effectsVolume = effects;
         for (var i = 0; i < _playing.Count; i++)
         {
-            Output.VolumeChanged(_playing[i]);
+            var source = _playing[i];
+            if (source.Channel == AudioChannel.Music ? musicChanged : effectsChanged)
+            {
+                Output.VolumeChanged(source);
+            }
         }
     }
 

@@ -54,20 +54,26 @@ public sealed class GuiSystem
     public void DrawTexture(GuiRect rect, Texture? texture) => DrawTexture(rect, texture, Color.White);
 
     /// <summary>Draws a texture stretched over a rectangle, its colours multiplied by a tint.</summary>
-    public void DrawTexture(GuiRect rect, Texture? texture, Color tint)
+    public void DrawTexture(GuiRect rect, Texture? texture, Color tint) => DrawTexture(rect, texture, tint, GuiDrawCommand.WholePicture);
+
+    /// <summary>Draws part of a texture (<paramref name="source"/>, in shares of its width and height) stretched over a rectangle.</summary>
+    public void DrawTexture(GuiRect rect, Texture? texture, Color tint, GuiRect source)
     {
         if (CurrentEvent == GuiEventKind.Repaint && texture is not null)
         {
-            _building.Add(new GuiDrawCommand(rect, texture, tint, null, 0f, TextAlignment.Center));
+            _building.Add(new GuiDrawCommand(rect, texture, tint, null, 0f, TextAlignment.Center, source));
         }
     }
 
-    /// <summary>A line of text in a rectangle, centred on its height; <paramref name="size"/> is the height of its capitals.</summary>
+    /// <summary>
+    /// A line of text in a rectangle, centred on its height; <paramref name="size"/> is the height
+    /// of its capitals. A line too long for the rectangle is drawn smaller to fit its width.
+    /// </summary>
     public void DrawText(GuiRect rect, string text, float size, Color color, TextAlignment alignment = TextAlignment.Center)
     {
         if (CurrentEvent == GuiEventKind.Repaint && !string.IsNullOrEmpty(text))
         {
-            _building.Add(new GuiDrawCommand(rect, null, color, text, size, alignment));
+            _building.Add(new GuiDrawCommand(rect, null, color, text, size, alignment, GuiDrawCommand.WholePicture));
         }
     }
 

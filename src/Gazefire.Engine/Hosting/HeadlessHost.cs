@@ -7,6 +7,7 @@ using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Scenes;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Engine.Hosting;
 
@@ -27,7 +28,8 @@ public sealed class HeadlessHost
         bool rethrowBehaviourErrors = true,
         IAudioOutput? audioOutput = null,
         IDeviceCamera? deviceCamera = null,
-        IAdNetwork? adNetwork = null)
+        IAdNetwork? adNetwork = null,
+        IPlayerSettings? settings = null)
     {
         Preferences = preferences ?? new MemoryPreferenceStore();
         Diagnostics = diagnostics ?? new StringWriter();
@@ -43,6 +45,7 @@ public sealed class HeadlessHost
             AudioOutput = audioOutput,
             DeviceCamera = deviceCamera,
             AdNetwork = adNetwork,
+            Settings = settings,
         });
         Engine.Screen.SetSize(screenWidth, screenHeight);
     }

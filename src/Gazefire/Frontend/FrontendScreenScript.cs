@@ -5,6 +5,7 @@ using Gazefire.Display;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Routines;
 using Gazefire.Game;
 
@@ -22,6 +23,9 @@ public abstract class FrontendScreenScript : Behaviour
     private const float ReferenceWidth = 960f;
     private const float ReferenceHeight = 640f;
 
+    /// <summary>The ring around the button the keyboard or pad is on.</summary>
+    public Texture? UI_FOCUS_FRAME;
+
     public MusicPlayerScript SCRIPT_MUSIC_PLAYER = null!;
     public SoundPlayerScript SCRIPT_SOUND_PLAYER = null!;
     public float m_floatScaleW;
@@ -30,13 +34,16 @@ public abstract class FrontendScreenScript : Behaviour
     public float m_floatScreenHeight;
     public AdmobScript? SCRIPT_ADMOB;
 
-    /// <summary>The creation step both screens share, in its order.</summary>
-    protected void ArriveOnScreen()
+    /// <summary>The creation step the screens share, in its order; the settings screen does not log the size.</summary>
+    protected void ArriveOnScreen(bool logSize = true)
     {
         MeasureScreen();
 
         // One plain line, "960 640": the quickest check of what size a device really reports.
-        Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
+        if (logSize)
+        {
+            Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
+        }
 
         // A first run starts with sound on, saved at once so the players see it.
         if (!Engine.Preferences.HasKey(GamePreferences.Sound))

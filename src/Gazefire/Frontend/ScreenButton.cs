@@ -17,8 +17,11 @@ public static class ScreenButton
     /// <summary>How much smaller it is drawn while held down.</summary>
     public const float PressedShrink = 0.04f;
 
-    /// <summary>How far the focus frame stands out from the rectangle, as a share of its size.</summary>
+    /// <summary>How far the focus frame stands out from the rectangle, as a share of its smaller side (half on each side).</summary>
     public const float FocusFrameGrowth = 0.16f;
+
+    /// <summary>The focus frame's corner, as a share of its picture's side and of the button's smaller side.</summary>
+    public const float FocusFrameCorner = 0.3f;
 
     public static readonly Color PressedTint = new(0.78f, 0.78f, 0.82f);
 
@@ -42,10 +45,25 @@ public static class ScreenButton
 
         if ((state & GuiControlState.Focused) != 0)
         {
-            gui.DrawTexture(Grown(rect, FocusFrameGrowth), focusFrame);
+            DrawFocusFrame(gui, rect, focusFrame);
         }
 
         return gui.Button(rect);
+    }
+
+    /// <summary>The focus frame ringing a control of any shape, its corners kept round.</summary>
+    public static void DrawFocusFrame(GuiSystem gui, GuiRect rect, Texture? focusFrame)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        if (focusFrame is null)
+        {
+            return;
+        }
+
+        // The same margin all round, whatever the control's shape.
+        var margin = MathF.Min(rect.Width, rect.Height) * FocusFrameGrowth * 0.5f;
+        var ring = new GuiRect(rect.X - margin, rect.Y - margin, rect.Width + (2f * margin), rect.Height + (2f * margin));
+        NineSlice.Draw(gui, ring, focusFrame, FocusFrameCorner, MathF.Min(ring.Width, ring.Height) * FocusFrameCorner, Color.White);
     }
 
     /// <summary>The rectangle made larger (or smaller, for a negative share) about its centre.</summary>

@@ -19,7 +19,8 @@ public static class SoundToggle
         Texture pictureOn,
         Texture pictureOff,
         MusicPlayerScript music,
-        SoundPlayerScript sound)
+        SoundPlayerScript sound,
+        Texture? focusFrame = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(music);
@@ -28,7 +29,7 @@ public static class SoundToggle
         switch (preferences.GetInt(GamePreferences.Sound, GamePreferences.SoundOff))
         {
             case GamePreferences.SoundOn:
-                if (ScreenButton.Place(engine.Gui, rect, pictureOn))
+                if (ScreenButton.Place(engine.Gui, rect, pictureOn, focusFrame))
                 {
                     // Silence first, and no click sound: the player asked for quiet.
                     preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOff);
@@ -38,7 +39,7 @@ public static class SoundToggle
 
                 break;
             case GamePreferences.SoundOff:
-                if (ScreenButton.Place(engine.Gui, rect, pictureOff))
+                if (ScreenButton.Place(engine.Gui, rect, pictureOff, focusFrame))
                 {
                     // The value must be 1 before the players are asked: they start nothing while it is 0.
                     preferences.SetInt(GamePreferences.Sound, GamePreferences.SoundOn);

@@ -26,6 +26,16 @@ public sealed class StageScript : FrontendScreenScript
     public Texture UI_BUTTON_SOUND_ON = null!;
     public Texture UI_BUTTON_COIN = null!;
 
+    /// <summary>What sets the bottom row apart, said under the grid.</summary>
+    public const string RuleLine = "S stages: your hero fights what it touches; your gaze shoots only bullets";
+
+    /// <summary>Which display mode the title screen chose, said under the rule.</summary>
+    public const string NormalModeLine = "Display mode: Normal, the view held in the hand";
+    public const string VrModeLine = "Display mode: VR, side by side for a phone viewer";
+
+    private static readonly Color RuleColour = new(0.93f, 0.95f, 1f);
+    private static readonly Color ModeColour = new(0.55f, 0.9f, 1f);
+
     // Column offsets of the grid, in reference pixels from its origin.
     private const float Column1 = 8f;
     private const float Column2 = 168f;
@@ -63,15 +73,16 @@ public sealed class StageScript : FrontendScreenScript
         var bottomY = (h / 2f) + (8f * sH);
 
         var closeRect = new GuiRect(w - (48f * sW), 64f * sW, 48f * sW, 48f * sH);
-        if (ScreenButton.Place(Engine.Gui, closeRect, UI_BUTTON_CLOSE))
+        if (ScreenButton.Place(Engine.Gui, closeRect, UI_BUTTON_CLOSE, UI_FOCUS_FRAME))
         {
             SceneSwitch.Request(Engine, SceneNames.Title);
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
         }
 
         var soundRect = new GuiRect(0f, 64f * sW, 48f * sW, 48f * sH);
-        SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
+        SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER, UI_FOCUS_FRAME);
 
+        Captions(x0, h);
         Engine.Gui.MarkNextAsDefaultFocus();
         StageButton(UI_BUTTON_STAGE1, SceneNames.Stage01, x0, Column1, topY);
         StageButton(UI_BUTTON_STAGE2, SceneNames.Stage02, x0, Column2, topY);
@@ -100,10 +111,30 @@ public sealed class StageScript : FrontendScreenScript
         }
     }
 
+    /// <summary>Two lines under the grid, as wide as it: what "S" means, and the display mode in use.</summary>
+    private void Captions(float x0, float h)
+    {
+        var sW = m_floatScaleW;
+        var left = x0 + (Column1 * sW);
+        var width = (Column4 + 128f - Column1) * sW;
+        Engine.Gui.DrawText(new GuiRect(left, (h / 2f) + (148f * m_floatScaleH), width, 24f * m_floatScaleH), RuleLine, 13f * m_floatScaleH, RuleColour);
+        var mode = Engine.Preferences.GetString(GamePreferences.Mode) switch
+        {
+            GamePreferences.ModeNormal => NormalModeLine,
+            GamePreferences.ModeVR => VrModeLine,
+            _ => null,
+        };
+
+        if (mode is not null)
+        {
+            Engine.Gui.DrawText(new GuiRect(left, (h / 2f) + (178f * m_floatScaleH), width, 24f * m_floatScaleH), mode, 13f * m_floatScaleH, ModeColour);
+        }
+    }
+
     private void StageButton(Texture picture, string sceneName, float x0, float column, float y)
     {
         var rect = new GuiRect(x0 + (column * m_floatScaleW), y, 128f * m_floatScaleW, 128f * m_floatScaleH);
-        if (ScreenButton.Place(Engine.Gui, rect, picture))
+        if (ScreenButton.Place(Engine.Gui, rect, picture, UI_FOCUS_FRAME))
         {
             SceneSwitch.Request(Engine, sceneName);
             SCRIPT_SOUND_PLAYER.PlaySoundButton();

@@ -17,6 +17,9 @@ public sealed class TitleScript : FrontendScreenScript
     public Texture UI_BUTTON_SOUND_OFF = null!;
     public Texture UI_BUTTON_VR = null!;
 
+    /// <summary>The gear that opens the settings, in the top-right corner where the stage select has its close button.</summary>
+    public Texture UI_BUTTON_SETTINGS = null!;
+
     /// <summary>Set once this visit has shown the interstitial.</summary>
     public bool boolIsInterstitalShowed;
 
@@ -43,18 +46,25 @@ public sealed class TitleScript : FrontendScreenScript
         var playRect = new GuiRect((w / 2f) - (128f * sW) - (16f * sW), h - (128f * sH), 128f * sW, 128f * sH);
         var vrRect = new GuiRect((w / 2f) + (16f * sW), h - (128f * sH), 128f * sW, 128f * sH);
 
-        SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER);
+        SoundToggle.Place(Engine, soundRect, UI_BUTTON_SOUND_ON, UI_BUTTON_SOUND_OFF, SCRIPT_MUSIC_PLAYER, SCRIPT_SOUND_PLAYER, UI_FOCUS_FRAME);
 
         // A keyboard or pad player starts on Play, the screen's main choice.
         Engine.Gui.MarkNextAsDefaultFocus();
-        if (ScreenButton.Place(Engine.Gui, playRect, UI_BUTTON_PLAY))
+        if (ScreenButton.Place(Engine.Gui, playRect, UI_BUTTON_PLAY, UI_FOCUS_FRAME))
         {
             ChooseMode(GamePreferences.ModeNormal);
         }
 
-        if (ScreenButton.Place(Engine.Gui, vrRect, UI_BUTTON_VR))
+        if (ScreenButton.Place(Engine.Gui, vrRect, UI_BUTTON_VR, UI_FOCUS_FRAME))
         {
             ChooseMode(GamePreferences.ModeVR);
+        }
+
+        var settingsRect = new GuiRect(w - (48f * sW), 64f * sW, 48f * sW, 48f * sH);
+        if (ScreenButton.Place(Engine.Gui, settingsRect, UI_BUTTON_SETTINGS, UI_FOCUS_FRAME))
+        {
+            SceneSwitch.Request(Engine, SceneNames.Settings);
+            SCRIPT_SOUND_PLAYER.PlaySoundButton();
         }
     }
 

@@ -9,6 +9,9 @@ public static class SceneNames
     /// <summary>The stage select.</summary>
     public const string Stage = "Stage";
 
+    /// <summary>The player's settings, reached from the home screen.</summary>
+    public const string Settings = "Settings";
+
     public const string Stage01 = "Stage01";
     public const string Stage02 = "Stage02";
     public const string Stage03 = "Stage03";
@@ -25,5 +28,5 @@ public static class SceneNames
         [Stage01, Stage02, Stage03, Stage04, Stage01S, Stage02S, Stage03S, Stage04S];
 
     /// <summary>Every scene: the front end first, then the play scenes.</summary>
-    public static readonly IReadOnlyList<string> All = [Title, Stage, .. Play];
+    public static readonly IReadOnlyList<string> All = [Title, Stage, Settings, .. Play];
 }

@@ -11,6 +11,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         engine.Scenes.Register(SceneNames.Title, TitleSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.Stage, StageSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.Settings, SettingsSceneBuilder.Build);
         foreach (var settings in StageSettings.All)
         {
             engine.Scenes.Register(settings.SceneName, scene => PlaySceneBuilder.Build(scene, settings));

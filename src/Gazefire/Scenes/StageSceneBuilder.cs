@@ -34,6 +34,8 @@ public static class StageSceneBuilder
         stage.UI_BUTTON_SOUND_ON = assets.Texture("textures/ui/button_sound_on.png");
         stage.UI_BUTTON_COIN = assets.Texture("textures/ui/button_coin.png");
 
+        stage.UI_FOCUS_FRAME = assets.Texture("textures/ui/focus_frame.png");
+
         var (music, sound) = AudioRig.Build(scene);
         stage.SCRIPT_MUSIC_PLAYER = music;
         stage.SCRIPT_SOUND_PLAYER = sound;

@@ -27,6 +27,9 @@ public static class TitleSceneBuilder
         title.UI_BUTTON_SOUND_OFF = assets.Texture("textures/ui/button_sound_off.png");
         title.UI_BUTTON_VR = assets.Texture("textures/ui/button_vr.png");
 
+        title.UI_BUTTON_SETTINGS = assets.Texture("textures/ui/button_settings.png");
+        title.UI_FOCUS_FRAME = assets.Texture("textures/ui/focus_frame.png");
+
         var (music, sound) = AudioRig.Build(scene);
         title.SCRIPT_MUSIC_PLAYER = music;
         title.SCRIPT_SOUND_PLAYER = sound;

@@ -69,4 +69,28 @@ public sealed class AudioModelTests
         Assert.Empty(_host.Engine.Audio.Sources);
         Assert.Equal(["play half", "stop half", "release half"], _output.Calls);
     }
+
+    [Theory]
+    [InlineData(AudioChannel.Music, 0.5f, 1f, 0.2f)]
+    [InlineData(AudioChannel.Effects, 0.5f, 1f, 0.4f)]
+    [InlineData(AudioChannel.Effects, 1f, 0f, 0f)]
+    public void ASourceSoundsAtItsVolumeTimesThePlayersVolumeForItsChannel(AudioChannel channel, float music, float effects, float audible)
+    {
+        _source.Channel = channel;
+        _source.Volume = 0.4f;
+        _source.Loop = true;
+        _source.Play();
+
+        _host.Engine.Settings.MusicVolume = music;
+        _host.Engine.Settings.EffectsVolume = effects;
+        _host.Step(0.1f);
+
+        Assert.Equal(audible, _source.AudibleVolume, 5);
+        Assert.Equal(0.4f, _source.Volume);
+
+        // A playing source is told at once, and only when its loudness has changed.
+        Assert.Equal(audible == 0.4f ? ["play half"] : ["play half", "volume half"], _output.Calls);
+        _host.Step(0.1f);
+        Assert.Equal(audible == 0.4f ? 1 : 2, _output.Calls.Count);
+    }
 }

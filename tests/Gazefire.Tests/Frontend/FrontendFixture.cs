@@ -31,11 +31,12 @@ internal sealed class FrontendFixture
             Preferences.Inner.SetString(GamePreferences.Mode, mode);
         }
 
-        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio, adNetwork: ads);
+        Host = new HeadlessHost(Preferences, screenWidth: width, screenHeight: height, audioOutput: Audio, adNetwork: ads, settings: Settings);
         Ads = ads;
         Preferences.Probe = () => Host.Scenes.SceneLoadedHandlerCount;
         Host.Register(SceneNames.Title, TitleSceneBuilder.Build)
             .Register(SceneNames.Stage, StageSceneBuilder.Build)
+            .Register(SceneNames.Settings, SettingsSceneBuilder.Build)
             .Register(PlayScene, scene =>
             {
                 scene.CreateObject("MainCamera").AddComponent<Camera>().IsMain = true;
@@ -51,7 +52,11 @@ internal sealed class FrontendFixture
 
     public RecordingAudioOutput Audio { get; } = new();
 
+    public MemoryPlayerSettings Settings { get; } = new();
+
     public TitleScript Title => Host.FindFirst<TitleScript>() ?? throw new InvalidOperationException("no title screen");
+
+    public SettingsScript SettingsScreen => Host.FindFirst<SettingsScript>() ?? throw new InvalidOperationException("no settings screen");
 
     public StageScript Stage => Host.FindFirst<StageScript>() ?? throw new InvalidOperationException("no stage select");
 

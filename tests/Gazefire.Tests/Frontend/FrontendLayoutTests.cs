@@ -1,5 +1,6 @@
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Rendering;
+using Gazefire.Frontend;
 using Gazefire.Game;
 
 namespace Gazefire.Tests.Frontend;
@@ -113,6 +114,20 @@ public sealed class FrontendLayoutTests
 
         // The size line belongs to the arrival only.
         Assert.Equal([$"{width} {height}"], fixture.Host.Engine.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(GamePreferences.ModeNormal, StageScript.NormalModeLine)]
+    [InlineData(GamePreferences.ModeVR, StageScript.VrModeLine)]
+    [InlineData(null, null)]
+    public void TheStageSelectSaysWhatSMeansAndWhichModeIsOnUnderTheGrid(string? mode, string? modeLine)
+    {
+        var fixture = new FrontendFixture(mode: mode).Open(SceneNames.Stage);
+        var texts = fixture.Host.Engine.Gui.DrawList.Where(c => c.Text is not null).ToList();
+
+        Assert.Equal(modeLine is null ? [StageScript.RuleLine] : [StageScript.RuleLine, modeLine], texts.Select(c => c.Text));
+        var gridBottom = fixture.RectOf(fixture.Stage.UI_BUTTON_STAGE1S).Y + 128f;
+        Assert.All(texts, c => Assert.True(c.Rect.Y >= gridBottom && c.Rect.Y + c.Rect.Height <= 640f, $"{c.Text} at {c.Rect}"));
     }
 
     private static string[] Controls(string scene) => scene == SceneNames.Title

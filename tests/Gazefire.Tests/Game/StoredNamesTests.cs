@@ -30,7 +30,7 @@ public class StoredNamesTests
         { ObjectNames.TargetPointImage, "TargetPointImage" },
         { ObjectNames.SpawnPoint(1), "SPAWN_POINT_1" },
         { ObjectNames.SpawnPoint(8), "SPAWN_POINT_8" },
-        { string.Join(",", SceneNames.All), "Title,Stage,Stage01,Stage02,Stage03,Stage04,Stage01S,Stage02S,Stage03S,Stage04S" },
+        { string.Join(",", SceneNames.All), "Title,Stage,Settings,Stage01,Stage02,Stage03,Stage04,Stage01S,Stage02S,Stage03S,Stage04S" },
         { string.Join(",", EnemyKind.All.Select(k => k.Tag)), "Enemy1,Enemy2,Enemy3,Enemy4,Enemy5" },
         { string.Join(",", EnemyKind.All.Select(k => k.ColliderTag)), "Enemy1_Collision,Enemy2_Collision,Enemy3_Collision,Enemy4_Collision,Enemy5_Collision" },
     };
