@@ -12,6 +12,9 @@ public static class DesktopLauncher
     /// <summary>Screenshots step a fixed 1/60 s per frame, so frame N always shows the same moment of play.</summary>
     public const float ScreenshotFrameTime = 1f / 60f;
 
+    /// <summary>The window's icon, from the game's own pictures beside the executable.</summary>
+    public static readonly string IconPath = Path.Join(AppContext.BaseDirectory, "assets", "textures", "ui", "icon.png");
+
     public static int Play(PlayOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -34,6 +37,7 @@ public static class DesktopLauncher
             ReplaceCameraConsent = options.ReplaceCameraConsent,
             CameraConsent = options.CameraConsent,
             Ads = HouseAdSetup.For(options.Ads, deterministic: false, errors),
+            IconPath = IconPath,
         };
 
         // Every game plays differently; only headless runs and screenshots are seeded.

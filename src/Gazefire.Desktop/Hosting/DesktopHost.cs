@@ -71,6 +71,8 @@ public sealed class DesktopHost : IDisposable
             throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
         }
 
+        SetIcon(options.IconPath);
+
         // Escape belongs to the game (it closes panels), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
@@ -219,6 +221,26 @@ public sealed class DesktopHost : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>The window's icon in the task bar and title bar; without one the window manager's own stands in.</summary>
+    private void SetIcon(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width == 0)
+        {
+            _diagnostics.WriteLine($"gazefire: the window icon '{path}' could not be read; the window has none");
+            return;
+        }
+
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>

@@ -59,6 +59,9 @@ public sealed class DesktopOptions
     /// </summary>
     public string? SettingsPath { get; init; }
 
+    /// <summary>The window's icon (a PNG); none when null or missing.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Where F12 saves its pictures; null when there is no home to keep them in.</summary>
     public string? PicturesFolder { get; init; } = Screenshots.PicturesFolder.Resolve();
 
