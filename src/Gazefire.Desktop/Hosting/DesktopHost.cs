@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input;
     private readonly FrameRenderer _renderer;
     private readonly DesktopCamera _webcam;
-    private readonly CameraConsentPrompt _prompt;
+    private readonly CameraConsent _consent;
     private readonly DesktopSettings _settings;
     private bool _fullScreenSetting;
     private readonly RaylibAudioOutput? _sound;
@@ -105,8 +105,8 @@ public sealed class DesktopHost : IDisposable
             consent.Reset(options.CameraConsent);
         }
 
+        _consent = consent;
         _webcam = new DesktopCamera(consent, _diagnostics);
-        _prompt = new CameraConsentPrompt(consent) { Face = _renderer.Font.Face };
         _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font.Face) : null;
     }
 
@@ -177,14 +177,20 @@ public sealed class DesktopHost : IDisposable
             var height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.SetSize(width, height);
 
-            // The question comes first: a click or Y/N that answers it is not the game's. A
-            // full-screen ad comes next, and holds the game still while it is up.
-            var promptHasInput = _prompt.Update(width, height);
+            // The camera question goes to the game, which puts it on screen (in the world, in a
+            // viewer) and answers it; while any question waits, play holds. A full-screen ad comes
+            // next, and holds the game still while it is up.
+            if (_consent.Question is { } question)
+            {
+                engine.Prompts.Post(question);
+            }
+
+            var promptShowing = engine.Prompts.Current is not null;
             var stereo = engine.Viewer.IsStereoActive;
             var adHasInput = _ads is not null
-                && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptHasInput);
+                && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptShowing);
             engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
-            _input.Pump(engine, (float)elapsed, promptHasInput, adHasInput);
+            _input.Pump(engine, (float)elapsed, promptShowing, adHasInput);
             var alpha = Step(engine, clock, elapsed, out var drawnSeconds);
             _ads?.Network.Tick();
             _webcam.Update();
@@ -195,7 +201,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             _renderer.Draw(engine, width, height, _fade.Opacity);
             _ads?.Draw(width, height, stereo);
-            _prompt.Draw(width, height);
             FrameCount++;
             frames++;
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)

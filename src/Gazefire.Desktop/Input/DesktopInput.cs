@@ -61,20 +61,21 @@ public sealed class DesktopInput
     /// <summary>Reads this frame's input into the engine; call once per frame before the engine's step.</summary>
     /// <param name="engine">The engine the input goes to.</param>
     /// <param name="frameSeconds">How long the last frame took: held keys and the stick turn the head by it.</param>
-    /// <param name="promptHasInput">
-    /// A question on screen took this frame's clicks and keys: the game gets none of them, and the
-    /// cursor is free so it can be answered with the mouse.
+    /// <param name="promptShowing">
+    /// A question is on screen: the game answers it with this frame's keys, clicks and menu steps
+    /// (the arrows and the pad step through its answers, even in play), the pause and cursor keys
+    /// rest, and play holds. The cursor is freed so the question can be clicked, except in a viewer,
+    /// where the mouse still turns the head so the gaze can rest on an answer.
     /// </param>
     /// <param name="adHasInput">
-    /// An ad took this frame's clicks and keys, the same way; the ad holds its own pause.
+    /// A full-screen ad took this frame's clicks and keys: the game gets none of them, and the
+    /// cursor is free so the ad can be closed with the mouse; the ad holds its own pause.
     /// </param>
-    public void Pump(GameEngine engine, float frameSeconds, bool promptHasInput = false, bool adHasInput = false)
+    public void Pump(GameEngine engine, float frameSeconds, bool promptShowing = false, bool adHasInput = false)
     {
-        var questionShowing = promptHasInput;
-        promptHasInput |= adHasInput;
         var input = engine.Input;
-        var tabPressed = PumpKeys(input, promptHasInput, questionShowing);
-        if (!promptHasInput && Raylib.IsGamepadAvailable(Gamepad))
+        var tabPressed = PumpKeys(input, promptShowing, adHasInput);
+        if (!promptShowing && !adHasInput && Raylib.IsGamepadAvailable(Gamepad))
         {
             _pausePressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadPause);
             _recenterPressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadRecenter);
@@ -85,17 +86,18 @@ public sealed class DesktopInput
         var inPlay = scene is { CapturesPointer: true };
         var canPause = scene is { PlayerCanPause: true };
         var focused = Raylib.IsWindowFocused();
-        PumpMenus(input, inPlay, promptHasInput);
+        PumpMenus(input, inPlay && !promptShowing, adHasInput, frameSeconds);
         var mouse = Raylib.GetMousePosition();
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var clickIntoView = leftPressed && inPlay && !promptHasInput
+        var clickIntoView = leftPressed && inPlay && !promptShowing && !adHasInput
             && (_capture.IsCaptured || !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse));
         var clickOnView = clickIntoView && !_capture.IsCaptured;
 
         // The pause key plays on from a freed cursor too, so it takes the mouse back as a click would.
         var resumeByKey = WindowPause.ResumesByKey(engine.Pause, canPause, _pausePressed);
-        var transition = _capture.Update(inPlay, focused, tabPressed, clickOnView || resumeByKey, promptHasInput);
+        var wantsPointer = (promptShowing && !engine.Viewer.IsStereoActive) || adHasInput;
+        var transition = _capture.Update(inPlay, focused, tabPressed, clickOnView || resumeByKey, wantsPointer);
         if (transition == CursorTransition.Captured)
         {
             Raylib.DisableCursor();
@@ -110,11 +112,11 @@ public sealed class DesktopInput
             inPlay,
             focused || !PauseOnFocusLoss,
             _capture.IsCaptured,
-            questionShowing,
+            promptShowing,
             _pausePressed,
             clickIntoView));
 
-        if (promptHasInput)
+        if (adHasInput)
         {
             HoldPointerBack(input, leftPressed, leftReleased);
         }
@@ -137,7 +139,8 @@ public sealed class DesktopInput
                 _look.TurnByMouse(delta.X, delta.Y, _settings.MouseSensitivity, _settings.InvertY);
             }
 
-            if (!promptHasInput)
+            // While a question is up the arrows and the pad step through its answers.
+            if (!promptShowing && !adHasInput)
             {
                 TurnByKeysAndPad(frameSeconds);
             }
@@ -148,12 +151,12 @@ public sealed class DesktopInput
 
     /// <summary>
     /// Menu steps from the keys and the pad. In play the arrows and Tab belong to the head and the
-    /// cursor, so only the pad's B (back) is read; a question on screen takes everything.
+    /// cursor, so only the pad's B (back) is read; an ad on screen takes everything.
     /// </summary>
-    private void PumpMenus(InputState input, bool inPlay, bool promptHasInput)
+    private void PumpMenus(InputState input, bool inPlay, bool adHasInput, float frameSeconds)
     {
         var pad = RaylibPad.Read();
-        if (promptHasInput)
+        if (adHasInput)
         {
             _menu.Reset(pad);
             return;
@@ -162,12 +165,12 @@ public sealed class DesktopInput
         _steps.Clear();
         if (inPlay)
         {
-            _menu.Frame(NoKeys, false, null, new PadState(false, false, false, false, false, pad.Back, Vector2.Zero), Raylib.GetFrameTime(), _steps);
+            _menu.Frame(NoKeys, false, null, new PadState(false, false, false, false, false, pad.Back, Vector2.Zero), frameSeconds, _steps);
         }
         else
         {
             var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            _menu.Frame(_keysDown, shift, HeldArrow(), pad, Raylib.GetFrameTime(), _steps);
+            _menu.Frame(_keysDown, shift, HeldArrow(), pad, frameSeconds, _steps);
             for (var i = 0; i < _steps.Count; i++)
             {
                 input.QueueNavigation(_steps[i]);
@@ -204,7 +207,7 @@ public sealed class DesktopInput
     /// <summary>The look a play scene starts from.</summary>
     public void SetLook(float yawDegrees, float pitchDegrees) => _look.Set(yawDegrees, pitchDegrees);
 
-    private bool PumpKeys(InputState input, bool promptHasInput, bool questionShowing)
+    private bool PumpKeys(InputState input, bool promptShowing, bool adHasInput)
     {
         ToggleFullscreenRequested = false;
         ScreenshotRequested = false;
@@ -225,20 +228,22 @@ public sealed class DesktopInput
             var key = KeyCodes.Game[index];
             ToggleFullscreenRequested |= key == Key.F11;
             ScreenshotRequested |= key == Key.F12;
-            if (promptHasInput && !(questionShowing && key == Key.Escape))
+            if (adHasInput)
             {
-                // The question or the ad on screen has the keyboard; the window's own keys still
-                // work, and Escape, which answered the question "not now", goes on to do what it
-                // does in the game.
+                // The ad on screen has the keyboard; the window's own keys still work.
                 continue;
             }
 
             input.QueueKeyDown(key);
             _keysDown.Add(key);
             _held[index] = true;
-            tabPressed |= key == Key.Tab;
-            _pausePressed |= key == Key.P;
-            _recenterPressed |= key == Key.R;
+            if (!promptShowing)
+            {
+                // A question on screen is answered, not paused over or clicked past.
+                tabPressed |= key == Key.Tab;
+                _pausePressed |= key == Key.P;
+                _recenterPressed |= key == Key.R;
+            }
         }
 
         for (var i = 0; i < _held.Length; i++)
@@ -298,8 +303,8 @@ public sealed class DesktopInput
     }
 
     /// <summary>
-    /// While a question is on screen the GUI sees no clicks. A press the GUI already had ends away
-    /// from every button, so nothing behind the question is clicked by the release.
+    /// While an ad is on screen the GUI sees no clicks. A press the GUI already had ends away
+    /// from every button, so nothing behind the ad is clicked by the release.
     /// </summary>
     private void HoldPointerBack(InputState input, bool pressed, bool released)
     {

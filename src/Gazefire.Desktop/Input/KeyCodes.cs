@@ -10,7 +10,7 @@ internal static class KeyCodes
     public static readonly KeyboardKey[] Window =
     [
         KeyboardKey.Escape, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.Space,
-        KeyboardKey.A, KeyboardKey.D, KeyboardKey.S, KeyboardKey.W, KeyboardKey.P, KeyboardKey.R,
+        KeyboardKey.A, KeyboardKey.D, KeyboardKey.S, KeyboardKey.W, KeyboardKey.P, KeyboardKey.R, KeyboardKey.N, KeyboardKey.Y,
         KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
         KeyboardKey.F11, KeyboardKey.F12,
     ];
@@ -18,7 +18,7 @@ internal static class KeyCodes
     public static readonly Key[] Game =
     [
         Key.Escape, Key.Tab, Key.Enter, Key.Space,
-        Key.A, Key.D, Key.S, Key.W, Key.P, Key.R,
+        Key.A, Key.D, Key.S, Key.W, Key.P, Key.R, Key.N, Key.Y,
         Key.Left, Key.Right, Key.Up, Key.Down,
         Key.F11, Key.F12,
     ];

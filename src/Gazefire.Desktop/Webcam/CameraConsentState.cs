@@ -3,7 +3,7 @@ namespace Gazefire.Desktop.Webcam;
 /// <summary>Where the player stands on the webcam.</summary>
 public enum CameraConsentState
 {
-    /// <summary>Never asked, and nobody has asked yet.</summary>
+    /// <summary>No standing answer, and nobody has asked in this run yet.</summary>
     Unasked,
 
     /// <summary>The question is on screen, waiting for an answer.</summary>
@@ -11,5 +11,9 @@ public enum CameraConsentState
 
     Allowed,
 
+    /// <summary>"Never": kept, so the question does not come back.</summary>
     Denied,
+
+    /// <summary>"Not now", or nobody there to ask: no camera for this run, and the question comes back next run.</summary>
+    NotNow,
 }

@@ -105,12 +105,21 @@ public sealed class DesktopCamera : IDeviceCamera, IDisposable
         return feed;
     }
 
-    /// <summary>Main thread, once per frame before drawing: takes the newest webcam frames and a finished device scan.</summary>
+    /// <summary>
+    /// Main thread, once per frame before drawing: takes the newest webcam frames and a finished
+    /// device scan. A camera the player has since forbidden (the settings screen) is stopped.
+    /// </summary>
     public void Update()
     {
         CollectListing();
+        var granted = Consent.IsGranted;
         for (var i = 0; i < _feeds.Count; i++)
         {
+            if (!granted && _feeds[i].IsPlaying)
+            {
+                _feeds[i].Stop();
+            }
+
             _feeds[i].Update(_diagnostics);
         }
     }

@@ -8,6 +8,7 @@ using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Prompts;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Routines;
 using Gazefire.Engine.Scenes;
@@ -80,6 +81,9 @@ public sealed class GameEngine
 
     public IPreferenceStore Preferences { get; }
 
+    /// <summary>Questions from the platform's services waiting for the player's answer.</summary>
+    public PromptQueue Prompts { get; } = new();
+
     /// <summary>The player's settings (look, sound, screen, camera), kept by the host.</summary>
     public IPlayerSettings Settings { get; }
 
@@ -114,6 +118,8 @@ public sealed class GameEngine
     /// </summary>
     public void Step(float frameTime)
     {
+        // A question waiting for the player holds play, whoever shows it.
+        Pause.Hold(PauseReason.Prompt, Prompts.Current is not null);
         var paused = Pause.IsPaused;
 
         // 1. Time; sound holds or goes on with the game; drawing notes where this step starts from.

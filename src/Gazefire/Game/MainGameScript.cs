@@ -212,7 +212,8 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     /// </summary>
     public void OnPausedFrame()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape))
+        // With a question up, the back key is its answer, not a way out.
+        if (Engine.Input.GetKeyDown(Key.Escape) && Engine.Prompts.Current is null)
         {
             BackKey();
             return;

@@ -1,43 +1,47 @@
+using Gazefire.Cards;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
-using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Game;
 
 /// <summary>
-/// The "PAUSED" card: a plate with the keys that resume and leave, floating in front of the
-/// player as part of the world (so each eye of a viewer sees it in depth). It shows while the
-/// player's own pause holds (the pause key, the window's focus, a freed cursor) and not for a
-/// question or an ad, which draw their own picture and end in their own way.
+/// The "PAUSED" card: a world card in front of the player (so each eye of a viewer sees it in
+/// depth) with the keys that resume and leave, and buttons for both that a gaze, a click or the
+/// keyboard presses. It shows while the player's own pause holds (the pause key, the window's
+/// focus, a freed cursor) and not for a question or an ad, which draw their own picture and end in
+/// their own way.
 /// </summary>
 public sealed class PauseCardScript : Behaviour, IRunsWhilePaused
 {
-    public Camera CAMERA_VR = null!;
-    public Transform TRANSFORM_PAUSE_CARD = null!;
-    public QuadRenderer[] RENDERER_PAUSE_CARDs = [];
-    public TextLabel[] TEXT_PAUSE_CARDs = [];
+    public const string ResumeLine = "P or click to play on";
+    public const string LeaveLine = "Esc to leave";
+    public const string ResumeCaption = "PLAY ON";
+    public const string LeaveCaption = "LEAVE";
 
-    protected override void OnStart() => Show(false);
+    private static readonly string[] s_lines = [ResumeLine, LeaveLine];
+    private static readonly string[] s_captions = [ResumeCaption, LeaveCaption];
 
-    protected override void OnFrame() => Show(false);
+    public WorldCardScript CARD = null!;
 
-    public void OnPausedFrame() => Show(Engine.Pause.IsHeldBy(GamePause.PlayerResumable));
+    protected override void OnFrame() => CARD.Hide();
 
-    private void Show(bool shown)
+    public void OnPausedFrame()
     {
-        if (shown)
+        if (!Engine.Pause.IsHeldBy(GamePause.PlayerResumable) || Engine.Prompts.Current is not null)
         {
-            CameraFacing.Apply(TRANSFORM_PAUSE_CARD, CAMERA_VR);
+            CARD.Hide();
+            return;
         }
 
-        for (var i = 0; i < RENDERER_PAUSE_CARDs.Length; i++)
+        CARD.Show(string.Empty, s_lines, s_captions);
+        switch (CARD.Work())
         {
-            RENDERER_PAUSE_CARDs[i].Visible = shown;
-        }
-
-        for (var i = 0; i < TEXT_PAUSE_CARDs.Length; i++)
-        {
-            TEXT_PAUSE_CARDs[i].Visible = shown;
+            case 0:
+                Engine.Pause.Clear(PauseReason.Player);
+                break;
+            case 1:
+                SceneSwitch.Request(Engine, SceneNames.Title);
+                break;
         }
     }
 }

@@ -52,7 +52,8 @@ public static class PlaySceneBuilder
         PanelBuilder.Build(scene, game, camera);
         HudBuilder.Build(scene, game, camera);
         BuildReticle(scene, camera);
-        PauseCardBuilder.Build(camera);
+        PauseCardBuilder.Build(scene, camera);
+        PromptCardBuilder.Build(scene, camera);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
         AvatarBuilder.Build(scene, game, camera);

@@ -1,5 +1,6 @@
 using Gazefire.Desktop.Settings;
 using Gazefire.Desktop.Webcam;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Desktop.Tests.Webcam;
 
@@ -20,107 +21,112 @@ public sealed class CameraConsentTests : IDisposable
     [Theory]
     [InlineData(true, CameraConsentState.Allowed)]
     [InlineData(false, CameraConsentState.Denied)]
-    public void AStoredAnswerStandsWithoutAsking(bool stored, CameraConsentState state)
+    public void AStandingAnswerStandsWithoutAsking(bool stored, CameraConsentState state)
     {
         var settings = Settings();
         settings.CameraConsent = stored;
         var consent = new CameraConsent(settings);
-        var prompt = new CameraConsentPrompt(consent);
 
         var request = consent.RequestAsync();
 
         Assert.True(request.IsCompleted);
+        Assert.Null(consent.Question);
         Assert.Equal(state, consent.State);
         Assert.Equal(stored, consent.IsGranted);
-        Assert.False(prompt.IsShowing);
-        Assert.False(prompt.Update(default, clicked: true, yesKey: true, noKey: false, 960, 640));
-        Assert.Equal(state, consent.State);
     }
 
     [Theory]
-    [InlineData("Y key", true)]
-    [InlineData("Yes button", true)]
-    [InlineData("N key", false)]
-    [InlineData("No button", false)]
-    public void WithoutAnAnswerThePromptAsksAndTheAnswerIsSaved(string how, bool allowed)
+    [InlineData(CameraConsent.AllowChoice, true, true)]
+    [InlineData(CameraConsent.NotNowChoice, false, null)]
+    [InlineData(CameraConsent.NeverChoice, false, false)]
+    public void TheAnswerGoesToTheWaitingRequestAndOnlyAllowAndNeverAreKept(int choice, bool granted, bool? kept)
     {
         var consent = new CameraConsent(Settings());
-        var prompt = new CameraConsentPrompt(consent);
         var request = consent.RequestAsync();
+        var question = consent.Question;
+        Assert.NotNull(question);
         Assert.False(request.IsCompleted);
-        Assert.True(prompt.IsShowing);
+        Assert.Equal(["ALLOW", "NOT NOW", "NEVER"], question.Choices.Select(c => c.Caption));
+        Assert.Equal(CameraConsent.NotNowChoice, question.BackChoice);
 
-        var layout = CameraConsentLayout.For(1280, 720);
-        var yes = Centre(layout.Yes);
-        var no = Centre(layout.No);
-        var taken = how switch
-        {
-            "Y key" => prompt.Update(default, false, yesKey: true, noKey: false, 1280, 720),
-            "N key" => prompt.Update(default, false, yesKey: false, noKey: true, 1280, 720),
-            "Yes button" => prompt.Update(yes, clicked: true, false, false, 1280, 720),
-            _ => prompt.Update(no, clicked: true, false, false, 1280, 720),
-        };
+        question.Answer(choice);
 
-        Assert.True(taken);
         Assert.True(request.IsCompleted);
-        Assert.Equal(allowed, consent.IsGranted);
-        Assert.False(prompt.IsShowing);
-        Assert.Equal(allowed, DesktopSettings.Load(FilePath, TextWriter.Null).CameraConsent);
+        Assert.Null(consent.Question);
+        Assert.Equal(granted, consent.IsGranted);
+        Assert.Equal(kept, DesktopSettings.Load(FilePath, TextWriter.Null).CameraConsent);
+
+        // This run does not ask again; the next run asks again only after "not now".
+        Assert.True(consent.RequestAsync().IsCompleted);
+        Assert.Null(consent.Question);
+        var nextRun = new CameraConsent(DesktopSettings.Load(FilePath, TextWriter.Null));
+        _ = nextRun.RequestAsync();
+        Assert.Equal(kept is null, nextRun.Question is not null);
+    }
+
+    [Theory]
+    [InlineData(CameraAnswer.Allow, true)]
+    [InlineData(CameraAnswer.Deny, false)]
+    public void AStandingAnswerFromTheSettingsScreenCountsAtOnceEvenAfterNotNow(CameraAnswer answer, bool granted)
+    {
+        var settings = Settings();
+        var consent = new CameraConsent(settings);
+        _ = consent.RequestAsync();
+        consent.Question!.Answer(CameraConsent.NotNowChoice);
+        Assert.Equal(CameraConsentState.NotNow, consent.State);
+
+        settings.CameraAnswer = answer;
+        Assert.Equal(granted, consent.IsGranted);
+
+        // Back to "ask" from there, the question comes up again at the next request.
+        settings.CameraAnswer = CameraAnswer.Ask;
+        Assert.Equal(CameraConsentState.Unasked, consent.State);
+        _ = consent.RequestAsync();
+        Assert.NotNull(consent.Question);
     }
 
     [Fact]
-    public void EscapeAnswersNotNow()
+    public void AQuestionTakenBackLetsItsRequestGoAndIsAskedAgainNextTime()
     {
         var consent = new CameraConsent(Settings());
-        var prompt = new CameraConsentPrompt(consent);
         var request = consent.RequestAsync();
 
-        Assert.True(prompt.Update(default, false, false, false, 1280, 720, escapeKey: true));
+        consent.Question!.Withdraw();
 
+        Assert.Null(consent.Question);
         Assert.True(request.IsCompleted);
-        Assert.Equal(CameraConsentState.Denied, consent.State);
-        Assert.False(prompt.IsShowing);
+        Assert.False(consent.IsGranted);
+        Assert.False(File.Exists(FilePath));
+        _ = consent.RequestAsync();
+        Assert.NotNull(consent.Question);
     }
 
     [Fact]
     public void TheQuestionComesDownUnansweredWhenEveryoneWhoAskedHasGone()
     {
         var consent = new CameraConsent(Settings());
-        var prompt = new CameraConsentPrompt(consent);
         using var leaving = new CancellationTokenSource();
         using var staying = new CancellationTokenSource();
         var first = consent.RequestAsync(leaving.Token);
         var second = consent.RequestAsync(staying.Token);
+        var question = consent.Question!;
 
         leaving.Cancel();
         Assert.True(first.IsCanceled);
-        Assert.True(prompt.IsShowing);
+        Assert.True(question.IsOpen);
 
         staying.Cancel();
         Assert.True(second.IsCanceled);
-        Assert.False(prompt.IsShowing);
+        Assert.False(question.IsOpen);
+        Assert.Null(consent.Question);
         Assert.Equal(CameraConsentState.Unasked, consent.State);
         Assert.False(File.Exists(FilePath));
 
         // A later scene that wants the camera asks again, and its answer counts.
         var again = consent.RequestAsync();
-        Assert.True(prompt.Update(default, false, yesKey: true, noKey: false, 1280, 720));
+        consent.Question!.Answer(CameraConsent.AllowChoice);
         Assert.True(again.IsCompletedSuccessfully);
         Assert.True(consent.IsGranted);
-    }
-
-    [Fact]
-    public void AClickBesideTheButtonsAnswersNothingButIsKeptFromTheGame()
-    {
-        var consent = new CameraConsent(Settings());
-        var prompt = new CameraConsentPrompt(consent);
-        var request = consent.RequestAsync();
-
-        Assert.True(prompt.Update(new System.Numerics.Vector2(5f, 5f), clicked: true, false, false, 1280, 720));
-
-        Assert.False(request.IsCompleted);
-        Assert.Equal(CameraConsentState.Asking, consent.State);
-        Assert.False(consent.RequestAsync().IsCompleted);
     }
 
     [Theory]
@@ -132,10 +138,9 @@ public sealed class CameraConsentTests : IDisposable
         var settings = Settings();
         settings.CameraConsent = stored;
         var consent = new CameraConsent(settings, canAsk: false);
-        var prompt = new CameraConsentPrompt(consent);
 
         Assert.True(consent.RequestAsync().IsCompleted);
-        Assert.False(prompt.IsShowing);
+        Assert.Null(consent.Question);
         Assert.Equal(granted, consent.IsGranted);
         Assert.False(File.Exists(FilePath));
     }
@@ -165,8 +170,6 @@ public sealed class CameraConsentTests : IDisposable
         Assert.Equal(valid, CameraConsentOption.TryParse(word, out var parsed));
         Assert.Equal(consent, parsed);
     }
-
-    private static System.Numerics.Vector2 Centre(Raylib_cs.Rectangle r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
 
     private DesktopSettings Settings() => DesktopSettings.Load(FilePath, TextWriter.Null);
 }

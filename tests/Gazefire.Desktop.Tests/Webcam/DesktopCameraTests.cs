@@ -25,7 +25,7 @@ public sealed class DesktopCameraTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => camera.CreateFeed("Webcam A", 640, 480));
         Assert.Equal(0, _listings);
 
-        consent.Answer(true);
+        consent.Question!.Answer(CameraConsent.AllowChoice);
 
         Assert.Equal(["Webcam A", "Webcam B"], camera.Devices.Select(d => d.Name));
         Assert.Equal(1, _listings);

@@ -107,6 +107,12 @@ public static class WindowCaseProgram
                     WebcamScene.Build(scene);
                     scene.CreateObject("Button").AddComponent<DemoButton>();
                 },
+                "escape" => scene =>
+                {
+                    // The game's own question card, which puts the question to the player and takes the answer.
+                    DemoScene.Build(scene);
+                    Gazefire.Scenes.PromptCardBuilder.Build(scene, scene.RootObjects[0].GetComponent<Camera>()!);
+                },
                 _ => DemoScene.Build,
             });
             engine.LoadSceneNow(DemoScene.Name);

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Desktop.Tests.Windowed;
@@ -89,27 +88,6 @@ public sealed class WindowedTests
         Assert.Equal("True", run.Value("cameraAnswered"));
         Assert.Equal("False", run.Value("cameraGranted"));
         Assert.Equal("False", run.Value("settingsSaved"));
-    }
-
-    [Fact]
-    public void TheCameraQuestionIsDrawnOverTheSceneAndWaits()
-    {
-        var run = Run("consent");
-        var picture = run.Picture!;
-        var layout = CameraConsentLayout.For(picture.Width, picture.Height);
-        Assert.Equal("False", run.Value("cameraAnswered"));
-        Assert.Equal("False", run.Value("settingsSaved"));
-
-        var panel = Pixels.At(picture, (int)layout.Panel.X + 24, (int)(layout.Panel.Y + (layout.Panel.Height * 0.45f)));
-        Assert.True(Pixels.IsNear(panel, new Color(22 / 255f, 26 / 255f, 42 / 255f), 6), $"panel shows {Pixels.Describe(panel)}");
-        var allow = Pixels.At(picture, (int)layout.Yes.X + 12, (int)(layout.Yes.Y + (layout.Yes.Height / 2f)));
-        Assert.True(allow.G > allow.R + 60 && allow.G > allow.B + 40, $"the allow button shows {Pixels.Describe(allow)}");
-        var ink = Pixels.Count(picture, new Color(0.93f, 0.94f, 0.97f), (int)layout.Yes.X, (int)layout.Yes.Y, (int)(layout.Yes.X + layout.Yes.Width), (int)(layout.Yes.Y + layout.Yes.Height));
-        Assert.True(ink > 40, $"the allow button's caption has {ink} pixels");
-
-        // The scene around the panel is dimmed, not hidden: the orange end of the line still shows, darker.
-        var line = Pixels.At(picture, 272, 553);
-        Assert.True(line.R is > 40 and < 140 && line.R > line.G + 20, $"the dimmed line shows {Pixels.Describe(line)}");
     }
 
     public static TheoryData<string, int, int, int> WebcamPoints => new()
@@ -271,7 +249,9 @@ public sealed class WindowedTests
         Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
         Assert.Equal("True", run.Value("cameraAnswered"));
         Assert.Equal("False", run.Value("cameraGranted"));
-        Assert.Equal("True", run.Value("settingsSaved"));
+
+        // "Not now" is for this run only: nothing is kept, so the next run asks again.
+        Assert.Equal("False", run.Value("settingsSaved"));
         Assert.Equal("1", run.Value("escapes"));
     }
 

@@ -31,13 +31,15 @@ public sealed class PausedPlayTests
         Assert.Equal(before, Snapshot(host, game));
         Assert.True(music.IsPlaying);
         Assert.True(music.AudibleVolume < loud, "the music plays on quieter");
-        Assert.True(Card(host).RENDERER_PAUSE_CARDs[0].Visible);
+        Assert.True(Card(host).CARD.IsShown);
+        Assert.True(Card(host).CARD.RENDERER_PLATE.Visible);
         Assert.True(MathF.Abs(Quaternion.Dot(look, game.CAMERA_VR.Transform.LocalRotation)) > 0.9999f, "the head still turns the view");
 
         host.Engine.Pause.Clear(PauseReason.Player);
         Display(host, seconds: 1, hz: 60, head: look);
         Assert.NotEqual(before.Field, Snapshot(host, game).Field);
-        Assert.False(Card(host).RENDERER_PAUSE_CARDs[0].Visible);
+        Assert.False(Card(host).CARD.IsShown);
+        Assert.False(Card(host).CARD.RENDERER_PLATE.Visible);
     }
 
     [Theory]
@@ -54,10 +56,11 @@ public sealed class PausedPlayTests
         host.Engine.Pause.Set(reason);
         Display(host, seconds: 0.1, hz: 60);
 
-        var card = Card(host);
-        Assert.All(card.RENDERER_PAUSE_CARDs, quad => Assert.Equal(shown, quad.Visible));
-        Assert.All(card.TEXT_PAUSE_CARDs, label => Assert.Equal(shown, label.Visible));
-        Assert.Equal(PauseCardBuilder.Title, card.TEXT_PAUSE_CARDs[0].Text);
+        var card = Card(host).CARD;
+        Assert.Equal(shown, card.RENDERER_PLATE.Visible);
+        Assert.All(card.TEXT_LINES, label => Assert.Equal(shown, label.Visible));
+        Assert.All(card.BUTTONS, button => Assert.Equal(shown, button.Plate.Visible));
+        Assert.Equal(shown ? PauseCardScript.ResumeLine : string.Empty, shown ? card.TEXT_LINES[0].Text : string.Empty);
     }
 
     [Fact]
