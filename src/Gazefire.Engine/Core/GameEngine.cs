@@ -24,6 +24,8 @@ namespace Gazefire.Engine.Core;
 /// </summary>
 public sealed class GameEngine
 {
+    private bool _holdsForPrompt;
+
     public GameEngine(EngineOptions options)
     {
         Time = new GameTime();
@@ -118,8 +120,14 @@ public sealed class GameEngine
     /// </summary>
     public void Step(float frameTime)
     {
-        // A question waiting for the player holds play, whoever shows it.
-        Pause.Hold(PauseReason.Prompt, Prompts.Current is not null);
+        // A question waiting for the player holds play, whoever shows it; the engine lets go only of its own hold.
+        var waiting = Prompts.Current is not null;
+        if (waiting != _holdsForPrompt)
+        {
+            _holdsForPrompt = waiting;
+            Pause.Hold(PauseReason.Prompt, waiting);
+        }
+
         var paused = Pause.IsPaused;
 
         // 1. Time; sound holds or goes on with the game; drawing notes where this step starts from.
@@ -150,6 +158,7 @@ public sealed class GameEngine
         if (paused)
         {
             World.RunPausedFrames();
+            Routines.ResumeAll(paused: true);
         }
         else
         {

@@ -38,7 +38,12 @@ public sealed class RoutineRunner
         }
     }
 
-    internal void ResumeAll()
+    /// <summary>
+    /// Resumes every routine whose wait is over. In a paused step only the routines of behaviours
+    /// that act while paused go on (switching the viewer, say), so a question or a pause that comes
+    /// up as a scene opens does not hold its display back; play's own routines wait.
+    /// </summary>
+    internal void ResumeAll(bool paused = false)
     {
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
@@ -50,7 +55,7 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (!routine.Owner.GameObject.ActiveInHierarchy)
+            if (!routine.Owner.GameObject.ActiveInHierarchy || (paused && routine.Owner is not IRunsWhilePaused))
             {
                 continue;
             }

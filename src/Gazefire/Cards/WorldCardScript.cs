@@ -31,9 +31,13 @@ public sealed class WorldCardScript : Behaviour
     public Camera CAMERA = null!;
     public Transform TRANSFORM_FRAME = null!;
     public QuadRenderer RENDERER_PLATE = null!;
+    public QuadRenderer RENDERER_BACKING = null!;
     public TextLabel TEXT_TITLE = null!;
     public TextLabel[] TEXT_LINES = [];
     public CardButton[] BUTTONS = [];
+
+    /// <summary>A dot where the gaze meets the card: the reticle is behind the card, and the player must see where they look.</summary>
+    public QuadRenderer RENDERER_GAZE = null!;
 
     /// <summary>How much nearer than its set-back a part is drawn bigger (see the card's builder): plate, buttons, fills.</summary>
     public float PlateSetBack;
@@ -149,7 +153,9 @@ public sealed class WorldCardScript : Behaviour
         var frame = TRANSFORM_FRAME.LocalToWorldMatrix;
         var pressed = -1;
 
-        var gazed = ButtonOn(CAMERA.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f)), frame);
+        var gaze = CardHit.OnCard(CAMERA.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f)), frame);
+        var gazed = gaze is { } point ? CardHit.ButtonAt(point, _rects, _shownButtons) : -1;
+        ShowGaze(gaze);
         if (_dwell.Look(gazed, Engine.Time.UnscaledDeltaTime))
         {
             pressed = gazed;
@@ -245,6 +251,20 @@ public sealed class WorldCardScript : Behaviour
         }
     }
 
+    /// <summary>The gaze dot, on the card's face where the gaze meets it (hidden when it looks past the card).</summary>
+    private void ShowGaze(Vector2? point)
+    {
+        var half = RENDERER_PLATE.Size / ((Distance + PlateSetBack) / Distance) * 0.5f;
+        var on = point is { } at && MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y;
+        RENDERER_GAZE.Visible = on;
+        if (on)
+        {
+            var p = point!.Value;
+            var scale = (Distance + FillSetBack * 0.5f) / Distance;
+            RENDERER_GAZE.Transform.LocalPosition = new Vector3(p.X * scale, -FillSetBack * 0.5f, p.Y * scale);
+        }
+    }
+
     private void PlaceInFront()
     {
         var eye = CAMERA.Transform;
@@ -255,6 +275,8 @@ public sealed class WorldCardScript : Behaviour
     private void SetVisible(bool shown)
     {
         RENDERER_PLATE.Visible = shown;
+        RENDERER_BACKING.Visible = shown;
+        RENDERER_GAZE.Visible = false;
         TEXT_TITLE.Visible = shown && TEXT_TITLE.Text.Length > 0;
         for (var i = 0; i < TEXT_LINES.Length; i++)
         {

@@ -33,9 +33,12 @@ public static class CardBuilder
 
     private const float ButtonGap = 0.06f;
 
+    private static readonly Vector2 GazeDotSize = new(0.1f, 0.1f);
+
     private static readonly Color TitleColour = new(1f, 0.9f, 0.55f);
     private static readonly Color LineColour = new(0.9f, 0.95f, 1f);
     private static readonly Color FillColour = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color BackingColour = new(0.04f, 0.05f, 0.11f, 0.92f);
 
     public static WorldCardScript Build(Scene scene, string name, Camera camera, Texture plate, Texture button, int lines, int buttons)
     {
@@ -51,12 +54,16 @@ public static class CardBuilder
         card.ButtonSetBack = ButtonSetBack;
         card.FillSetBack = FillSetBack;
         card.RENDERER_PLATE = Quad(frame, name + "Plate", new Vector3(0f, -PlateSetBack, 0f), PlateSize * Depth(PlateSetBack), new Material(name + "Plate", plate));
-        card.TEXT_TITLE = Label(frame, name + "Title", new Vector3(0f, 0f, -0.22f), 0.085f, TitleColour);
+
+        // The plate's picture lets the world show through; a dark backing behind it keeps the text readable.
+        var backing = PlateSetBack + 0.05f;
+        card.RENDERER_BACKING = Quad(frame, name + "Backing", new Vector3(0f, -backing, 0f), PlateSize * 0.97f * Depth(backing), new Material(name + "Backing") { Color = BackingColour });
+        card.TEXT_TITLE = Label(frame, name + "Title", new Vector3(0f, 0f, -0.22f), 0.075f, TitleColour);
 
         card.TEXT_LINES = new TextLabel[lines];
         for (var i = 0; i < lines; i++)
         {
-            card.TEXT_LINES[i] = Label(frame, $"{name}Line{i + 1}", new Vector3(0f, 0f, -0.07f + (i * 0.075f)), 0.045f, LineColour);
+            card.TEXT_LINES[i] = Label(frame, $"{name}Line{i + 1}", new Vector3(0f, 0f, -0.08f + (i * 0.07f)), 0.038f, LineColour);
         }
 
         card.BUTTONS = new CardButton[buttons];
@@ -72,6 +79,9 @@ public static class CardBuilder
             };
             card.BUTTONS[i].Plate.SharedMaterial = new Material($"{name}Button{i + 1}", button) { Color = WorldCardScript.ButtonColour };
         }
+
+        var dot = FillSetBack * 0.5f;
+        card.RENDERER_GAZE = Quad(frame, name + "Gaze", new Vector3(0f, -dot, 0f), GazeDotSize * Depth(dot), new Material(name + "Gaze", scene.Engine.Assets.Texture("textures/world/reticle.png")));
 
         Row(card, buttons);
         return card;

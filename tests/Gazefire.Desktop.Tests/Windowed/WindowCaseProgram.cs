@@ -7,6 +7,8 @@ using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
 using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
+using Gazefire.Game;
+using Gazefire.Scenes;
 
 namespace Gazefire.Desktop.Tests.Windowed;
 
@@ -21,6 +23,9 @@ public static class WindowCaseProgram
 {
     public const string Verb = "window";
     public const int Frames = 12;
+
+    /// <summary>Long enough for the stage to switch the viewer on and the question to come up.</summary>
+    public const int ConsentFrames = 40;
 
     public static int Main(string[] args)
     {
@@ -72,6 +77,7 @@ public static class WindowCaseProgram
             {
                 "busy" or "banner" => AllocationMeter.WarmUpFrames + AllocationMeter.MeasuredFrames + 2,
                 "keys" or "escape" => int.MaxValue,
+                "consent" => ConsentFrames,
                 _ => Frames,
             },
             AskCameraConsentInScreenshots = mode is "consent" or "escape",
@@ -87,6 +93,11 @@ public static class WindowCaseProgram
             },
         }))
         {
+            if (mode == "consent")
+            {
+                return AskInTheViewer(host, output);
+            }
+
             var engine = new GameEngine(new EngineOptions
             {
                 Preferences = new MemoryPreferenceStore(),
@@ -187,5 +198,32 @@ public static class WindowCaseProgram
 
         static void Write(string path, int width, int height, Color colour)
             => CreativeFolder.Write(path, width, height, (byte)(colour.R * 255f), (byte)(colour.G * 255f), (byte)(colour.B * 255f));
+    }
+
+    /// <summary>
+    /// The game's own "S" stage in the viewer mode, where the camera background asks for the
+    /// webcam: the question stands in the world in front of the player, in both eyes, and waits.
+    /// </summary>
+    private static int AskInTheViewer(DesktopHost host, string output)
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetString(GamePreferences.Mode, GamePreferences.ModeVR);
+        var engine = new GameEngine(new EngineOptions
+        {
+            Preferences = preferences,
+            AudioOutput = host.AudioOutput,
+            DeviceCamera = host.DeviceCamera,
+            Settings = host.Settings,
+            LogWriter = Console.Out,
+            DiagnosticsWriter = Console.Error,
+            RethrowBehaviourErrors = true,
+        });
+        GameScenes.Register(engine);
+        engine.LoadSceneNow(SceneNames.Stage01S);
+        var code = host.Run(engine);
+        Console.WriteLine($"stereo={engine.Viewer.IsStereoActive}");
+        Console.WriteLine($"question={engine.Prompts.Current?.Title}");
+        Console.WriteLine($"cameraGranted={host.DeviceCamera.IsPermissionGranted}");
+        return code;
     }
 }

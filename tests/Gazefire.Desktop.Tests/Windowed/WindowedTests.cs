@@ -90,6 +90,26 @@ public sealed class WindowedTests
         Assert.Equal("False", run.Value("settingsSaved"));
     }
 
+    [Fact]
+    public void InTheViewerTheCameraQuestionStandsInTheWorldInBothEyesAndWaits()
+    {
+        var run = Run("consent");
+        var picture = run.Picture!;
+        Assert.Equal("True", run.Value("stereo"));
+        Assert.Equal("USE YOUR CAMERA?", run.Value("question"));
+        Assert.Equal("False", run.Value("cameraGranted"));
+
+        // The card's title, in its own yellow, in each eye: drawn in the world, not flat across both.
+        var title = new Color(1f, 0.9f, 0.55f);
+        var left = Pixels.Count(picture, title, 0, 0, picture.Width / 2, picture.Height, 50);
+        var right = Pixels.Count(picture, title, picture.Width / 2, 0, picture.Width, picture.Height, 50);
+        Assert.True(left > 60 && right > 60, $"title pixels: {left} in the left eye, {right} in the right");
+        Assert.InRange(left / (float)right, 0.7f, 1.4f);
+
+        // Nothing of it lies on the seam between the eyes, where a flat card would cross.
+        Assert.Equal(0, Pixels.Count(picture, title, (picture.Width / 2) - 4, 0, (picture.Width / 2) + 4, picture.Height, 50));
+    }
+
     public static TheoryData<string, int, int, int> WebcamPoints => new()
     {
         // Where on the screen, and which quadrant of the camera's own view must show there.
