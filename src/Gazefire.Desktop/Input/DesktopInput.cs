@@ -86,7 +86,9 @@ public sealed class DesktopInput
         var inPlay = scene is { CapturesPointer: true };
         var canPause = scene is { PlayerCanPause: true };
         var focused = Raylib.IsWindowFocused();
-        PumpMenus(input, inPlay && !promptShowing, adHasInput, frameSeconds);
+        // A card up in play (a question, the pause card) takes the arrows and the pad's steps for its buttons.
+        var cardUp = promptShowing || engine.Pause.IsHeldBy(GamePause.PlayerResumable);
+        PumpMenus(input, inPlay && !cardUp, adHasInput, frameSeconds);
         var mouse = Raylib.GetMousePosition();
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -139,10 +141,10 @@ public sealed class DesktopInput
                 _look.TurnByMouse(delta.X, delta.Y, _settings.MouseSensitivity, _settings.InvertY);
             }
 
-            // While a question is up the arrows and the pad step through its answers.
-            if (!promptShowing && !adHasInput)
+            // While a card is up the arrows step through its buttons; the mouse and the stick still turn the head.
+            if (!adHasInput)
             {
-                TurnByKeysAndPad(frameSeconds);
+                TurnByKeysAndPad(frameSeconds, keys: !cardUp);
             }
 
             engine.HeadTracking.ReportPose(_look.Rotation);
@@ -317,15 +319,18 @@ public sealed class DesktopInput
         }
     }
 
-    private void TurnByKeysAndPad(float seconds)
+    private void TurnByKeysAndPad(float seconds, bool keys)
     {
-        _look.TurnByKeys(
-            Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
-            Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
-            Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W),
-            Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S),
-            _settings.KeyTurnSpeed,
-            seconds);
+        if (keys)
+        {
+            _look.TurnByKeys(
+                Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
+                Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
+                Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W),
+                Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S),
+                _settings.KeyTurnSpeed,
+                seconds);
+        }
 
         if (Raylib.IsGamepadAvailable(Gamepad))
         {

@@ -21,12 +21,16 @@ public sealed class WorldCardScript : Behaviour
     /// <summary>How far in front of the player the card stands: nearer than the reticle and the field.</summary>
     public const float Distance = 2f;
 
+    /// <summary>The height of a caption's capitals on a button of the default size.</summary>
+    public const float CaptionHeight = 0.042f;
+
     /// <summary>How far the view may turn from the card before it is brought back in front.</summary>
     public const float FollowDegrees = 40f;
 
-    public static readonly Color ButtonColour = new(0.78f, 0.82f, 0.95f);
+    public static readonly Color ButtonColour = new(0.6f, 0.64f, 0.8f);
     public static readonly Color ButtonLit = new(1f, 1f, 1f);
     public static readonly Color CaptionColour = new(0.93f, 0.95f, 1f);
+    public static readonly Color CaptionLit = new(1f, 0.9f, 0.55f);
 
     public Camera CAMERA = null!;
     public Transform TRANSFORM_FRAME = null!;
@@ -104,6 +108,7 @@ public sealed class WorldCardScript : Behaviour
         button.Holder.LocalPosition = new Vector3(centre.X * scale, -ButtonSetBack, centre.Y * scale);
         button.Plate.Size = size * scale;
         button.Caption.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
+        button.Caption.CharacterHeight = MathF.Min(CaptionHeight, size.Y * 0.4f);
     }
 
     /// <summary>Puts a line at a place of its own in the card's frame, with its own size and alignment.</summary>
@@ -238,6 +243,7 @@ public sealed class WorldCardScript : Behaviour
             var button = BUTTONS[i];
             var lit = i == _dwell.Target || i == _focused;
             button.Plate.Material!.Color = lit ? ButtonLit : ButtonColour;
+            button.Caption.Color = lit ? CaptionLit : CaptionColour;
             var progress = i == _dwell.Target ? _dwell.Progress : 0f;
             button.Fill.Visible = progress > 0f;
             if (progress > 0f)

@@ -75,7 +75,7 @@ public static class CardBuilder
                 Holder = holder.Transform,
                 Plate = holder.AddComponent<QuadRenderer>(),
                 Fill = Quad(frame, $"{name}Button{i + 1}Fill", Vector3.Zero, Vector2.One, new Material($"{name}Fill") { Color = FillColour }),
-                Caption = Label(frame, $"{name}Button{i + 1}Caption", Vector3.Zero, 0.042f, WorldCardScript.CaptionColour),
+                Caption = Label(frame, $"{name}Button{i + 1}Caption", Vector3.Zero, WorldCardScript.CaptionHeight, WorldCardScript.CaptionColour),
             };
             card.BUTTONS[i].Plate.SharedMaterial = new Material($"{name}Button{i + 1}", button) { Color = WorldCardScript.ButtonColour };
         }

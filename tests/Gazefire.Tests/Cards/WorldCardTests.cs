@@ -131,7 +131,7 @@ public sealed class WorldCardTests
         _host.Engine.Pause.Set(PauseReason.Player);
         _host.Step(2, Frame);
         Assert.True(PauseCard.IsShown);
-        Assert.Equal([PauseCardScript.ResumeCaption, PauseCardScript.LeaveCaption], PauseCard.BUTTONS.Select(b => b.Caption.Text));
+        Assert.Equal([PauseCardScript.ResumeCaption, PauseCardScript.SettingsCaption, PauseCardScript.LeaveCaption], PauseCard.BUTTONS.Select(b => b.Caption.Text));
 
         LookAt(PauseCard, 0);
         Steps(CardDwell.Seconds + 0.1f);
@@ -142,10 +142,59 @@ public sealed class WorldCardTests
         _host.Step(2, Frame);
         _host.Engine.Pause.Set(PauseReason.Player);
         _host.Step(2, Frame);
-        LookAt(PauseCard, 1);
+        LookAt(PauseCard, 2);
         Steps(CardDwell.Seconds + 0.1f);
         _host.Step(3, Frame);
         Assert.Equal([SceneNames.Title], _host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void ThePauseCardOpensTheSettingsCardWhoseButtonsChangeAndKeepASettingAtOnce()
+    {
+        var settings = new Gazefire.Engine.Testing.MemoryPlayerSettings();
+        var preferences = new Gazefire.Engine.Preferences.MemoryPreferenceStore();
+        var host = new HeadlessHost(preferences, settings: settings);
+        GameScenes.Register(host.Engine);
+        host.Open(SceneNames.Stage02);
+        host.Step(3, Frame);
+        host.Engine.Pause.Set(PauseReason.Player);
+        host.Step(2, Frame);
+
+        Press(host, GazefireCard(host, PauseCardBuilder.Name), 1);
+        var card = GazefireCard(host, PauseCardBuilder.SettingsName);
+        Assert.True(card.IsShown);
+        Assert.False(GazefireCard(host, PauseCardBuilder.Name).IsShown);
+        Assert.Equal("Effects volume  100%", card.TEXT_LINES[1].Text);
+
+        Press(host, card, SettingsCardScript.EffectsDown);
+        Assert.Equal(0.9f, settings.EffectsVolume, 4);
+        Assert.Equal(1, settings.Saves);
+        Assert.Equal("Effects volume  90%", card.TEXT_LINES[1].Text);
+
+        Press(host, card, SettingsCardScript.CameraChange);
+        Assert.Equal(Gazefire.Engine.Settings.CameraAnswer.Allow, settings.CameraAnswer);
+
+        Press(host, card, SettingsCardScript.Back);
+        Assert.False(card.IsShown);
+        Assert.True(GazefireCard(host, PauseCardBuilder.Name).IsShown);
+        Assert.True(host.Engine.Pause.IsPaused);
+    }
+
+    private static WorldCardScript GazefireCard(HeadlessHost host, string name) => host.Find(name)!.GetComponent<WorldCardScript>()!;
+
+    /// <summary>Steps the keyboard's focus onto a button (the first step shows it) and presses it.</summary>
+    private static void Press(HeadlessHost host, WorldCardScript card, int button)
+    {
+        for (var i = 0; i < 10 && card.Focused != button; i++)
+        {
+            var step = card.Focused < 0 ? Engine.Gui.GuiNavigation.Submit : card.Focused < button ? Engine.Gui.GuiNavigation.Next : Engine.Gui.GuiNavigation.Previous;
+            host.Engine.Input.QueueNavigation(step);
+            host.Step(Frame);
+        }
+
+        Assert.Equal(button, card.Focused);
+        host.Engine.Input.QueueNavigation(Engine.Gui.GuiNavigation.Submit);
+        host.Step(2, Frame);
     }
 
     private Prompt Ask()
