@@ -93,7 +93,7 @@ public sealed class DesktopInput
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var leftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         var clickIntoView = leftPressed && inPlay && !promptShowing && !adHasInput
-            && (_capture.IsCaptured || !GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse));
+            && (_capture.IsCaptured || (!GuiHitTest.IsOnGui(engine.Gui.DrawList, mouse) && !input.PointerOnWorldControl));
         var clickOnView = clickIntoView && !_capture.IsCaptured;
 
         // The pause key plays on from a freed cursor too, so it takes the mouse back as a click would.

@@ -26,6 +26,12 @@ public sealed class InputState
     /// <summary>The pointer is over the window and free to point (not captured to turn the head).</summary>
     public bool IsPointerPresent { get; private set; }
 
+    /// <summary>
+    /// Something in the world (a card's button) was under the pointer in the last step and takes
+    /// its clicks, so a host does not take a click there for a click into the view.
+    /// </summary>
+    public bool PointerOnWorldControl { get; private set; }
+
     /// <summary>Keyboard and gamepad steps through the GUI this frame, in order.</summary>
     public IReadOnlyList<GuiNavigation> Navigation => _navigation;
 
@@ -53,6 +59,9 @@ public sealed class InputState
     /// <summary>The pointer has left the window or is captured: it hovers over nothing.</summary>
     public void ClearPointer() => IsPointerPresent = false;
 
+    /// <summary>A world control says the pointer is over it this step.</summary>
+    public void MarkPointerOnWorldControl() => PointerOnWorldControl = true;
+
     /// <summary>A host reports a step through the GUI (an arrow key, Tab, Enter, the d-pad or A).</summary>
     public void QueueNavigation(GuiNavigation step) => _queuedNavigation.Add(step);
 
@@ -68,6 +77,7 @@ public sealed class InputState
         _pointer.Clear();
         _pointer.AddRange(_queuedPointer);
         _queuedPointer.Clear();
+        PointerOnWorldControl = false;
         _navigation.Clear();
         _navigation.AddRange(_queuedNavigation);
         _queuedNavigation.Clear();

@@ -18,4 +18,10 @@ public sealed class CardButton
     /// <summary>Where the button sits in the card's frame (x to the view's left, z down) and its size there.</summary>
     public Vector2 Centre;
     public Vector2 Size;
+
+    /// <summary>
+    /// A click on it is the card's own; false for a button whose click is the same as a click back
+    /// into the view (the pause card's PLAY ON), which the window answers by taking the mouse back.
+    /// </summary>
+    public bool TakesPointer = true;
 }

@@ -168,7 +168,8 @@ public sealed class WorldCardScript : Behaviour
 
         pressed = Math.Max(pressed, Pointer(frame));
         pressed = Math.Max(pressed, Steps());
-        Light();
+        var hovered = Hovered(frame);
+        Light(hovered);
         return pressed;
     }
 
@@ -208,6 +209,25 @@ public sealed class WorldCardScript : Behaviour
         return pressed;
     }
 
+    /// <summary>The button under a free pointer, told to the window so it keeps the click for the card.</summary>
+    private int Hovered(Matrix4x4 frame)
+    {
+        var input = Engine.Input;
+        if (!input.IsPointerPresent)
+        {
+            return -1;
+        }
+
+        var at = input.PointerPosition;
+        var button = ButtonOn(CAMERA.ViewportPointToRay(new Vector3(at.X / Engine.Screen.Width, 1f - (at.Y / Engine.Screen.Height), 0f)), frame);
+        if (button >= 0 && BUTTONS[button].TakesPointer)
+        {
+            input.MarkPointerOnWorldControl();
+        }
+
+        return button;
+    }
+
     private int Steps()
     {
         var steps = Engine.Input.Navigation;
@@ -235,13 +255,13 @@ public sealed class WorldCardScript : Behaviour
         return pressed;
     }
 
-    /// <summary>The gazed or focused button lit, and the gaze's progress filling its plate from the left.</summary>
-    private void Light()
+    /// <summary>The gazed, focused or pointed-at button lit, and the gaze's progress filling its plate from the left.</summary>
+    private void Light(int hovered)
     {
         for (var i = 0; i < _shownButtons; i++)
         {
             var button = BUTTONS[i];
-            var lit = i == _dwell.Target || i == _focused;
+            var lit = i == _dwell.Target || i == _focused || i == hovered;
             button.Plate.Material!.Color = lit ? ButtonLit : ButtonColour;
             button.Caption.Color = lit ? CaptionLit : CaptionColour;
             var progress = i == _dwell.Target ? _dwell.Progress : 0f;

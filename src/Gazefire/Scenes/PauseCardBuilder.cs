@@ -30,6 +30,9 @@ public static class PauseCardBuilder
         settings.CARD = settingsCard;
         settings.Arrange();
 
+        // Clicking PLAY ON is clicking back into the view: the window takes the mouse back and plays on.
+        card.BUTTONS[0].TakesPointer = false;
+
         var script = card.GameObject.AddComponent<PauseCardScript>();
         script.CARD = card;
         script.SETTINGS_CARD = settings;

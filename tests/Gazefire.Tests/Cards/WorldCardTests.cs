@@ -197,6 +197,25 @@ public sealed class WorldCardTests
         host.Step(2, Frame);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void APointerOverACardsButtonKeepsItsClickFromTheViewButPlayOnIsAClickIntoIt(int button, bool kept)
+    {
+        _host.Engine.Pause.Set(PauseReason.CursorFreed);
+        _host.Step(2, Frame);
+        var camera = _host.Engine.Rendering.MainCamera!;
+        var b = PauseCard.BUTTONS[button];
+        var point = camera.WorldToViewportPoint(PauseCard.TRANSFORM_FRAME.TransformPoint(new Vector3(b.Centre.X, 0f, b.Centre.Y)));
+
+        _host.Engine.Input.SetPointerPosition(new Vector2(point.X * _host.Engine.Screen.Width, (1f - point.Y) * _host.Engine.Screen.Height));
+        _host.Step(Frame);
+
+        Assert.Equal(kept, _host.Engine.Input.PointerOnWorldControl);
+        Assert.Equal(WorldCardScript.CaptionLit, b.Caption.Color);
+    }
+
     private Prompt Ask()
     {
         var prompt = new Prompt("USE YOUR CAMERA?", ["a line", "another"], [new("ALLOW", Key.Y), new("NOT NOW", Key.N), new("NEVER", Key.None)], 1, _answers.Add);
