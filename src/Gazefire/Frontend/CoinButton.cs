@@ -19,7 +19,7 @@ public static class CoinButton
     private static readonly ConditionalWeakTable<Texture, Texture> Shades = new();
 
     /// <summary>Draws and places the button; a click on it plays the button sound and then the rewarded ad.</summary>
-    public static void Place(GuiSystem gui, GuiRect rect, Texture picture, AdmobScript? admob, SoundPlayerScript sound)
+    public static void Place(GuiSystem gui, GuiRect rect, Texture picture, AdmobScript? admob, SoundPlayerScript sound, Texture? focusFrame = null)
     {
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(sound);
@@ -35,7 +35,7 @@ public static class CoinButton
             return;
         }
 
-        if (ScreenButton.Place(gui, rect, picture))
+        if (ScreenButton.Place(gui, rect, picture, focusFrame))
         {
             sound.PlaySoundButton();
             admob.GetReward();

@@ -34,13 +34,16 @@ public abstract class FrontendScreenScript : Behaviour
     public float m_floatScreenHeight;
     public AdmobScript? SCRIPT_ADMOB;
 
-    /// <summary>The creation step the screens share, in its order; the settings screen does not log the size.</summary>
-    protected void ArriveOnScreen(bool logSize = true)
+    /// <summary>
+    /// The creation step the screens share, in its order. The settings screen is not one of the
+    /// game's two menu screens: it neither logs the size nor asks for ads.
+    /// </summary>
+    protected void ArriveOnScreen(bool menuScreen = true)
     {
         MeasureScreen();
 
         // One plain line, "960 640": the quickest check of what size a device really reports.
-        if (logSize)
+        if (menuScreen)
         {
             Engine.Log.Write(m_floatScreenWidth.ToString(CultureInfo.InvariantCulture) + " " + m_floatScreenHeight.ToString(CultureInfo.InvariantCulture));
         }
@@ -54,7 +57,10 @@ public abstract class FrontendScreenScript : Behaviour
 
         StartRoutine(LoadDevice(ViewerDevice.None, false));
 
-        SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
+        if (menuScreen)
+        {
+            SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
+        }
     }
 
     /// <summary>

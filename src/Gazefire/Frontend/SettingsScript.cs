@@ -49,7 +49,7 @@ public sealed class SettingsScript : FrontendScreenScript
     /// <summary>The panel's rectangle on the current window.</summary>
     public GuiRect Panel => BACKDROP.OnScreen(PanelInBackdrop);
 
-    protected override void OnStart() => ArriveOnScreen(logSize: false);
+    protected override void OnStart() => ArriveOnScreen(menuScreen: false);
 
     protected override void OnFrame()
     {
