@@ -136,6 +136,19 @@ internal sealed unsafe class LabelFont : IDisposable
     public LabelGlyph Glyph(char c)
         => c is >= (char)FirstCharacter and <= (char)LastCharacter ? _glyphs[c - FirstCharacter] : _glyphs['?' - FirstCharacter];
 
+    /// <summary>Where a glyph's picture lies on the font's texture.</summary>
+    public TextureRegion RegionOf(in LabelGlyph glyph)
+    {
+        var inverseWidth = 1f / TextureWidth;
+        var inverseHeight = 1f / TextureHeight;
+        return new TextureRegion(
+            Region.TextureId,
+            glyph.X * inverseWidth,
+            glyph.Y * inverseHeight,
+            (glyph.X + glyph.Width) * inverseWidth,
+            (glyph.Y + glyph.Height) * inverseHeight);
+    }
+
     /// <summary>Width of a line of text in font pixels.</summary>
     public float Measure(string text)
     {

@@ -204,8 +204,6 @@ internal sealed class SceneRenderer
         // The anchor is the middle of the capitals; text reads along local −x, its top toward −z.
         var middle = label.CharacterHeight * 0.5f;
         var color = Rgba.From(label.Color);
-        var inverseWidth = 1f / _font.TextureWidth;
-        var inverseHeight = 1f / _font.TextureHeight;
         var text = label.Text;
         for (var i = 0; i < text.Length; i++)
         {
@@ -216,12 +214,7 @@ internal sealed class SceneRenderer
                 var right = left - (glyph.Width * scale);
                 var top = middle + ((glyph.OffsetY - _font.Baseline) * scale);
                 var bottom = top + (glyph.Height * scale);
-                var region = new TextureRegion(
-                    _font.Region.TextureId,
-                    glyph.X * inverseWidth,
-                    glyph.Y * inverseHeight,
-                    (glyph.X + glyph.Width) * inverseWidth,
-                    (glyph.Y + glyph.Height) * inverseHeight);
+                var region = _font.RegionOf(glyph);
                 QuadEmitter.Quad(
                     region,
                     Vector3.Transform(new Vector3(left, 0f, top), toGl),

@@ -168,19 +168,12 @@ internal sealed class ScreenPainter : IOverlayCanvas
         // Where the font's line starts, so that the capitals sit in the middle of the rectangle.
         var lineTop = rect.Y + (rect.Height * 0.5f) - (size * 0.5f) - ((_font.Baseline - _font.CapHeight) * scale);
         var tint = Rgba.From(color);
-        var inverseWidth = 1f / _font.TextureWidth;
-        var inverseHeight = 1f / _font.TextureHeight;
         for (var i = 0; i < text.Length; i++)
         {
             var glyph = _font.Glyph(text[i]);
             if (text[i] != ' ')
             {
-                var region = new TextureRegion(
-                    _font.Region.TextureId,
-                    glyph.X * inverseWidth,
-                    glyph.Y * inverseHeight,
-                    (glyph.X + glyph.Width) * inverseWidth,
-                    (glyph.Y + glyph.Height) * inverseHeight);
+                var region = _font.RegionOf(glyph);
                 QuadEmitter.Rectangle(
                     region,
                     pen + (glyph.OffsetX * scale),
