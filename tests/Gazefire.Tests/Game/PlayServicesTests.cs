@@ -25,12 +25,22 @@ public sealed class PlayServicesTests
     }
 
     [Theory]
-    [InlineData(960, 640, 912f, 48f)]
-    [InlineData(960, 320, 936f, 24f)]
-    [InlineData(1280, 720, 1226f, 54f)]
-    public void TheCloseButtonSitsInTheTopRightCornerScaledToTheScreen(int width, int height, float x, float size)
+    [InlineData(960, 640, 912f, 48f, null)]
+    [InlineData(960, 320, 936f, 24f, null)]
+    [InlineData(1280, 720, 1226f, 54f, null)]
+    [InlineData(960, 640, 305f, 15f, "320x200")]
+    [InlineData(320, 200, 1226f, 54f, "1280x720")]
+    public void TheCloseButtonSitsInTheTopRightCornerScaledToTheScreen(int width, int height, float x, float size, string? resizedTo)
     {
         var f = new PlayFixture { ScreenWidth = width, ScreenHeight = height }.Open();
+        f.Host.Step(1f / 60f);
+
+        // A resized window keeps the button in its corner and in proportion.
+        if (resizedTo is not null)
+        {
+            var parts = resizedTo.Split('x');
+            f.Host.Engine.Screen.SetSize(int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
 
         f.Host.Step(1f / 60f);
 
