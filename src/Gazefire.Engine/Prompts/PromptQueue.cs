@@ -2,8 +2,7 @@ namespace Gazefire.Engine.Prompts;
 
 /// <summary>
 /// The questions waiting for the player, first asked first shown. The game shows
-/// <see cref="Current"/> until it is answered; while one waits the game is held (the host pauses
-/// play), and the back key answers the question rather than leaving the screen.
+/// <see cref="Current"/> until it is answered; while one waits, play holds.
 /// </summary>
 public sealed class PromptQueue
 {

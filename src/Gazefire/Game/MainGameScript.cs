@@ -212,8 +212,8 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     /// </summary>
     public void OnPausedFrame()
     {
-        // With a question up, the back key is its answer, not a way out.
-        if (Engine.Input.GetKeyDown(Key.Escape) && Engine.Prompts.Current is null)
+        // With a question up, the back key both answers it "not now" and still leaves.
+        if (Engine.Input.GetKeyDown(Key.Escape))
         {
             BackKey();
             return;

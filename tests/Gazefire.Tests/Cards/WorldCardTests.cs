@@ -71,10 +71,10 @@ public sealed class WorldCardTests
     }
 
     [Theory]
-    [InlineData(Key.Y, 0)]
-    [InlineData(Key.N, 1)]
-    [InlineData(Key.Escape, 1)]
-    public void AnAnswersKeyGivesItAndTheBackKeyDoesNotLeaveTheStage(Key key, int answer)
+    [InlineData(Key.Y, 0, SceneNames.Stage01)]
+    [InlineData(Key.N, 1, SceneNames.Stage01)]
+    [InlineData(Key.Escape, 1, SceneNames.Title)]
+    public void AnAnswersKeyGivesItAndTheBackKeyAnswersNotNowAndStillLeaves(Key key, int answer, string scene)
     {
         Ask();
         _host.Step(2, Frame);
@@ -83,7 +83,7 @@ public sealed class WorldCardTests
         _host.Step(3, Frame);
 
         Assert.Equal([answer], _answers);
-        Assert.Equal([SceneNames.Stage01], _host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([scene], _host.Scenes.LoadedScenes.Select(s => s.Name));
     }
 
     [Fact]
