@@ -4,7 +4,10 @@ using Gazefire.Engine.Tests.Properties;
 
 namespace Gazefire.Desktop.Tests.Settings;
 
-/// <summary>Desktop settings files with generated damage: read whole, or kept aside byte for byte with one line.</summary>
+/// <summary>
+/// Desktop settings files with generated damage: read whole, read with the bad values replaced by
+/// their defaults and one line naming them, or kept aside byte for byte with one line.
+/// </summary>
 public sealed class DamagedSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gazefire-damaged-settings-").FullName;
@@ -37,8 +40,17 @@ public sealed class DamagedSettingsTests : IDisposable
                 return;
             }
 
+            Assert.InRange(settings.MusicVolume, 0f, 1f);
+            Assert.InRange(settings.EffectsVolume, 0f, 1f);
             var line = Assert.Single(lines);
             Assert.DoesNotContain(line, char.IsControl);
+            if (line.Contains("using the default for", StringComparison.Ordinal))
+            {
+                // Read, with the bad values replaced: the file stays as it was until the next save.
+                Assert.Equal(damaged, File.ReadAllBytes(path));
+                return;
+            }
+
             Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt-1"));
             File.Delete(path + ".corrupt-1");
         }, iter: 400, threads: 1);
