@@ -94,7 +94,7 @@ public sealed class StageScript : FrontendScreenScript
         StageButton(UI_BUTTON_STAGE4S, SceneNames.Stage04S, x0, Column4, bottomY);
 
         var coinRect = new GuiRect(w - ((CoinSize + CoinMargin) * sW), h - ((CoinSize + CoinMargin) * sH), CoinSize * sW, CoinSize * sH);
-        CoinButton.Place(Engine.Gui, coinRect, UI_BUTTON_COIN, SCRIPT_ADMOB, SCRIPT_SOUND_PLAYER, UI_FOCUS_FRAME);
+        CoinButton.Place(Engine.Gui, coinRect, UI_BUTTON_COIN, SCRIPT_ADMOB, SCRIPT_SOUND_PLAYER, Engine.Preferences, UI_FOCUS_FRAME);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Gui;
+using Gazefire.Frontend;
 using Gazefire.Engine.Testing;
 using Gazefire.Game;
 using Gazefire.Tests.Frontend;
@@ -17,14 +18,15 @@ public sealed class CoinButtonTests
         f.Step(2);
         var coin = f.Stage.UI_BUTTON_COIN;
 
-        // Still loading: shaded, and a click on it does nothing.
+        // Still loading: dimmed, showing no coins yet, and a click on it does nothing.
         Assert.Equal([new GuiRect(848f, 528f, 96f, 96f)], Drawn(f, coin));
-        Assert.Equal(1, Shades(f));
+        Assert.True(IsDimmed(f));
+        Assert.Equal("0", CountShown(f));
         f.Click(coin);
         Assert.Equal(0, network.Last(FakeAdKind.Rewarded).ShowCount);
 
         f.Step(3);
-        Assert.Equal(0, Shades(f));
+        Assert.False(IsDimmed(f));
         f.Click(coin);
         Assert.True(network.Last(FakeAdKind.Rewarded).IsShowing);
         Assert.Contains("play audio/sfx_button.wav", f.Audio.Calls);
@@ -32,8 +34,18 @@ public sealed class CoinButtonTests
         network.Last(FakeAdKind.Rewarded).WatchToEnd();
         f.Step();
         Assert.Equal(1, f.Preferences.GetInt(GamePreferences.Coins));
-        Assert.Equal(1, Shades(f));
+        Assert.True(IsDimmed(f));
+        Assert.Equal("1", CountShown(f));
     }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(57, "57")]
+    [InlineData(99, "99")]
+    [InlineData(-4, "0")]
+    [InlineData(1000, "99")]
+    public void TheCountShowsThePurseWithinItsRange(int coins, string shown)
+        => Assert.Equal(shown, CoinButton.CountText(coins));
 
     [Fact]
     public void WithoutAnAdManagerThereIsNoCoinButton()
@@ -46,10 +58,15 @@ public sealed class CoinButtonTests
     private static GuiRect[] Drawn(FrontendFixture f, Engine.Rendering.Texture picture)
         => f.Host.Engine.Gui.DrawList.Where(d => d.Texture == picture).Select(d => d.Rect).ToArray();
 
-    /// <summary>How many pictures are drawn exactly over the coin button: its shade while it does not work.</summary>
-    private static int Shades(FrontendFixture f)
+    private static bool IsDimmed(FrontendFixture f)
+        => f.Host.Engine.Gui.DrawList.Single(d => d.Texture == f.Stage.UI_BUTTON_COIN).Tint == CoinButton.OffTint;
+
+    /// <summary>The text drawn inside the coin button's rectangle.</summary>
+    private static string? CountShown(FrontendFixture f)
     {
-        var coin = Drawn(f, f.Stage.UI_BUTTON_COIN).Single();
-        return f.Host.Engine.Gui.DrawList.Count(d => d.Rect == coin && d.Texture != f.Stage.UI_BUTTON_COIN);
+        var coin = f.Host.Engine.Gui.DrawList.Single(d => d.Texture == f.Stage.UI_BUTTON_COIN).Rect;
+        return f.Host.Engine.Gui.DrawList.Single(d => d.Text is not null
+            && d.Rect.X >= coin.X && d.Rect.Y >= coin.Y
+            && d.Rect.X + d.Rect.Width <= coin.X + coin.Width && d.Rect.Y + d.Rect.Height <= coin.Y + coin.Height).Text;
     }
 }
