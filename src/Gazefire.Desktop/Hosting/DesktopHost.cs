@@ -3,6 +3,7 @@ using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
+using Gazefire.Desktop.Replays;
 using Gazefire.Desktop.Screenshots;
 using Gazefire.Desktop.Settings;
 using Gazefire.Desktop.Webcam;
@@ -41,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
     private FrameCap _cap;
+    private bool _endRequested;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line) when there is no display.</summary>
@@ -149,11 +151,12 @@ public sealed class DesktopHost : IDisposable
     public bool IsCappingFrameRate => _cap.IsCapping;
 
     /// <summary>
-    /// Runs frames until the window closes or the game quits, or <paramref name="maxFrames"/> have
-    /// been drawn; 0 then. With a screenshot path the frame after the chosen number is saved there
-    /// and the run ends (0 saved, 1 not).
+    /// Runs frames until the window closes, the game quits, <see cref="EndRun"/> is called or
+    /// <paramref name="maxFrames"/> have been drawn; 0 then. With a screenshot path the frame after
+    /// the chosen number is saved there and the run ends (0 saved, 1 not). Every step of the world
+    /// goes through <paramref name="steps"/> when one is given.
     /// </summary>
-    public int Run(GameEngine engine, int? maxFrames = null)
+    public int Run(GameEngine engine, int? maxFrames = null, IStepRunner? steps = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -162,13 +165,36 @@ public sealed class DesktopHost : IDisposable
             _input.SetLook(_options.LookYaw ?? 0f, _options.LookPitch ?? 0f);
         }
 
-        var clock = new FixedStepClock();
+        return Loop(engine, maxFrames, new FrameStepper(steps), null);
+    }
+
+    /// <summary>
+    /// Plays a recording in the window until the viewer leaves it or the window closes: the
+    /// player's input does not reach the world, the viewer's keys run the replay.
+    /// </summary>
+    public int Replay(GameEngine engine, ReplayViewer viewer)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(viewer);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return Loop(engine, null, null, viewer);
+    }
+
+    /// <summary>Ends the current run after the frame being drawn; the window stays open for another.</summary>
+    public void EndRun() => _endRequested = true;
+
+    /// <summary>True when the window was closed (its close button or the system's).</summary>
+    public bool IsClosing => !_disposed && Raylib.WindowShouldClose();
+
+    private int Loop(GameEngine engine, int? maxFrames, FrameStepper? stepper, ReplayViewer? viewer)
+    {
         var screenshotAfter = Math.Max(1, _options.ScreenshotFrames);
         var frames = 0;
+        _endRequested = false;
         _fade.Reset(engine.Scenes.ActiveScene);
         // The first frame runs one step at once, so the world starts with the window.
-        var last = Stopwatch.GetTimestamp() - (long)(clock.StepSeconds * Stopwatch.Frequency);
-        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && frames < (maxFrames ?? int.MaxValue))
+        var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / FixedStepClock.DefaultStepsPerSecond);
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && !_endRequested && frames < (maxFrames ?? int.MaxValue))
         {
             var now = Stopwatch.GetTimestamp();
             var elapsed = (now - last) / (double)Stopwatch.Frequency;
@@ -179,19 +205,30 @@ public sealed class DesktopHost : IDisposable
 
             // The camera question goes to the game, which puts it on screen (in the world, in a
             // viewer) and answers it; while any question waits, play holds. A full-screen ad comes
-            // next, and holds the game still while it is up.
-            if (_consent.Question is { } question)
+            // next, and holds the game still while it is up. A replay brings its own input and
+            // pauses: the player's question and the game's ads wait for the game.
+            float alpha;
+            var drawnSeconds = elapsed;
+            var stereo = engine.Viewer.IsStereoActive;
+            if (viewer is null)
             {
-                engine.Prompts.Post(question);
+                if (_consent.Question is { } question)
+                {
+                    engine.Prompts.Post(question);
+                }
+
+                var promptShowing = engine.Prompts.Current is not null;
+                var adHasInput = _ads is not null
+                    && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptShowing);
+                engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
+                _input.Pump(engine, (float)elapsed, promptShowing, adHasInput);
+                alpha = Step(engine, stepper!, elapsed, out drawnSeconds);
+            }
+            else
+            {
+                alpha = viewer.RunFrame(engine, elapsed);
             }
 
-            var promptShowing = engine.Prompts.Current is not null;
-            var stereo = engine.Viewer.IsStereoActive;
-            var adHasInput = _ads is not null
-                && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptShowing);
-            engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
-            _input.Pump(engine, (float)elapsed, promptShowing, adHasInput);
-            var alpha = Step(engine, clock, elapsed, out var drawnSeconds);
             _ads?.Network.Tick();
             _webcam.Update();
             _sound?.Update();
@@ -200,7 +237,14 @@ public sealed class DesktopHost : IDisposable
             engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
             _renderer.Draw(engine, width, height, _fade.Opacity);
-            _ads?.Draw(width, height, stereo);
+            if (viewer is null)
+            {
+                _ads?.Draw(width, height, stereo);
+            }
+            else
+            {
+                viewer.Draw(width, height, _renderer.Font.Face);
+            }
             FrameCount++;
             frames++;
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
@@ -210,13 +254,16 @@ public sealed class DesktopHost : IDisposable
                 return saved ? 0 : 1;
             }
 
-            if (_input.ScreenshotRequested)
+            if (viewer is null && _input.ScreenshotRequested)
             {
                 SavePicture(width, height);
             }
 
             WindowFrame.End();
-            FollowFullScreen();
+            if (viewer is null)
+            {
+                FollowFullScreen();
+            }
 
             var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
             if (wait > 0)
@@ -294,7 +341,7 @@ public sealed class DesktopHost : IDisposable
     /// ended, so frame N always shows the same moment; a played run steps the world at its fixed
     /// rate for the real time that passed.
     /// </summary>
-    private float Step(GameEngine engine, FixedStepClock clock, double elapsed, out double drawnSeconds)
+    private float Step(GameEngine engine, FrameStepper stepper, double elapsed, out double drawnSeconds)
     {
         if (_options.FixedFrameTime is { } fixedTime)
         {
@@ -303,15 +350,8 @@ public sealed class DesktopHost : IDisposable
             return 1f;
         }
 
-        var steps = clock.Advance(elapsed);
-        var stepTime = (float)clock.StepSeconds;
-        for (var i = 0; i < steps; i++)
-        {
-            engine.Step(stepTime);
-        }
-
         drawnSeconds = elapsed;
-        return clock.Alpha;
+        return stepper.RunFrame(engine, elapsed);
     }
 
     private static FrameCap NewCap(FramePacing pacing)

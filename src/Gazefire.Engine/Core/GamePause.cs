@@ -22,6 +22,9 @@ public sealed class GamePause
 
     public void Clear(PauseReason reason) => Reasons &= ~reason;
 
+    /// <summary>Holds exactly these reasons: a replayed step begins paused as its recording did.</summary>
+    internal void Restore(PauseReason reasons) => Reasons = reasons;
+
     /// <summary>Sets the reason while <paramref name="holds"/> is true and clears it otherwise.</summary>
     public void Hold(PauseReason reason, bool holds)
     {

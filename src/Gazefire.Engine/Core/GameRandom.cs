@@ -15,6 +15,13 @@ public sealed class GameRandom
         Reseed(seed);
     }
 
+    /// <summary>The generator's whole state: a recording keeps it so that its replay draws the same numbers.</summary>
+    internal ulong State
+    {
+        get => _state;
+        set => _state = value;
+    }
+
     public void Reseed(ulong seed)
     {
         _state = 0;

@@ -18,6 +18,13 @@ public sealed class GameTime
     /// <summary>Frames begun so far, paused ones included; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Sets the clock where a recorded world's stood, so its replay counts frames and time alike.</summary>
+    internal void Restore(long frameCount, double totalTime)
+    {
+        FrameCount = frameCount;
+        TotalTime = totalTime;
+    }
+
     internal void Advance(float frameTime, bool paused = false)
     {
         if (!float.IsFinite(frameTime) || frameTime < 0f)

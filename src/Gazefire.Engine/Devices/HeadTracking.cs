@@ -29,6 +29,9 @@ public sealed class HeadTracking
 
     public void ReportPose(Quaternion rotation) => _pending = Quaternion.Normalize(rotation);
 
+    /// <summary>A pose as a step once latched it, already normalised: normalising again could move its last bits.</summary>
+    internal void ReportLatchedPose(Quaternion rotation) => _pending = rotation;
+
     /// <summary>Turns <paramref name="target"/> by this step's pose and marks it as the one the head drives.</summary>
     public void Apply(Transform target)
     {

@@ -65,6 +65,39 @@ public sealed class InputState
     /// <summary>A host reports a step through the GUI (an arrow key, Tab, Enter, the d-pad or A).</summary>
     public void QueueNavigation(GuiNavigation step) => _queuedNavigation.Add(step);
 
+    /// <summary>Keys held now (what <see cref="GetKey"/> answers).</summary>
+    internal HashSet<Key> HeldKeys => _held;
+
+    /// <summary>Keys that went down this frame (what <see cref="GetKeyDown"/> answers).</summary>
+    internal HashSet<Key> LatchedDownKeys => _down;
+
+    /// <summary>
+    /// Replaces everything queued and held with a recorded step's input, so the next latch sees
+    /// exactly what that step saw.
+    /// </summary>
+    internal void ReplaceQueued(ReadOnlySpan<Key> held, ReadOnlySpan<Key> down, ReadOnlySpan<PointerEvent> pointer, Vector2 position)
+    {
+        _held.Clear();
+        foreach (var key in held)
+        {
+            _held.Add(key);
+        }
+
+        _queuedDown.Clear();
+        foreach (var key in down)
+        {
+            _queuedDown.Add(key);
+        }
+
+        _queuedPointer.Clear();
+        foreach (var pointerEvent in pointer)
+        {
+            _queuedPointer.Add(pointerEvent);
+        }
+
+        PointerPosition = position;
+    }
+
     internal void Latch()
     {
         _down.Clear();

@@ -34,6 +34,13 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>Time gathered toward the next fixed step: where the fixed steps fall between frames.</summary>
+    internal float PendingTime
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     /// <summary>
     /// The nearest collider along the ray, with no distance limit. Trigger volumes take no part,
     /// so a trigger never hides what is behind it.
