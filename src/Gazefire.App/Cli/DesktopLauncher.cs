@@ -1,4 +1,6 @@
+using Gazefire.App.Replays;
 using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Replays;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
 using Gazefire.Game;
@@ -42,7 +44,37 @@ public static class DesktopLauncher
 
         // Every game plays differently; only headless runs and screenshots are seeded.
         var seed = (ulong)Environment.TickCount64;
-        return Open(desktop, store, seed, options.Scene, errors);
+        return Open(desktop, store, seed, options.Scene, errors, keepReplays: true);
+    }
+
+    /// <summary><c>gazefire replay FILE</c> in the window; 2 when the file cannot be played, 1 without a window.</summary>
+    public static int Replay(ReplayOptions options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!ReplayRunner.TryRead(options.Path, errors, out var recording))
+        {
+            return GameProgram.ExitBadArguments;
+        }
+
+        var desktop = new DesktopOptions
+        {
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
+            Fullscreen = options.Fullscreen,
+            SettingsPath = PreferenceSetup.DesktopSettingsPath(PreferenceSetup.PlayerPath(null)),
+            Diagnostics = errors,
+        };
+        try
+        {
+            using var host = new DesktopHost(desktop);
+            var session = ReplaySession.Open(recording, host.AudioOutput, errors);
+            session.SkipToRound();
+            return host.Replay(session.Engine, new ReplayViewer(session.Playback, ReplayTitle.For(recording.Header.Scene), "quit"));
+        }
+        catch (DesktopUnavailableException)
+        {
+            return GameProgram.ExitNoDisplay;
+        }
     }
 
     public static int Screenshot(ScreenshotOptions options, TextWriter errors)
@@ -81,7 +113,7 @@ public static class DesktopLauncher
         return Open(desktop, store, seed: 1, options.Scene, errors);
     }
 
-    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors)
+    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false)
     {
         try
         {
@@ -98,7 +130,16 @@ public static class DesktopLauncher
             });
             GameScenes.Register(engine);
             engine.LoadSceneNow(scene);
-            var code = host.Run(engine);
+            int code;
+            if (keepReplays)
+            {
+                using var keeper = new ReplayKeeper(ReplayFolder.Resolve(Environment.GetEnvironmentVariable), errors, () => DateTime.Now);
+                code = PlayRecorded(host, engine, new RoundRecorder(keeper.Keep) { WatchAgainPressed = host.EndRun }, errors);
+            }
+            else
+            {
+                code = host.Run(engine);
+            }
 
             // The run is over: the persistent objects (the ad manager) go now, with their last words.
             engine.Shutdown();
@@ -108,6 +149,26 @@ public static class DesktopLauncher
         {
             // The desktop layer has already said why, in one line.
             return GameProgram.ExitNoDisplay;
+        }
+    }
+
+    /// <summary>Plays with every round recorded; "watch again" on the game-over panel shows the round just ended, then play goes on.</summary>
+    private static int PlayRecorded(DesktopHost host, GameEngine engine, RoundRecorder recorder, TextWriter errors)
+    {
+        while (true)
+        {
+            var code = host.Run(engine, steps: recorder);
+            if (recorder.TakeWatchRequest() is { } round && !host.IsClosing && !engine.Application.QuitRequested)
+            {
+                WatchAgain.Show(host, engine, round, errors);
+                if (!host.IsClosing)
+                {
+                    continue;
+                }
+            }
+
+            recorder.Finish();
+            return code;
         }
     }
 }

@@ -22,6 +22,7 @@ public static class GameCommandLine
         root.Subcommands.Add(new SimCommand());
         root.Subcommands.Add(new BenchCommand());
         root.Subcommands.Add(new SoakCommand());
+        root.Subcommands.Add(new ReplayCommand());
         return root;
     }
 

@@ -44,6 +44,14 @@ public static class ParseErrorLine
             }
         }
 
+        foreach (var argument in command.Arguments)
+        {
+            if (result.GetResult(argument) is not { Tokens.Count: > 0 })
+            {
+                return $"{command.Name} needs {argument.Name}";
+            }
+        }
+
         return result.Errors[0].Message;
     }
 

@@ -25,6 +25,9 @@ public static class PreferenceSetup
         return (JsonFilePreferenceStore.Open(path, warnings), path);
     }
 
+    /// <summary>Where the player's preferences file is (or would be); null when the environment names no home.</summary>
+    public static string? PlayerPath(string? prefsPath) => PreferenceLocation.Resolve(prefsPath, ReadEnvironment());
+
     /// <summary>
     /// A fresh store for screenshots and headless runs, so they never touch the player's settings.
     /// Sound is on, as the Title screen leaves it for a new player, so the sound logic runs the

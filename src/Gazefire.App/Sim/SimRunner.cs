@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gazefire.App.Cli;
 using Gazefire.Engine.Hosting;
 using Gazefire.Game;
@@ -53,7 +52,8 @@ public static class SimRunner
             ? RunAtDisplayRate(host, bot, options, displayFps)
             : RunFixed(host, bot, frameTime, options.FrameCount);
 
-        WriteSummary(output, options, frames, game, recorder);
+        var botName = options.Bot == BotKind.Gaze ? "gaze" : "idle";
+        SimSummary.Write(output, new SimSummary(options.Scene, options.Seconds, options.Fps, frames, options.Seed, botName), game, recorder);
         output.Flush();
         return GameProgram.ExitOk;
     }
@@ -85,48 +85,5 @@ public static class SimRunner
         }
 
         return clock.Steps;
-    }
-
-    private static void WriteSummary(Stream output, SimOptions options, long frames, MainGameScript game, SimRecorder recorder)
-    {
-        using (var json = new Utf8JsonWriter(output))
-        {
-            json.WriteStartObject();
-            json.WriteString("scene", options.Scene);
-            json.WriteNumber("seconds", options.Seconds);
-            json.WriteNumber("fps", options.Fps);
-            json.WriteNumber("frames", frames);
-            json.WriteNumber("seed", options.Seed);
-            json.WriteString("bot", options.Bot == BotKind.Gaze ? "gaze" : "idle");
-            json.WriteNumber("score", game.m_intScore);
-            json.WriteNumber("level", game.m_intEnemyLevel);
-            json.WriteNumber("hits", game.m_intEnemyHitCount);
-            json.WriteNumber("misses", game.m_intEnemyMissCount);
-            json.WriteNumber("hp", game.m_intHP);
-            json.WriteNumber("game_overs", recorder.GameOvers);
-            json.WriteNumber("levels_cleared", recorder.LevelsCleared);
-            WriteKinds(json, "spawned", recorder.Spawned);
-            WriteKinds(json, "killed", recorder.Killed);
-            json.WriteNumber("bullets_fired", recorder.BulletsFired);
-            json.WriteNumber("bullets_destroyed", recorder.BulletsDestroyed);
-            json.WriteNumber("bullets_arrived", recorder.BulletsArrived);
-            json.WriteNumber("avatar_attacks", recorder.AvatarAttacks);
-            json.WriteNumber("avatar_hits", recorder.AvatarHits);
-            json.WriteEndObject();
-        }
-
-        output.Write("\n"u8);
-    }
-
-    private static void WriteKinds(Utf8JsonWriter json, string name, KindCounts counts)
-    {
-        json.WriteStartObject(name);
-        for (var kind = 1; kind <= KindCounts.Kinds; kind++)
-        {
-            json.WritePropertyName(kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteNumberValue(counts[kind]);
-        }
-
-        json.WriteEndObject();
     }
 }

@@ -33,5 +33,12 @@ public sealed class EngineOptions
     /// <summary>The folder that holds the game's pictures and sounds.</summary>
     public string AssetRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Pictures and sounds already loaded by another engine in the same window (a replay beside
+    /// the game), shared so they are neither decoded nor uploaded twice; else the engine loads its
+    /// own from <see cref="AssetRoot"/>.
+    /// </summary>
+    public AssetLibrary? Assets { get; init; }
+
     public bool RethrowBehaviourErrors { get; init; }
 }

@@ -51,7 +51,7 @@ public sealed class GameEngine
         Viewer = new ViewerDevice();
         DeviceCamera = options.DeviceCamera ?? new NoDeviceCamera();
         Ads = options.AdNetwork is { } network ? new AdsService(network, Diagnostics, RethrowBehaviourErrors) : null;
-        Assets = new AssetLibrary(options.AssetRoot, Diagnostics);
+        Assets = options.Assets ?? new AssetLibrary(options.AssetRoot, Diagnostics);
     }
 
     public GameTime Time { get; }
