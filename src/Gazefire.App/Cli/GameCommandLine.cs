@@ -23,6 +23,7 @@ public static class GameCommandLine
         root.Subcommands.Add(new BenchCommand());
         root.Subcommands.Add(new SoakCommand());
         root.Subcommands.Add(new ReplayCommand());
+        root.Subcommands.Add(new CurvesCommand());
         return root;
     }
 

@@ -50,15 +50,7 @@ public static class ReplayFolder
                 throw new IOException($"'{folder}' is a file, not a folder");
             }
 
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(folder);
-            }
-            else
-            {
-                Directory.CreateDirectory(folder, UserOnly);
-            }
-
+            CreateUserOnly(folder);
             return;
         }
 
@@ -72,6 +64,32 @@ public static class ReplayFolder
             catch (UnauthorizedAccessException)
             {
                 throw new IOException($"'{folder}' belongs to someone else");
+            }
+        }
+    }
+
+    /// <summary>Creates the folder and each missing folder above it, every one user-only from the start.</summary>
+    private static void CreateUserOnly(string folder)
+    {
+        var missing = new Stack<string>();
+        for (var at = Path.GetFullPath(folder); !Directory.Exists(at); at = Path.GetDirectoryName(at)!)
+        {
+            missing.Push(at);
+            if (Path.GetDirectoryName(at) is null)
+            {
+                break;
+            }
+        }
+
+        while (missing.TryPop(out var next))
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(next);
+            }
+            else
+            {
+                Directory.CreateDirectory(next, UserOnly);
             }
         }
     }

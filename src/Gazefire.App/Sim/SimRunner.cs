@@ -1,7 +1,5 @@
 using Gazefire.App.Cli;
 using Gazefire.Engine.Hosting;
-using Gazefire.Game;
-using Gazefire.Scenes;
 
 namespace Gazefire.App.Sim;
 
@@ -24,28 +22,17 @@ public static class SimRunner
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
 
-        // The game's own log lines (screen size, ads) are not part of the simulator's output.
-        var host = new HeadlessHost(
-            PreferenceSetup.Fresh(mode: null),
-            options.Seed,
-            ScreenWidth,
-            ScreenHeight,
-            diagnostics: errors,
-            rethrowBehaviourErrors: false);
-        GameScenes.Register(host.Engine);
-        host.Open(options.Scene);
-        var game = host.FindFirst<MainGameScript>();
-        if (game is null)
+        var play = SimPlay.Open(options.Scene, options.Seed, options.Bot, options.FrameTime, errors);
+        if (play is null)
         {
-            errors.WriteLine($"gazefire: scene '{options.Scene}' has no play controller");
             return GameProgram.ExitBadArguments;
         }
 
+        var host = play.Host;
+        var game = play.Game;
+        var bot = play.Bot;
         using var recorder = new SimRecorder(host.Engine.Time, options.Events ? output : null);
         game.EventSink = recorder;
-        IHeadBot bot = options.Bot == BotKind.Gaze
-            ? new GazeBot(host.Engine, game, options.FrameTime)
-            : new IdleBot(host.Engine.HeadTracking);
 
         var frameTime = options.FrameTime;
         var frames = options.DisplayFps is { } displayFps

@@ -27,6 +27,7 @@ public class ReplayKeeperTests
         }
 
         Assert.Equal(UserOnlyFolder, File.GetUnixFileMode(folder));
+        Assert.Equal(UserOnlyFolder, File.GetUnixFileMode(Path.GetDirectoryName(folder)!));
         var kept = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(ReplayKeeper.Kept, kept.Length);
         foreach (var file in kept)
