@@ -31,7 +31,8 @@ public static class CurvePlots
         return
         [
             ("level_reached.png", Lines(stages, s => s.GazeLevel, $"Level reached by the gaze bot (mean of {seeds} seeds)", "level reached (1 = first)", font)),
-            ("hit_points.png", Lines(stages, s => s.GazeHitPoints, $"Gaze bot's hit points (mean of {seeds} seeds; 0 on the panels)", "hit points", font)),
+            ("hit_points.png", Lines(stages, s => s.GazeHitPoints, $"Gaze bot's hit points (mean of {seeds} seeds)", "hit points", font, maxY: 105)),
+            ("idle_hit_points.png", Lines(stages, s => s.IdleHitPoints, $"Hit points of a player who never turns (mean of {seeds} seeds; full again after each game over)", "hit points", font, maxY: 105)),
             ("score.png", Lines(stages, s => s.GazeScore, $"Gaze bot's score (mean of {seeds} seeds; back to 0 after a game over)", "score", font)),
             ("spawns_per_minute.png", KindBars(stages, s => s.SpawnsPerMinute, "Enemies spawned per minute by kind (gaze bot)", "spawns per minute", font)),
             ("kills_per_minute.png", KindBars(stages, s => s.KillsPerMinute, "Enemies killed per minute by kind (gaze bot)", "kills per minute", font)),
@@ -72,7 +73,7 @@ public static class CurvePlots
         return plot;
     }
 
-    private static byte[] Lines(IReadOnlyList<StageFigures> stages, Func<StageFigures, double[]> series, string title, string yLabel, string? font)
+    private static byte[] Lines(IReadOnlyList<StageFigures> stages, Func<StageFigures, double[]> series, string title, string yLabel, string? font, double? maxY = null)
     {
         var plot = NewPlot(title, "minutes of play", yLabel, font);
         foreach (var stage in stages)
@@ -96,6 +97,11 @@ public static class CurvePlots
 
         plot.Axes.SetLimitsX(0, stages[0].Seconds / 60.0);
         plot.Axes.Margins(bottom: 0);
+        if (maxY is { } top)
+        {
+            plot.Axes.SetLimitsY(0, top);
+        }
+
         plot.ShowLegend(Alignment.UpperLeft);
         return plot.GetImageBytes(Width, Height, ImageFormat.Png);
     }

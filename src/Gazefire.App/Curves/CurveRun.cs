@@ -1,5 +1,6 @@
 using Gazefire.App.Cli;
 using Gazefire.App.Sim;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.App.Curves;
 
@@ -54,7 +55,9 @@ public sealed record CurveRun(
         void Sample(int at)
         {
             level[at] = reached;
-            hp[at] = play.Game.m_intHP;
+            // Before the first level starts the controller holds 0 hit points: the player has them all.
+            var game = play.Game;
+            hp[at] = (at == 0 || game.m_boolIsGameReset) && game.m_intHP == 0 ? LevelGoals.FullHitPoints : game.m_intHP;
             score[at] = play.Game.m_intScore;
         }
     }
