@@ -27,6 +27,11 @@ public class CommandLineTests
         { "sim --scene Stage01 --seconds 60 --display-fps 143.9", new SimOptions("Stage01", 60, 60, 1, BotKind.Gaze, false, 143.9) },
         { "bench", new BenchOptions { Frames = 1200, Scene = "Stage01", Window = false, Size = null } },
         { "bench --frames 500 --scene stage03s --window --size=800x600", new BenchOptions { Frames = 500, Scene = "Stage03S", Window = true, Size = new ScreenSize(800, 600) } },
+        { "replay round.replay", new ReplayOptions("round.replay", false, false, null, false) },
+        { "replay --headless --events ./--odd.replay", new ReplayOptions("./--odd.replay", true, true, null, false) },
+        { "replay r.replay --size 1280x720 --fullscreen", new ReplayOptions("r.replay", false, false, new ScreenSize(1280, 720), true) },
+        { "curves", new CurvesOptions(600, 12, "docs/difficulty") },
+        { "curves --seconds 60 --seeds 3 --out /tmp/c", new CurvesOptions(60, 3, "/tmp/c") },
     };
 
     // command line, a piece of the one error line it must give
@@ -84,6 +89,13 @@ public class CommandLineTests
         { "bench --window=yes", "--window takes no value" },
         { "bench --fast", "unknown option '--fast'" },
         { "bench extra", "unexpected argument 'extra' (try --help)" },
+        { "replay", "replay needs FILE" },
+        { "replay --headless", "replay needs FILE" },
+        { "replay a.replay b.replay", "unexpected argument 'b.replay' (try --help)" },
+        { "replay a.replay --event", "unknown option '--event' (did you mean --events?)" },
+        { "curves --seeds 0", "--seeds must be a whole number from 1 to 1000, not '0'" },
+        { "curves --seconds 1.5", "--seconds must be a whole number of seconds" },
+        { "curves --out", "--out needs a value" },
     };
 
     [Theory]
