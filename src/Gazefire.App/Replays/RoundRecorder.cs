@@ -17,7 +17,7 @@ namespace Gazefire.App.Replays;
 public sealed class RoundRecorder : IStepRunner
 {
     /// <summary>The key that, on the game-over panel, watches the round that just ended again.</summary>
-    public const Key WatchAgainKey = Key.Enter;
+    public const Key WatchAgainKey = WatchAgainHintScript.KEY_WATCH_AGAIN;
 
     private readonly StepTape _tape = new();
     private readonly Action<ReplayRecording> _roundEnded;
@@ -129,6 +129,11 @@ public sealed class RoundRecorder : IStepRunner
     {
         _scene = scene;
         _game = engine.FindFirst<MainGameScript>();
+        if (_game is not null)
+        {
+            _game.OffersWatchAgain = true;
+        }
+
         _origin = origin;
         _builtBeforeFirstStep = builtBeforeFirstStep;
         _mode = StoredMode(engine);

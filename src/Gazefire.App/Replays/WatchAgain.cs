@@ -22,7 +22,7 @@ public static class WatchAgain
         try
         {
             session.SkipToRound();
-            host.Replay(session.Engine, new ReplayViewer(session.Playback, ReplayTitle.For(round.Header.Scene), "back to the game"));
+            host.Replay(session.Engine, new ReplayViewer(session.Playback, ReplayTitle.For(round.Header.Scene), "back"));
         }
         finally
         {

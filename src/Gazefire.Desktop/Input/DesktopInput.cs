@@ -23,6 +23,7 @@ public sealed class DesktopInput
     private const int Gamepad = 0;
     private const GamepadButton PadPause = GamepadButton.MiddleRight;
     private const GamepadButton PadRecenter = GamepadButton.MiddleLeft;
+    private const GamepadButton PadConfirm = GamepadButton.RightFaceDown;
 
     private static readonly Vector2 Nowhere = new(-1f, -1f);
     private static readonly Key[] NoKeys = [];
@@ -79,6 +80,12 @@ public sealed class DesktopInput
         {
             _pausePressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadPause);
             _recenterPressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadRecenter);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConfirm))
+            {
+                // The pad's confirm button is the game's Enter (watch again on the game-over panel).
+                input.QueueKeyDown(Key.Enter);
+                input.QueueKeyUp(Key.Enter);
+            }
         }
 
         // The scene says whether it is played with the pointer captured, and whether it can pause.

@@ -30,7 +30,7 @@ internal sealed class ReplayBar
     public ReplayBar(string title, string leaveHint, float stepSeconds, int totalSteps)
     {
         _title = title;
-        _hints = $"P pause   F 2x speed   Esc {leaveHint}";
+        _hints = $"P pause   F 2x   Esc {leaveHint}";
         _stepSeconds = stepSeconds;
         _totalSteps = Math.Max(0, totalSteps);
         _total = Clock(_totalSteps * stepSeconds);
@@ -69,24 +69,29 @@ internal sealed class ReplayBar
 
         var status = Status(stepsShown, state);
         var size = MathF.Max(10f, MathF.Round(20f * scale));
+        var gap = 2f * margin;
         var titleWidth = Raylib.MeasureTextEx(face, _title, size, Spacing).X;
         var statusWidth = Raylib.MeasureTextEx(face, status, size, Spacing).X;
         var hintsWidth = Raylib.MeasureTextEx(face, _hints, size, Spacing).X;
-        var room = width - (4f * margin);
-        var needed = titleWidth + statusWidth + hintsWidth;
+        // The middle text sits centred in the room between the other two; a narrow window shrinks all three.
+        var needed = titleWidth + statusWidth + hintsWidth + (2f * gap);
+        var room = width - (2f * margin);
         if (needed > room && needed > 0f)
         {
             var fit = room / needed;
             size = MathF.Max(8f, MathF.Floor(size * fit));
-            titleWidth *= fit;
-            statusWidth *= fit;
-            hintsWidth *= fit;
+            titleWidth = Raylib.MeasureTextEx(face, _title, size, Spacing).X;
+            statusWidth = Raylib.MeasureTextEx(face, status, size, Spacing).X;
+            hintsWidth = Raylib.MeasureTextEx(face, _hints, size, Spacing).X;
         }
 
         var y = MathF.Round(top + ((barHeight - size) / 2f) + 1f);
+        var left = margin + titleWidth;
+        var right = width - margin - hintsWidth;
+        var middle = MathF.Round(left + ((right - left - statusWidth) / 2f));
         Raylib.DrawTextEx(face, _title, new Vector2(margin, y), size, Spacing, Accent);
-        Raylib.DrawTextEx(face, status, new Vector2(MathF.Round((width - statusWidth) / 2f), y), size, Spacing, Ink);
-        Raylib.DrawTextEx(face, _hints, new Vector2(MathF.Round(width - margin - hintsWidth), y), size, Spacing, Muted);
+        Raylib.DrawTextEx(face, status, new Vector2(middle, y), size, Spacing, Ink);
+        Raylib.DrawTextEx(face, _hints, new Vector2(MathF.Round(right), y), size, Spacing, Muted);
     }
 
     private static string Clock(double seconds)

@@ -22,7 +22,7 @@ public sealed class ReplayViewer
 
     /// <param name="playback">The tape, already stepped to the first step to show.</param>
     /// <param name="title">What the bar calls the replay, e.g. "REPLAY  STAGE 1".</param>
-    /// <param name="leaveHint">What the quit key does here: "quit", or "back to the game".</param>
+    /// <param name="leaveHint">What the quit key does here: "quit", or "back" (to the game).</param>
     public ReplayViewer(TapePlayback playback, string title, string leaveHint)
     {
         ArgumentNullException.ThrowIfNull(playback);

@@ -82,6 +82,9 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         }
     }
 
+    /// <summary>The host keeps every round and plays the one just lost again on its key: the game-over panel says so.</summary>
+    public bool OffersWatchAgain { get; set; }
+
     /// <summary>Optional listener for the headless simulator; the rules never depend on it.</summary>
     public IPlayEventSink? EventSink { get; set; }
 

@@ -17,6 +17,10 @@ public static class PanelBuilder
     /// <summary>About half the view's width at <see cref="Distance"/>, in the pictures' 2:1 shape.</summary>
     public static readonly Vector2 Size = new(17f, 8.5f);
 
+    private const float WatchAgainLift = 0.6f;
+    private const float WatchAgainDown = 3.25f;
+    private const float WatchAgainHeight = 0.6f;
+
     public static void Build(Scene scene, MainGameScript game, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -39,5 +43,17 @@ public static class PanelBuilder
         billboard.RENDERER_UI_BILLBOARD = renderer;
         billboard.TRANSFROM_UI_BILLBOARD = quad.Transform;
         game.SCRIPT_UI_BILLBOARD_GAME = billboard;
+
+        // The watch-again line, low on the game-over picture (down its local z), a little in front
+        // of it so it is drawn over it.
+        var hint = quad.CreateChild("PanelWatchAgain");
+        hint.Transform.LocalPosition = new Vector3(0f, WatchAgainLift, WatchAgainDown);
+        var label = hint.AddComponent<TextLabel>();
+        label.CharacterHeight = WatchAgainHeight;
+        label.Alignment = TextAlignment.Center;
+        label.Color = new Color(1f, 0.85f, 0.3f);
+        var watch = hint.AddComponent<WatchAgainHintScript>();
+        watch.GAME = game;
+        watch.TEXT_HINT = label;
     }
 }
