@@ -29,7 +29,7 @@ public sealed record CurveRun(
     {
         var play = SimPlay.Open(scene, seed, bot, 1f / StepsPerSecond, TextWriter.Null)
             ?? throw new InvalidOperationException($"scene '{scene}' has no play controller");
-        var events = new CurveRecorder(play.Host.Engine.Time);
+        using var events = new SimRecorder(play.Host.Engine.Time, eventOutput: null);
         play.Game.EventSink = events;
         var level = new double[seconds + 1];
         var hp = new double[seconds + 1];

@@ -40,6 +40,9 @@ public sealed class SimRecorder : IPlayEventSink, IDisposable
 
     public int GameOvers { get; private set; }
 
+    /// <summary>Seconds of game time before the first game over; null while there has been none.</summary>
+    public double? FirstGameOverSeconds { get; private set; }
+
     public int AvatarAttacks { get; private set; }
 
     public int AvatarHits { get; private set; }
@@ -140,6 +143,7 @@ public sealed class SimRecorder : IPlayEventSink, IDisposable
     public void GameOver()
     {
         GameOvers++;
+        FirstGameOverSeconds ??= _time.TotalTime;
         if (Begin("game_over"))
         {
             End();
