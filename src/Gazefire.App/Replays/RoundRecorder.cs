@@ -41,7 +41,10 @@ public sealed class RoundRecorder : IStepRunner
     /// <summary>The round that ended last in this visit of a play scene, for "watch again"; null in play and after leaving.</summary>
     public ReplayRecording? LastRound { get; private set; }
 
-    /// <summary>Set when the watch-again key was pressed on the game-over panel; <see cref="TakeWatchRequest"/> takes it.</summary>
+    /// <summary>
+    /// Set when the watch-again key was pressed on the game-over panel (not while a card is up or the
+    /// game is paused: Enter presses a card's button then); <see cref="TakeWatchRequest"/> takes it.
+    /// </summary>
     public bool WatchRequested { get; private set; }
 
     /// <summary>Called the moment the watch-again key is pressed (the window ends its run for the replay).</summary>
@@ -203,7 +206,8 @@ public sealed class RoundRecorder : IStepRunner
                 }
             }
         }
-        else if (over && LastRound is not null && engine.Input.GetKeyDown(WatchAgainKey) && !WatchRequested)
+        else if (over && LastRound is not null && engine.Input.GetKeyDown(WatchAgainKey) && !WatchRequested
+            && !engine.Pause.IsPaused && engine.Prompts.Current is null)
         {
             WatchRequested = true;
             WatchAgainPressed?.Invoke();

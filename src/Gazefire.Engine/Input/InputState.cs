@@ -75,7 +75,7 @@ public sealed class InputState
     /// Replaces everything queued and held with a recorded step's input, so the next latch sees
     /// exactly what that step saw.
     /// </summary>
-    internal void ReplaceQueued(ReadOnlySpan<Key> held, ReadOnlySpan<Key> down, ReadOnlySpan<PointerEvent> pointer, Vector2 position)
+    internal void ReplaceQueued(ReadOnlySpan<Key> held, ReadOnlySpan<Key> down, ReadOnlySpan<PointerEvent> pointer, Vector2 position, bool pointerPresent, ReadOnlySpan<GuiNavigation> navigation)
     {
         _held.Clear();
         foreach (var key in held)
@@ -96,6 +96,12 @@ public sealed class InputState
         }
 
         PointerPosition = position;
+        IsPointerPresent = pointerPresent;
+        _queuedNavigation.Clear();
+        foreach (var step in navigation)
+        {
+            _queuedNavigation.Add(step);
+        }
     }
 
     internal void Latch()

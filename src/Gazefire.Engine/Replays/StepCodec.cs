@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 
 namespace Gazefire.Engine.Replays;
@@ -8,13 +9,14 @@ namespace Gazefire.Engine.Replays;
 /// <summary>
 /// The bytes of one step on a tape: a flags byte saying what differs from the step before, then
 /// only those parts, little-endian. Keys that went down and pointer events belong to their step
-/// alone; everything else carries over. A still head in a quiet step costs one byte.
+/// alone; everything else carries over. A still head in a quiet step costs one byte. A second flags
+/// byte, there only when needed, covers the pointer's presence and the steps through the menus.
 /// </summary>
 internal static class StepCodec
 {
     /// <summary>The most bytes one step can take.</summary>
     public const int MaxStepBytes = 1 + 1 + (1 + (2 * StepInput.MaxKeys)) + (1 + (2 * StepInput.MaxKeys)) + 8
-        + (1 + (9 * StepInput.MaxPointerEvents)) + 16 + 4;
+        + (1 + (9 * StepInput.MaxPointerEvents)) + 16 + 4 + 1 + (1 + StepInput.MaxNavigation);
 
     private const byte PauseChanged = 1;
     private const byte HeldChanged = 2;
@@ -23,7 +25,13 @@ internal static class StepCodec
     private const byte PointerEvents = 16;
     private const byte HeadTurned = 32;
     private const byte ScreenResized = 64;
-    private const byte KnownFlags = 127;
+    private const byte MoreFlags = 128;
+
+    // The second flags byte, present only when MoreFlags is set, so a quiet step stays one byte.
+    private const byte PresenceChanged = 1;
+    private const byte PointerPresent = 2;
+    private const byte NavigationSteps = 4;
+    private const byte KnownMoreFlags = 7;
 
     private const PauseReason KnownReasons = PauseReason.Player | PauseReason.FocusLost | PauseReason.CursorFreed
         | PauseReason.Prompt | PauseReason.FullScreenAd;
@@ -85,6 +93,38 @@ internal static class StepCodec
             at += 4;
         }
 
+        byte more = 0;
+        var moreAt = at;
+        if (step.PointerPresent != previous.PointerPresent)
+        {
+            more |= PresenceChanged;
+            if (step.PointerPresent)
+            {
+                more |= PointerPresent;
+            }
+        }
+
+        if (step.NavigationCount > 0)
+        {
+            more |= NavigationSteps;
+            at++;
+            target[at++] = (byte)step.NavigationCount;
+            foreach (var navigation in step.Navigation)
+            {
+                target[at++] = (byte)navigation;
+            }
+        }
+        else if (more != 0)
+        {
+            at++;
+        }
+
+        if (more != 0)
+        {
+            flags |= MoreFlags;
+            target[moreAt] = more;
+        }
+
         target[0] = flags;
         return at;
     }
@@ -94,14 +134,10 @@ internal static class StepCodec
     /// it); returns the bytes read. Throws <see cref="TapeFormatException"/> for bytes no recording
     /// could hold.
     /// </summary>
-    public static int Decode(ReadOnlySpan<byte> source, StepInput state, Span<Key> keys, Span<PointerEvent> events)
+    public static int Decode(ReadOnlySpan<byte> source, StepInput state, Span<Key> keys, Span<PointerEvent> events, Span<GuiNavigation> navigation)
     {
         var reader = new TapeSpanReader(source);
         var flags = reader.Byte();
-        if ((flags & ~KnownFlags) != 0)
-        {
-            throw new TapeFormatException($"unknown step flags 0x{flags:x2}");
-        }
 
         if ((flags & PauseChanged) != 0)
         {
@@ -174,6 +210,26 @@ internal static class StepCodec
             state.ScreenHeight = height;
         }
 
+        state.SetNavigation([]);
+        if ((flags & MoreFlags) != 0)
+        {
+            var more = reader.Byte();
+            if ((more & ~KnownMoreFlags) != 0 || more == 0)
+            {
+                throw new TapeFormatException($"unknown step flags 0x{flags:x2} 0x{more:x2}");
+            }
+
+            if ((more & PresenceChanged) != 0)
+            {
+                state.PointerPresent = (more & PointerPresent) != 0;
+            }
+
+            if ((more & NavigationSteps) != 0)
+            {
+                state.SetNavigation(ReadNavigation(ref reader, navigation));
+            }
+        }
+
         if (state.ScreenWidth == 0)
         {
             throw new TapeFormatException("no screen size before the first step");
@@ -214,6 +270,28 @@ internal static class StepCodec
         }
 
         return keys[..count];
+    }
+
+    private static ReadOnlySpan<GuiNavigation> ReadNavigation(ref TapeSpanReader reader, Span<GuiNavigation> navigation)
+    {
+        var count = reader.Byte();
+        if (count == 0 || count > StepInput.MaxNavigation)
+        {
+            throw new TapeFormatException($"{count} menu steps in one step");
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var step = (GuiNavigation)reader.Byte();
+            if (!Enum.IsDefined(step))
+            {
+                throw new TapeFormatException($"unknown menu step {(int)step}");
+            }
+
+            navigation[i] = step;
+        }
+
+        return navigation[..count];
     }
 
     private static int WriteVector(Span<byte> target, int at, Vector2 value)

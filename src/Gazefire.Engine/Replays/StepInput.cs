@@ -1,13 +1,14 @@
 using System.Numerics;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 
 namespace Gazefire.Engine.Replays;
 
 /// <summary>
 /// Everything from outside that one step of the world saw: the pause reasons it began with, the
-/// keys held and those that went down, the pointer and its events, the head pose and the screen
-/// size. Captured after a step from what the engine latched, and fed back in before a replayed
+/// keys held and those that went down, the pointer (where it is, whether it is free) and its
+/// events, the steps through the menus, the head pose and the screen size. Captured after a step from what the engine latched, and fed back in before a replayed
 /// step, so that step latches the very same. Fixed-size storage, so recording allocates nothing.
 /// </summary>
 public sealed class StepInput
@@ -21,9 +22,13 @@ public sealed class StepInput
     /// </summary>
     public const int MaxPointerEvents = 64;
 
+    /// <summary>Menu steps (arrows, Tab, Enter, the d-pad) latched by one step, as many as pointer events.</summary>
+    public const int MaxNavigation = 64;
+
     private readonly Key[] _held = new Key[MaxKeys];
     private readonly Key[] _down = new Key[MaxKeys];
     private readonly PointerEvent[] _pointer = new PointerEvent[MaxPointerEvents];
+    private readonly GuiNavigation[] _navigation = new GuiNavigation[MaxNavigation];
 
     public StepInput()
     {
@@ -46,6 +51,14 @@ public sealed class StepInput
 
     public int PointerCount { get; private set; }
 
+    /// <summary>Steps through the GUI in this step, in order.</summary>
+    public ReadOnlySpan<GuiNavigation> Navigation => _navigation.AsSpan(0, NavigationCount);
+
+    public int NavigationCount { get; private set; }
+
+    /// <summary>The pointer was over the window and free to point (not captured).</summary>
+    public bool PointerPresent { get; set; }
+
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>The head pose the step latched (normalised when it was reported).</summary>
@@ -62,6 +75,8 @@ public sealed class StepInput
         HeldCount = 0;
         DownCount = 0;
         PointerCount = 0;
+        NavigationCount = 0;
+        PointerPresent = false;
         PointerPosition = Vector2.Zero;
         Head = Quaternion.Identity;
         ScreenWidth = 0;
@@ -79,6 +94,13 @@ public sealed class StepInput
         PointerCount = count;
     }
 
+    public void SetNavigation(ReadOnlySpan<GuiNavigation> steps)
+    {
+        var count = Math.Min(steps.Length, MaxNavigation);
+        steps[..count].CopyTo(_navigation);
+        NavigationCount = count;
+    }
+
     public void CopyFrom(StepInput other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -86,6 +108,8 @@ public sealed class StepInput
         SetHeld(other.Held);
         SetDown(other.Down);
         SetPointer(other.PointerEvents);
+        SetNavigation(other.Navigation);
+        PointerPresent = other.PointerPresent;
         PointerPosition = other.PointerPosition;
         Head = other.Head;
         ScreenWidth = other.ScreenWidth;
@@ -113,6 +137,14 @@ public sealed class StepInput
             _pointer[i] = pointer[i];
         }
 
+        var navigation = input.Navigation;
+        NavigationCount = Math.Min(navigation.Count, MaxNavigation);
+        for (var i = 0; i < NavigationCount; i++)
+        {
+            _navigation[i] = navigation[i];
+        }
+
+        PointerPresent = input.IsPointerPresent;
         PointerPosition = input.PointerPosition;
         Head = engine.HeadTracking.CenterEyeRotation;
         ScreenWidth = engine.Screen.Width;
@@ -123,7 +155,7 @@ public sealed class StepInput
     internal void Feed(GameEngine engine)
     {
         engine.Pause.Restore(Pause);
-        engine.Input.ReplaceQueued(Held, Down, PointerEvents, PointerPosition);
+        engine.Input.ReplaceQueued(Held, Down, PointerEvents, PointerPosition, PointerPresent, Navigation);
         engine.HeadTracking.ReportLatchedPose(Head);
         engine.Screen.SetSize(ScreenWidth, ScreenHeight);
     }

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 
 namespace Gazefire.Engine.Replays;
@@ -8,6 +9,7 @@ public sealed class StepTapeReader
     private readonly ReadOnlyMemory<byte> _bytes;
     private readonly Key[] _keys = new Key[StepInput.MaxKeys];
     private readonly PointerEvent[] _events = new PointerEvent[StepInput.MaxPointerEvents];
+    private readonly GuiNavigation[] _navigation = new GuiNavigation[StepInput.MaxNavigation];
     private int _position;
 
     public StepTapeReader(ReadOnlyMemory<byte> bytes, int stepCount)
@@ -52,7 +54,7 @@ public sealed class StepTapeReader
 
         try
         {
-            _position += StepCodec.Decode(_bytes.Span[_position..], Current, _keys, _events);
+            _position += StepCodec.Decode(_bytes.Span[_position..], Current, _keys, _events, _navigation);
         }
         catch (TapeFormatException error)
         {

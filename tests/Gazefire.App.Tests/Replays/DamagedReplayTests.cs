@@ -18,7 +18,7 @@ public class DamagedReplayTests
         { "bytes added", "is damaged (its checksum does not match)" },
         { "unknown scene", "is for an unknown scene 'Stage09'" },
         { "a terminal escape in the scene name", "is damaged (a name with characters no name of ours has)" },
-        { "garbage steps", "is damaged (step 1: unknown step flags 0x80)" },
+        { "garbage steps", "is damaged (step 1: unknown step flags 0x80 0x08)" },
         { "fewer steps than it says", "is damaged (step 11: the tape ends inside a step)" },
         { "more steps than it says", "is damaged (17 bytes after the last step)" },
         { "round starts past the end", "is damaged (10 steps, the round starting at step 11)" },
@@ -79,7 +79,7 @@ public class DamagedReplayTests
             case "a terminal escape in the scene name":
                 return ReplayFile.Encode(SampleRecordings.Turning(scene: "Stage01\u001b[2J"));
             case "garbage steps":
-                return ReplayFile.Encode(new ReplayRecording(SampleRecordings.Header("Stage01", 1), [0x80]));
+                return ReplayFile.Encode(new ReplayRecording(SampleRecordings.Header("Stage01", 1), [0x80, 0x08]));
             case "fewer steps than it says":
                 return ReplayFile.Encode(SampleRecordings.Turning() with { Header = SampleRecordings.Header("Stage01", 11) });
             case "more steps than it says":

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Gui;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Replays;
@@ -18,6 +19,8 @@ public class StepTapeTests
             Step(screen: (960, 640), held: [Key.W, Key.A], head: Quaternion.CreateFromYawPitchRoll(0.3f, -0.1f, 0f)),
             Step(screen: (1280, 720), held: [], pause: PauseReason.Player | PauseReason.FocusLost, pointer: (new Vector2(10.5f, 20f), [new(PointerEventKind.Down, new Vector2(10.5f, 20f)), new(PointerEventKind.Up, new Vector2(11f, 21f))])),
             Step(screen: (1280, 720), pause: PauseReason.None, down: [Key.Escape], pointer: (new Vector2(11f, 21f), [])),
+            Step(screen: (1280, 720), pointer: (new Vector2(11f, 21f), []), present: true, navigation: [GuiNavigation.Down, GuiNavigation.Submit]),
+            Step(screen: (1280, 720), pointer: (new Vector2(11f, 21f), []), present: false),
         };
         var tape = new StepTape(capacity: 1024);
         var lengths = new List<int>();
@@ -57,6 +60,7 @@ public class StepTapeTests
         input.QueueKeyUp(Key.P);
         input.SetPointerPosition(new Vector2(5f, 6f));
         input.QueuePointer(new PointerEvent(PointerEventKind.Down, new Vector2(5f, 6f)));
+        input.QueueNavigation(GuiNavigation.Next);
         recorded.SetHeadPose(new Quaternion(0.1f, 0.7f, 0.05f, 0.7f));
         recorded.Engine.Pause.Set(PauseReason.CursorFreed);
         var tape = new StepTape(capacity: 1024);
@@ -68,6 +72,7 @@ public class StepTapeTests
         replayed.Open("Main", _ => { });
         // What a window would queue on top is thrown out: the tape's input stands alone.
         replayed.Engine.Input.QueueKeyDown(Key.Space);
+        replayed.Engine.Input.QueueNavigation(GuiNavigation.Up);
         replayed.SetHeadPose(Quaternion.Identity);
         Assert.True(new TapePlayback(tape.Bytes.ToArray(), 1, 1f / 60f).Step(replayed.Engine));
 
@@ -81,6 +86,8 @@ public class StepTapeTests
 
         Assert.Equal(a.Input.PointerEvents, b.Input.PointerEvents);
         Assert.Equal(a.Input.PointerPosition, b.Input.PointerPosition);
+        Assert.True(b.Input.IsPointerPresent);
+        Assert.Equal(a.Input.Navigation, b.Input.Navigation);
         Assert.Equal(a.HeadTracking.CenterEyeRotation, b.HeadTracking.CenterEyeRotation);
         Assert.Equal(PauseReason.CursorFreed, b.Pause.Reasons);
         Assert.Equal((800, 500), (b.Screen.Width, b.Screen.Height));
@@ -93,9 +100,12 @@ public class StepTapeTests
         Key[]? down = null,
         Quaternion? head = null,
         PauseReason pause = PauseReason.None,
-        (Vector2 Position, PointerEvent[] Events)? pointer = null)
+        (Vector2 Position, PointerEvent[] Events)? pointer = null,
+        bool present = false,
+        GuiNavigation[]? navigation = null)
     {
-        var step = new StepInput { ScreenWidth = screen.Width, ScreenHeight = screen.Height, Pause = pause, Head = head ?? Quaternion.Identity };
+        var step = new StepInput { ScreenWidth = screen.Width, ScreenHeight = screen.Height, Pause = pause, Head = head ?? Quaternion.Identity, PointerPresent = present };
+        step.SetNavigation(navigation ?? []);
         step.SetHeld(held ?? []);
         step.SetDown(down ?? []);
         if (pointer is { } p)
@@ -114,6 +124,8 @@ public class StepTapeTests
         Assert.Equal(expected.Down.ToArray(), actual.Down.ToArray());
         Assert.Equal(expected.PointerEvents.ToArray(), actual.PointerEvents.ToArray());
         Assert.Equal(expected.PointerPosition, actual.PointerPosition);
+        Assert.Equal(expected.PointerPresent, actual.PointerPresent);
+        Assert.Equal(expected.Navigation.ToArray(), actual.Navigation.ToArray());
         Assert.Equal(expected.Head, actual.Head);
         Assert.Equal((expected.ScreenWidth, expected.ScreenHeight), (actual.ScreenWidth, actual.ScreenHeight));
     }
