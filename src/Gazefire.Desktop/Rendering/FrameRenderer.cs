@@ -1,5 +1,6 @@
 using Gazefire.Desktop.Stereo;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -91,7 +92,7 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var viewport = _stereo.EyeViewport(i);
-            var eye = EyeView.FromCamera(camera, world.Drawn, viewport.Aspect, _stereo.EyeOffset(i), _stereo.Lens.FieldOfView);
+            var eye = EyeView.FromCamera(camera, world.Drawn, viewport.Aspect, _stereo.EyeOffset(i), ViewerDevice.EyeFieldOfView);
             _scene.Collect(world, eye);
             _textures.FinishUploads();
             DrawEye(camera, world, eye, viewport);

@@ -19,13 +19,6 @@ internal sealed record LensSettings
 
     public Vector2 RightLensCenter { get; init; } = new(0.47f, 0.5f);
 
-    /// <summary>
-    /// Vertical field of view of each eye in degrees. The viewer's lenses set it, not the scene's
-    /// camera: a half-screen eye is much narrower than the whole window, and with the camera's own
-    /// 60° the HUD and the figures at the sides would fall outside the lens.
-    /// </summary>
-    public float FieldOfView { get; init; } = 90f;
-
     /// <summary>Barrel coefficients k1, k2.</summary>
     public Vector2 Distortion { get; init; } = new(0.22f, 0.24f);
 

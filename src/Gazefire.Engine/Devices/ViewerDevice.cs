@@ -1,3 +1,4 @@
+using Gazefire.Engine.Core;
 using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Engine.Devices;
@@ -12,6 +13,13 @@ public sealed class ViewerDevice
     public const string Cardboard = "Cardboard";
     public const string None = "None";
 
+    /// <summary>
+    /// Vertical field of view of each eye in degrees. The viewer's lenses set it, not the scene's
+    /// camera: a half-screen eye is much narrower than the whole window, and with the camera's own
+    /// 60° the HUD and the figures at the sides would fall outside the lens.
+    /// </summary>
+    public const float EyeFieldOfView = 90f;
+
     private readonly List<string> _calls = new();
 
     /// <summary>The device now loaded; "None" when there is none.</summary>
@@ -21,6 +29,13 @@ public sealed class ViewerDevice
 
     /// <summary>True when two eye views are drawn and the device turns the camera.</summary>
     public bool IsStereoActive => StereoEnabled && LoadedDevice == Cardboard;
+
+    /// <summary>Width over height of one eye's view: each eye is drawn into one half of the screen.</summary>
+    public static float EyeAspect(ScreenInfo screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        return (screen.Width / 2) / (float)screen.Height;
+    }
 
     /// <summary>Every call made, in order ("load Cardboard", "enable True"), for tests and diagnostics.</summary>
     public IReadOnlyList<string> Calls => _calls;

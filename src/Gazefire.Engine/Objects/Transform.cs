@@ -199,6 +199,17 @@ public sealed class Transform
     /// </summary>
     public void RecordJump(Vector3 localOffset) => _drawnFromPosition += localOffset;
 
+    /// <summary>
+    /// Says that this step's whole change of local pose, position and rotation alike, was a jump:
+    /// drawing shows the object where it is now instead of moving it there from where the step
+    /// found it (a picture taken from a pool and put up somewhere else).
+    /// </summary>
+    public void RecordTeleport()
+    {
+        _drawnFromPosition = _localPosition;
+        _drawnFromRotation = _localRotation;
+    }
+
     internal void CaptureDrawnFrom(long step)
     {
         _drawnFromPosition = _localPosition;

@@ -25,6 +25,9 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
     public MainGameScript m_scriptMainGame = null!;
     public Vector3 m_vec3TargetPoint;
 
+    // Where the bullet left from, so a wound can show where it came from.
+    private Vector3 _firedFrom;
+
     /// <summary>The firing enemy's hand-over, before the creation step runs.</summary>
     public void Initial(Vector3 vec3TargetPoint, float floatAddVelocity, Camera cameraVR, MainGameScript scriptMainGame)
     {
@@ -47,6 +50,7 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
         m_boolIsAlive = false;
         Destroy(GameObject);
         m_scriptMainGame.EventSink?.BulletDestroyed();
+        m_scriptMainGame.Feedback?.BulletBroken(TRANSFORM_BULLET_ENEMY_IMAGE.Position);
     }
 
     protected override void OnStart()
@@ -54,6 +58,7 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
         m_boolIsAlive = true;
         m_intFrame = 0;
         RENDERER_BULLET_ENEMY.Visible = true;
+        _firedFrom = TRANSFORM_BULLET_ENEMY.Position;
     }
 
     protected override void OnFrame()
@@ -67,13 +72,20 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
                 m_scriptMainGame.EventSink?.BulletArrived(m_scriptMainGame.HpAfterBullet());
                 m_scriptMainGame.UpdateHP();
                 m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundHitPlayer();
+                m_scriptMainGame.Feedback?.BulletLanded(_firedFrom);
                 Destroy(GameObject);
             }
         }
 
-        SpriteImage.TurnAndMirror(TRANSFORM_BULLET_ENEMY_IMAGE, m_cameraVR, faceRight: true);
+        TurnToView();
     }
 
     /// <summary>Paused, the bullet holds still but keeps facing a view that may still turn.</summary>
-    public void OnPausedFrame() => SpriteImage.TurnAndMirror(TRANSFORM_BULLET_ENEMY_IMAGE, m_cameraVR, faceRight: true);
+    public void OnPausedFrame() => TurnToView();
+
+    private void TurnToView()
+    {
+        SpriteImage.TurnAndMirror(TRANSFORM_BULLET_ENEMY_IMAGE, m_cameraVR, faceRight: true);
+        NearCameraFade.Apply(RENDERER_BULLET_ENEMY, TRANSFORM_BULLET_ENEMY_IMAGE.Position, m_cameraVR.Transform.Position);
+    }
 }

@@ -104,6 +104,7 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
         }
 
         m_scriptMainGame.EventSink?.Wound(Kind.Number, m_intHP);
+        m_scriptMainGame.Feedback?.EnemyWounded(Image, Renderer.Size.Y);
     }
 
     protected override void OnStart()
@@ -162,6 +163,7 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
         m_scriptMainGame.EventSink?.Kill(Kind.Number, Kind.Score);
         m_scriptMainGame.UpdateHitEnemy();
         m_scriptMainGame.UpdateScore(Kind.Score);
+        m_scriptMainGame.Feedback?.EnemyKilled(Image.Position, Renderer.Size.Y, Kind.Score);
         Destroy(GameObject);
     }
 

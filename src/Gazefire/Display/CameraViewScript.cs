@@ -39,6 +39,9 @@ public sealed class CameraViewScript : Behaviour
     private bool _reportedNoDevice;
     private bool _reportedFailure;
 
+    /// <summary>True once the camera delivers a real picture (not its first placeholder), which then stands behind the scene.</summary>
+    public bool IsShowingPicture => webcamTexture is { } feed && feed.Width > SmallestFittedWidth && feed.Height > 0;
+
     protected override void OnStart() => StartRoutine(RequestPermission());
 
     /// <summary>The scene is going: a question still waiting for an answer is no longer this scene's to ask.</summary>

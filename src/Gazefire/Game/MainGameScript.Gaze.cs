@@ -14,6 +14,9 @@ public sealed partial class MainGameScript
     private static readonly Vector3 ViewCentrePointerStart = new(0.5f, 0.5f, 0.3f);
     private static readonly Vector3 PointerDrop = new(0f, 0.5f, 0f);
 
+    // Whether this frame's dwell completed, for what the reticle shows.
+    private bool _dwellCompleted;
+
     /// <summary>
     /// One play frame of gaze. The dwell time is one accumulator for every target (see
     /// <see cref="GazeDwell"/>); only a frame on nothing hittable clears it.
@@ -22,6 +25,7 @@ public sealed partial class MainGameScript
     {
         var start = Transform.Position - PointerDrop;
         m_boolHasInput = false;
+        _dwellCompleted = false;
 
         var ray = CAMERA_VR.ViewportPointToRay(ViewCentreNearPlane);
         if (Engine.Physics.Raycast(ray, out var hit) && hit.Collider.Tag != ObjectTags.Shield)
@@ -37,6 +41,7 @@ public sealed partial class MainGameScript
         var end = CAMERA_VR.ViewportToWorldPoint(ViewCentrePointerStart) + (forward * PointerLength);
         m_linePointer.SetPositions(start, end);
         m_linePointer.Enabled = true;
+        Feedback?.Gaze(m_boolHasInput, m_floatInputTime, _dwellCompleted);
     }
 
     private void LookAt(RaycastHit hit)
@@ -86,6 +91,7 @@ public sealed partial class MainGameScript
     private bool Dwell()
     {
         m_boolHasInput = true;
-        return GazeDwell.Add(ref m_floatInputTime, Engine.Time.DeltaTime);
+        _dwellCompleted = GazeDwell.Add(ref m_floatInputTime, Engine.Time.DeltaTime);
+        return _dwellCompleted;
     }
 }

@@ -78,6 +78,7 @@ public sealed partial class MainGameScript
         WriteHudPlaceholders();
         m_intEnemyLevel = 0;
         EventSink?.GameOver();
+        Feedback?.GameOver();
     }
 
     /// <summary>
@@ -107,6 +108,7 @@ public sealed partial class MainGameScript
         WriteHudPlaceholders();
         EventSink?.LevelCleared(m_intEnemyLevel);
         m_intEnemyLevel = LevelGoals.NextLevel(m_intEnemyLevel);
+        Feedback?.LevelCleared(m_intEnemyLevel);
     }
 
     /// <summary>

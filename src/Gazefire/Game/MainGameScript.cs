@@ -88,6 +88,9 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     /// <summary>Optional listener for the headless simulator; the rules never depend on it.</summary>
     public IPlayEventSink? EventSink { get; set; }
 
+    /// <summary>Optional listener that shows and sounds what happens in play; the rules never depend on it.</summary>
+    public IPlayFeedback? Feedback { get; set; }
+
     /// <summary>
     /// The scene-switch handler: once a requested scene has loaded, unload the first loaded scene
     /// whose name differs from the new one's and that is not already going. Skipping those keeps
@@ -250,6 +253,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     private void StartLevel()
     {
         EventSink?.LevelStart(m_intEnemyLevel);
+        Feedback?.LevelStart(m_intEnemyLevel);
         m_intEnemyMissCount = 0;
         m_intEnemyMaxNumber = MaxLevelNumber();
         m_intEnemyNumber = 0;

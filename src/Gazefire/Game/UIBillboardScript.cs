@@ -7,7 +7,7 @@ namespace Gazefire.Game;
 /// <summary>
 /// A flat panel that floats straight ahead of the camera and faces it, so it stays in the middle
 /// of the view wherever the player looks, in the hand-held and the viewer mode alike.
-/// The panel is shown exactly when its surface is drawn.
+/// The panel is shown exactly when its surface is drawn, and the lines written on it with it.
 /// </summary>
 public sealed class UIBillboardScript : Behaviour
 {
@@ -19,6 +19,9 @@ public sealed class UIBillboardScript : Behaviour
     public QuadRenderer RENDERER_UI_BILLBOARD = null!;
     public Transform TRANSFROM_UI_BILLBOARD = null!;
 
+    /// <summary>Lines written on the panel: shown and hidden with its surface, so none hangs in the air without it.</summary>
+    public TextLabel[] TEXT_UI_BILLBOARDs = [];
+
     /// <summary>Shows the picture (when one is set) and places the panel at once, so it is never drawn out of place.</summary>
     public void Show()
     {
@@ -27,20 +30,29 @@ public sealed class UIBillboardScript : Behaviour
             RENDERER_UI_BILLBOARD.Material = MAT_UI_BILLBOARD;
         }
 
-        RENDERER_UI_BILLBOARD.Visible = true;
+        Draw(true);
         Place();
     }
 
     /// <summary>Stops drawing the panel; it stays where it was last placed.</summary>
-    public void Hide() => RENDERER_UI_BILLBOARD.Visible = false;
+    public void Hide() => Draw(false);
 
-    protected override void OnStart() => RENDERER_UI_BILLBOARD.Visible = false;
+    protected override void OnStart() => Draw(false);
 
     protected override void OnFrame()
     {
         if (RENDERER_UI_BILLBOARD.Visible)
         {
             Place();
+        }
+    }
+
+    private void Draw(bool drawn)
+    {
+        RENDERER_UI_BILLBOARD.Visible = drawn;
+        for (var i = 0; i < TEXT_UI_BILLBOARDs.Length; i++)
+        {
+            TEXT_UI_BILLBOARDs[i].Visible = drawn;
         }
     }
 

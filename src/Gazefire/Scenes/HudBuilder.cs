@@ -70,6 +70,7 @@ public static class HudBuilder
         game.TEXT_HUD_MISS = Label(labels, "HUD_MISS", "MISS ---/---", new Vector2(-left, -RowGap), TextAlignment.Right);
         game.TEXT_HUD_TARGET = Label(labels, "HUD_TARGET", "TARGET ---/---", new Vector2(left, RowGap), TextAlignment.Left);
         game.TEXT_HUD_SCORE = Label(labels, "HUD_SCORE", "SCORE ---", new Vector2(-left, RowGap), TextAlignment.Right);
+        billboard.TEXT_UI_BILLBOARDs = [game.TEXT_HUD_HP, game.TEXT_HUD_LV, game.TEXT_HUD_MISS, game.TEXT_HUD_TARGET, game.TEXT_HUD_SCORE];
     }
 
     private static TextLabel Label(GameObject row, string name, string text, Vector2 at, TextAlignment alignment)

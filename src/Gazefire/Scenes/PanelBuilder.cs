@@ -6,9 +6,9 @@ using Gazefire.Game;
 namespace Gazefire.Scenes;
 
 /// <summary>
-/// The game panel: the reset picture between levels and the game-over picture, floating in the
-/// middle of the view. It is the one thing allowed to cover the centre, because nothing can be
-/// shot while it shows.
+/// The game panel: the start's picture, the level-clear card between levels (see
+/// <see cref="FeedbackBuilder"/>) and the game-over picture, floating in the middle of the view.
+/// It is the one thing allowed to cover the centre, because nothing can be shot while it shows.
 /// </summary>
 public static class PanelBuilder
 {
@@ -21,12 +21,21 @@ public static class PanelBuilder
     private const float WatchAgainDown = 3.25f;
     private const float WatchAgainHeight = 0.6f;
 
-    public static void Build(Scene scene, MainGameScript game, Camera camera)
+    /// <param name="scene">The play scene.</param>
+    /// <param name="game">Its controller.</param>
+    /// <param name="camera">The player's camera.</param>
+    /// <param name="gazeHitsEnemies">
+    /// False in the "S" stages: there the start's picture is their rule card (the hero fights what
+    /// it touches; the gaze guides it and shoots bullets) instead of "look at the enemies to shoot".
+    /// </param>
+    public static void Build(Scene scene, MainGameScript game, Camera camera, bool gazeHitsEnemies)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
         var assets = scene.Engine.Assets;
-        game.MAT_UI_GAME_RESET = SceneArt.Material(assets, "UIGameReset", "textures/ui/panel_reset.png");
+        game.MAT_UI_GAME_RESET = gazeHitsEnemies
+            ? SceneArt.Material(assets, "UIGameReset", "textures/ui/panel_reset.png")
+            : SceneArt.Material(assets, "UIGameRule", "textures/ui/panel_rule_s.png");
         game.MAT_UI_GAME_OVER = SceneArt.Material(assets, "UIGameOver", "textures/ui/panel_over.png");
 
         // Under the camera, so it is drawn with the view's newest turn and stays in view while paused.

@@ -9,8 +9,9 @@ namespace Gazefire.Scenes;
 /// <summary>
 /// Builds one play scene: the player's camera under its rig, the controller with its pointer
 /// line, the panels, the reticle, spawn and target points, the enemy and bullet templates, the
-/// avatar, the streaming floor (or, in the "S" stages, the camera picture behind the scene), the
-/// sky, the stage's shields, the pause card and the audio players.
+/// avatar, the stage's sky, streaming floor and horizon (in the "S" stages with the camera
+/// picture behind the scene once there is one), the stage's shields, the pause card, the audio
+/// players and what is shown and heard around the rules.
 /// </summary>
 public static class PlaySceneBuilder
 {
@@ -35,7 +36,7 @@ public static class PlaySceneBuilder
         scene.CapturesPointer = true;
         scene.PlayerCanPause = true;
 
-        var camera = BuildCamera(scene);
+        var camera = BuildCamera(scene, settings.StageId);
 
         var controller = scene.CreateObject(ControllerName);
         var line = controller.AddComponent<LineRenderer>();
@@ -49,21 +50,19 @@ public static class PlaySceneBuilder
         game.ENEMY_COLLISION = settings.EnemyCollision;
         game.UI_BUTTON_CLOSE = assets.Texture("textures/ui/button_close.png");
 
-        PanelBuilder.Build(scene, game, camera);
+        PanelBuilder.Build(scene, game, camera, settings.EnemyCollision);
         HudBuilder.Build(scene, game, camera);
-        BuildReticle(scene, camera);
+        var reticle = BuildReticle(scene, camera);
         PauseCardBuilder.Build(scene, camera);
         PromptCardBuilder.Build(scene, camera);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
         AvatarBuilder.Build(scene, game, camera);
+        var floor = WorldDressing.BuildFloor(scene, settings.StageId);
+        var horizon = StageScenery.BuildHorizon(scene, settings.StageId);
         if (settings.HasCameraBackground)
         {
-            BuildCameraBackground(scene);
-        }
-        else
-        {
-            WorldDressing.BuildFloor(scene);
+            BuildCameraBackground(scene, floor, horizon);
         }
 
         if (settings.HasShields)
@@ -74,9 +73,10 @@ public static class PlaySceneBuilder
         var (music, sound) = AudioRig.Build(scene);
         game.SCRIPT_MUSIC_PLAYER = music;
         game.SCRIPT_SOUND_PLAYER = sound;
+        FeedbackBuilder.Build(scene, game, camera, reticle);
     }
 
-    private static Camera BuildCamera(Scene scene)
+    private static Camera BuildCamera(Scene scene, int stageId)
     {
         var rig = scene.CreateObject(RigName);
         var holder = rig.CreateChild(CameraName);
@@ -84,23 +84,34 @@ public static class PlaySceneBuilder
         camera.IsMain = true;
         camera.FieldOfView = 60f;
         camera.ClearColor = new Color(0.45f, 0.62f, 0.9f);
-        camera.Skybox = scene.Engine.Assets.Texture("textures/world/sky.png");
+        camera.Skybox = scene.Engine.Assets.Texture(StageScenery.Sky(stageId));
         holder.AddComponent<MirrorFlipCameraScript>().CAMERA_VR = camera;
         return camera;
     }
 
     /// <summary>
     /// The device camera's picture, drawn over the sky and behind everything in the world. Until
-    /// a camera delivers a picture the image has nothing to show, and the sky stays in view.
+    /// a camera delivers a picture the image has nothing to show, and the stage's own sky, floor
+    /// and horizon stay in view.
     /// </summary>
-    private static void BuildCameraBackground(Scene scene)
+    private static void BuildCameraBackground(Scene scene, FloorLoopScript floor, QuadRenderer[] horizon)
     {
         var background = scene.CreateObject(CameraBackgroundName);
         var image = background.AddComponent<ScreenImage>();
-        background.AddComponent<CameraViewScript>().WEBCAM_IMAGE = image;
+        var view = background.AddComponent<CameraViewScript>();
+        view.WEBCAM_IMAGE = image;
+        var scenery = new List<QuadRenderer>(horizon);
+        foreach (var tile in new[] { floor.TRANSFORM_FLOOR_01, floor.TRANSFORM_FLOOR_02, floor.TRANSFORM_FLOOR_03, floor.TRANSFORM_FLOOR_04 })
+        {
+            scenery.Add(tile.GameObject.GetComponentInChildren<QuadRenderer>()!);
+        }
+
+        var hider = background.AddComponent<CameraSceneryScript>();
+        hider.SCRIPT_CAMERA_VIEW = view;
+        hider.RENDERER_SCENERYs = [.. scenery];
     }
 
-    private static void BuildReticle(Scene scene, Camera camera)
+    private static QuadRenderer BuildReticle(Scene scene, Camera camera)
     {
         // A child of the camera, so it sits on the line of sight wherever the head turns.
         var reticle = camera.GameObject.CreateChild(ReticleName);
@@ -110,5 +121,6 @@ public static class PlaySceneBuilder
         quad.Size = new Vector2(ReticleSize, ReticleSize);
         quad.SharedMaterial = SceneArt.Material(scene.Engine.Assets, "Reticle", "textures/world/reticle.png");
         reticle.AddComponent<TargetPointScript>();
+        return quad;
     }
 }

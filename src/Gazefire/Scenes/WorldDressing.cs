@@ -11,9 +11,9 @@ namespace Gazefire.Scenes;
 
 /// <summary>
 /// The floor under the field and, from stage 3 on, the shields that stand in the way of the gaze.
-/// The plain stages run on an endless floor streaming toward the player; the "S" stages have
-/// no floor of their own, because there the camera's picture of the player's room stands behind
-/// the figures and its own floor is the ground they walk on.
+/// Every stage runs on an endless floor of its own ground streaming toward the player; in the
+/// "S" stages it gives way to the camera's picture of the player's room once there is one, whose
+/// own floor is then the ground the figures walk on.
 /// </summary>
 public static class WorldDressing
 {
@@ -29,8 +29,11 @@ public static class WorldDressing
     public const int FloorTileCount = 4;
     public const float FloorTileLength = 800f;
 
-    /// <summary>Wide enough to reach past the spawn points on either side (±120 units).</summary>
-    public const float FloorWidth = 400f;
+    /// <summary>
+    /// Wide enough to run in under the props of the horizon on either side
+    /// (<see cref="StageScenery.HorizonRadius"/>), so turning the head never shows the floor's edge.
+    /// </summary>
+    public const float FloorWidth = 2f * (StageScenery.HorizonRadius + 200f);
 
     /// <summary>
     /// Tile 1's near edge. The strip runs from here to 2400, so it starts one tile behind the
@@ -59,10 +62,10 @@ public static class WorldDressing
     /// picture repeated every <see cref="GroundPatch"/> units both ways, so a tile is a single
     /// draw and the repeats meet without seams.
     /// </summary>
-    public static FloorLoopScript BuildFloor(Scene scene)
+    public static FloorLoopScript BuildFloor(Scene scene, int stageId)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var material = SceneArt.Material(scene.Engine.Assets, "Ground", "textures/world/ground.png", transparent: false);
+        var material = SceneArt.Material(scene.Engine.Assets, "Ground", StageScenery.Ground(stageId), transparent: false);
         // The picture's width runs across the floor (x), its height along it (z).
         material.TextureTiling = new Vector2(FloorWidth / GroundPatch, FloorTileLength / GroundPatch);
         var floor = scene.CreateObject(FloorName);

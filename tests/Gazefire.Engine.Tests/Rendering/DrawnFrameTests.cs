@@ -83,6 +83,26 @@ public sealed class DrawnFrameTests
     }
 
     [Fact]
+    public void ATeleportIsDrawnWhereItLandsAndLaterMovesOfTheStepStillSlide()
+    {
+        var (host, mover) = Mover(p =>
+        {
+            // Taken from a pool: put somewhere else and turned, then moved on a little.
+            p.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
+            p.Transform.LocalRotation = QuarterTurn;
+            p.Transform.RecordTeleport();
+            p.Transform.LocalPosition += new Vector3(0f, 4f, 0f);
+        });
+        host.Step();
+        var drawn = host.Engine.Rendering.Drawn;
+
+        drawn.Begin(0.5f);
+
+        Assert.Equal(new Vector3(50f, 2f, 0f), drawn.Position(mover.Transform));
+        AssertSameTurn(QuarterTurn, drawn.Rotation(mover.Transform));
+    }
+
+    [Fact]
     public void TheDrawnCameraTakesTheHeadPoseReadAfterTheStepsWhileTheRulesKeepTheStepsPose()
     {
         Probe head = null!;
