@@ -8,6 +8,7 @@ using Gazefire.Engine.Objects;
 using Gazefire.Engine.Physics;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
+using Gazefire.Feedback;
 using Gazefire.Game;
 using Gazefire.Scenes;
 
@@ -48,6 +49,9 @@ public sealed class PlayFixture
     /// <summary>Target points; by default three points 10 units ahead, off the gaze axis.</summary>
     public Vector3[] TargetPositions { get; init; } = [new(20, 0, 10), new(30, 0, 10), new(40, 0, 10)];
 
+    /// <summary>With the scene's feedback (reticle, effects, panel lines) as the game builds it, on a reticle 3 units ahead.</summary>
+    public bool WithFeedback { get; init; }
+
     public HeadlessHost Host { get; private set; } = null!;
 
     public Scene Scene { get; private set; } = null!;
@@ -71,6 +75,10 @@ public sealed class PlayFixture
     public MusicPlayerScript Music { get; private set; } = null!;
 
     public RecordingEventSink Events { get; private set; } = null!;
+
+    public PlayFeedbackScript Feedback { get; private set; } = null!;
+
+    public QuadRenderer Reticle { get; private set; } = null!;
 
     public ObjectTemplate[] EnemyTemplates { get; } = new ObjectTemplate[6];
 
@@ -230,6 +238,13 @@ public sealed class PlayFixture
         c.SCRIPT_UI_BILLBOARD_HUD = HudPanel;
         c.SCRIPT_MUSIC_PLAYER = Music;
         c.SCRIPT_SOUND_PLAYER = Sound;
+        if (WithFeedback)
+        {
+            var reticle = cameraObject.CreateChild("Reticle");
+            reticle.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+            Reticle = reticle.AddComponent(new QuadRenderer { SharedMaterial = new Material("Reticle", scene.Engine.Assets.Texture("textures/world/reticle.png")) });
+            Feedback = FeedbackBuilder.Build(scene, c, Camera, Reticle);
+        }
     }
 
     private UIBillboardScript MakePanel(Scene scene, string name, Material? picture)

@@ -2,8 +2,11 @@ using System.Numerics;
 using Gazefire.Actors;
 using Gazefire.Display;
 using Gazefire.Engine.Objects;
+using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Physics;
+using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Testing;
 using Gazefire.Game;
 using Gazefire.Scenes;
 using Gazefire.Tests.Game;
@@ -108,7 +111,7 @@ public class PlaySceneContractTests
     [MemberData(nameof(PlayScenes))]
     public void EveryPlaySceneHasTheAvatarTheLevelledRigAndItsBackdrop(string name, int stageId, bool enemyCollision, bool shields, bool cameraBackground)
     {
-        _ = (stageId, enemyCollision, shields);
+        _ = (enemyCollision, shields);
         var host = SceneFixture.Host();
         host.Open(name);
         var game = host.FindFirst<MainGameScript>()!;
@@ -141,20 +144,46 @@ public class PlaySceneContractTests
             Assert.NotNull(view.WEBCAM_IMAGE);
         }
 
-        var floor = host.FindFirst<FloorLoopScript>();
-        Assert.Equal(!cameraBackground, floor is not null);
-        if (floor is not null)
+        // Each stage its own look, its "S" twin the same one wherever no camera picture stands behind it.
+        var look = $"textures/world/stage{stageId}/";
+        Assert.Equal(look + "sky.png", camera.Skybox!.Name);
+        var horizon = QuadsUnder(host.Find(StageScenery.HorizonName)!.Transform);
+        Assert.Equal(StageScenery.HorizonPieces, horizon.Count);
+        Assert.All(horizon, piece => Assert.Equal(look + "horizon.png", piece.SharedMaterial!.MainTexture!.Name));
+
+        var floor = host.FindFirst<FloorLoopScript>()!;
+        Transform[] tiles = [floor.TRANSFORM_FLOOR_01, floor.TRANSFORM_FLOOR_02, floor.TRANSFORM_FLOOR_03, floor.TRANSFORM_FLOOR_04];
+        Assert.Equal(4, tiles.Distinct().Count());
+        Assert.All(tiles, t => Assert.Same(floor.Transform, t.Parent));
+        Assert.Equal(-800f, tiles[0].LocalPosition.Z);
+        for (var i = 0; i < tiles.Length; i++)
         {
-            Transform[] tiles = [floor.TRANSFORM_FLOOR_01, floor.TRANSFORM_FLOOR_02, floor.TRANSFORM_FLOOR_03, floor.TRANSFORM_FLOOR_04];
-            Assert.Equal(4, tiles.Distinct().Count());
-            Assert.All(tiles, t => Assert.Same(floor.Transform, t.Parent));
-            Assert.Equal(-800f, tiles[0].LocalPosition.Z);
-            for (var i = 0; i < tiles.Length; i++)
-            {
-                Assert.Equal(-800f + (800f * i), tiles[i].LocalPosition.Z);
-                AssertGroundCovers(tiles[i], 800f);
-            }
+            Assert.Equal(-800f + (800f * i), tiles[i].LocalPosition.Z);
+            AssertGroundCovers(tiles[i], 800f, look + "ground.png");
         }
+    }
+
+    [Fact]
+    public void AnSStagesOwnSceneryShowsUntilTheCameraDeliversAPicture()
+    {
+        var camera = new FakeDeviceCamera { IsPermissionGranted = true };
+        var preferences = new MemoryPreferenceStore();
+        var host = new HeadlessHost(preferences, deviceCamera: camera);
+        GameScenes.Register(host.Engine);
+        host.Open("Stage02S");
+        var floor = host.FindFirst<FloorLoopScript>()!;
+        var scenery = QuadsUnder(floor.Transform).Concat(QuadsUnder(host.Find(StageScenery.HorizonName)!.Transform)).ToList();
+
+        host.Step(3, 1f / 60f);
+        Assert.All(scenery, quad => Assert.True(quad.Visible));
+
+        camera.SetDevices("Back");
+        host.Step(2, 1f / 60f);
+        Assert.All(scenery, quad => Assert.True(quad.Visible));
+
+        ((FakeDeviceCameraFeed)host.FindFirst<CameraViewScript>()!.webcamTexture!).Deliver(1280, 720);
+        host.Step(1f / 60f);
+        Assert.All(scenery, quad => Assert.False(quad.Visible));
     }
 
     [Theory]
@@ -264,15 +293,15 @@ public class PlaySceneContractTests
     }
 
     /// <summary>
-    /// The tile's ground is one flat quad showing the ground picture, covering local z from 0 to
-    /// its length and the floor's width centred on x, with the picture repeated every 40 units
-    /// both ways (as big as it always was: neither stretched nor shrunk).
+    /// The tile's ground is one flat quad showing the stage's ground picture, covering local z
+    /// from 0 to its length and the floor's width centred on x, with the picture repeated every 40
+    /// units both ways (as big as it always was: neither stretched nor shrunk).
     /// </summary>
-    private static void AssertGroundCovers(Transform tile, float length)
+    private static void AssertGroundCovers(Transform tile, float length, string picture)
     {
         var quad = Assert.Single(QuadsUnder(tile));
         var material = quad.SharedMaterial!;
-        Assert.Equal("textures/world/ground.png", material.MainTexture!.Name);
+        Assert.Equal(picture, material.MainTexture!.Name);
         Assert.False(material.Transparent);
         Assert.True(Vector3.Dot(quad.Transform.Up, tile.Up) > 0.999f, "the ground does not face up");
 
@@ -285,7 +314,7 @@ public class PlaySceneContractTests
         Assert.Equal(-WorldDressing.FloorWidth / 2f, MathF.Min(a.X, b.X), 0.01f);
         Assert.Equal(WorldDressing.FloorWidth / 2f, MathF.Max(a.X, b.X), 0.01f);
         Assert.Equal(0f, a.Y, 0.01f);
-        Assert.True(WorldDressing.FloorWidth / 2f >= 120f, "the floor does not reach the spawn points");
+        Assert.True(WorldDressing.FloorWidth / 2f >= StageScenery.HorizonRadius, "the floor does not reach the horizon's props");
         Assert.Equal(40f, quad.Size.X / material.TextureTiling.X, 0.01f);
         Assert.Equal(40f, quad.Size.Y / material.TextureTiling.Y, 0.01f);
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
+using Gazefire.Tests.Game;
+
+namespace Gazefire.Tests.Feedback;
+
+public sealed class HitAndKillFeedbackTests
+{
+    private static readonly Vector3 Ahead = new(0, 0, 10);
+
+    [Fact]
+    public void AWoundFlashesOnTheEnemyForAFewFramesAndFollowsItAsItWalks()
+    {
+        var f = new PlayFixture { WithFeedback = true }.Open();
+        f.StepToPlay();
+        var enemy = f.MakeEnemy(2, Ahead, 3, 1000, new Vector3(6, 0, 10), new Vector3(6, 0, 10));
+        while (!f.Events.Named("Wound").Any())
+        {
+            f.Host.Step(1f / 60f);
+        }
+
+        var flash = Assert.Single(ShownPictures.Of(f, "HitFlash"));
+        var from = flash.Transform.Position;
+        f.Host.Step(8, 1f / 60f);
+
+        // Still on the enemy as seen from the eye (within a frame's walk), in front of it.
+        Assert.True(flash.Transform.Position.X - from.X > 0.4f, "the flash did not follow");
+        var toEnemy = Vector3.Normalize(enemy.Transform.Position);
+        var toFlash = Vector3.Normalize(flash.Transform.Position);
+        Assert.True(Vector3.Dot(toEnemy, toFlash) > MathF.Cos(MathF.PI / 180f), "the flash is off the enemy");
+        Assert.True(flash.Transform.Position.Length() < enemy.Transform.Position.Length());
+
+        f.Host.Step(6, 1f / 60f);
+        Assert.Empty(ShownPictures.Of(f, "HitFlash"));
+    }
+
+    [Theory]
+    [InlineData(1, "+5")]
+    [InlineData(2, "+10")]
+    public void AKillBurstsWhereTheEnemyStoodAndItsPointsFloatUpAndFade(int kind, string points)
+    {
+        var f = new PlayFixture { WithFeedback = true }.Open();
+        f.StepToPlay();
+        var enemy = f.StandingEnemy(kind, new Vector3(4, 0, 20), 1);
+        f.Host.SetHeadPose(Quaternion.CreateFromYawPitchRoll(MathF.Atan2(4, 20), 0, 0));
+        while (!f.Events.Named("Kill").Any())
+        {
+            f.Host.Step(1f / 60f);
+        }
+
+        var burst = Assert.Single(ShownPictures.Of(f, "KillBurst"));
+        Assert.True(Vector3.Distance(enemy.Transform.Position, burst.Transform.Position) < 1f);
+        var line = Assert.Single(f.Host.Engine.Rendering.Labels, l => l.Visible && l.GameObject.Name.StartsWith("KillPoints_", StringComparison.Ordinal));
+        Assert.Equal(points, line.Text);
+        var first = f.Camera.WorldToViewportPoint(line.Transform.Position);
+        Assert.InRange(first.X, 0.45f, 0.6f);
+
+        f.Host.Step(30, 1f / 60f);
+        Assert.Empty(ShownPictures.Of(f, "KillBurst"));
+        var risen = f.Camera.WorldToViewportPoint(line.Transform.Position);
+        Assert.True(risen.Y > first.Y, "the points did not rise");
+        Assert.True(line.Visible);
+
+        f.Host.Step(30, 1f / 60f);
+        Assert.False(line.Visible);
+    }
+}
