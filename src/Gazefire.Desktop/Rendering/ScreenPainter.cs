@@ -13,9 +13,6 @@ namespace Gazefire.Desktop.Rendering;
 /// </summary>
 internal sealed class ScreenPainter : IOverlayCanvas
 {
-    /// <summary>How much of the sky picture one view shows; the rest lets it drift as the head turns.</summary>
-    private const float SkyWindow = 0.8f;
-
     private readonly TextureCache _textures;
     private readonly LabelFont _font;
     private readonly TextureRegion _white;
@@ -57,31 +54,15 @@ internal sealed class ScreenPainter : IOverlayCanvas
         }
     }
 
-    /// <summary>
-    /// The sky fills the view and drifts a little with the view's turn, never showing its edge:
-    /// enough to feel the head move, without pretending a flat picture is a panorama. The part
-    /// shown keeps the picture's own shape, so a sun or a moon stays round in any window and in
-    /// each narrow eye of the viewer.
-    /// </summary>
+    /// <summary>The sky fills the view, keeping its shape and drifting a little with the view's turn (see <see cref="SkyWindow"/>).</summary>
     public void DrawSky(Texture sky, in EyeView eye, in PixelRect viewport)
     {
-        var viewShape = viewport.Width / (float)Math.Max(viewport.Height, 1);
-        var pictureShape = sky.Width / (float)Math.Max(sky.Height, 1);
-        var height = SkyWindow;
-        var width = height * viewShape / pictureShape;
-        if (width > SkyWindow)
-        {
-            width = SkyWindow;
-            height = width * pictureShape / viewShape;
-        }
-
-        var driftX = (1f - width) * 0.5f;
-        var driftY = (1f - height) * 0.5f;
-        var yaw = MathF.Sin(eye.YawDegrees * MathF.PI / 180f);
-        var pitch = MathF.Sin(eye.PitchDegrees * MathF.PI / 180f);
-        var left = driftX + (yaw * driftX);
-        var top = driftY - (pitch * driftY);
-        var region = _textures.Resolve(sky).Window(left, top, left + width, top + height);
+        var window = SkyWindow.For(
+            viewport.Width / (float)Math.Max(viewport.Height, 1),
+            sky.Width / (float)Math.Max(sky.Height, 1),
+            MathF.Sin(eye.YawDegrees * MathF.PI / 180f),
+            MathF.Sin(eye.PitchDegrees * MathF.PI / 180f));
+        var region = _textures.Resolve(sky).Window(window.Left, window.Top, window.Right, window.Bottom);
         QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
     }
 
