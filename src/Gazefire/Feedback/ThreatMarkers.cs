@@ -87,7 +87,9 @@ public sealed class ThreatMarkers
     /// <summary>Where the arrow for a point in the camera's axes sits on the view plane, its tip along the second value; false when the point is in view.</summary>
     public static bool Place(Vector3 local, ViewCone cone, out Vector2 onPlane, out Vector2 pointing)
     {
-        if (cone.Contains(local))
+        // A figure whose middle is just past the edge still shows half of itself: it needs no arrow.
+        var seen = 0.5f * Size * cone.TanHalfHeight;
+        if (new ViewCone(cone.TanHalfWidth + seen, cone.TanHalfHeight + seen).Contains(local))
         {
             onPlane = default;
             pointing = default;

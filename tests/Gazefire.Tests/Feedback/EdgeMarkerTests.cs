@@ -30,7 +30,10 @@ public sealed class EdgeMarkerTests
         // Just outside the window is still inside the taller eye, and the other way round.
         { "window", new(0f, 8f, 10f), true, new(0f, 1f) },
         { "eye", new(0f, 8f, 10f), false, default },
-        { "eye", new(8f, 0f, 10f), true, new(1f, 0f) },
+        // Half an arrow past the edge still shows half a figure, and gets no arrow.
+        { "window", new(9f, 0f, 10f), false, default },
+        { "eye", new(8f, 0f, 10f), false, default },
+        { "eye", new(9f, 0f, 10f), true, new(1f, 0f) },
         { "eye", new(-3f, -12f, 10f), true, Vector2.Normalize(new(-3f, -12f)) },
     };
 
