@@ -12,6 +12,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _tag = "Untagged";
 
     internal GameObject(string name, Scene scene)
     {
@@ -22,7 +23,20 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            var old = _tag;
+            _tag = value;
+            if (IsInWorld && !IsDestroyed && old != value)
+            {
+                Engine.World.Retag(this, old);
+            }
+        }
+    }
 
     public Transform Transform { get; }
 

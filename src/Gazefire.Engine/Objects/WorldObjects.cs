@@ -15,6 +15,10 @@ internal sealed class WorldObjects
     private readonly HookInvoker _hooks;
     private readonly RoutineRunner _routines;
     private readonly List<GameObject> _objects = new();
+
+    // The objects in the world by tag, each list in creation order, so a search by tag visits only
+    // what carries the tag: the game searches enemies and bullets by tag in every frame.
+    private readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startBatch = new();
@@ -202,6 +206,10 @@ internal sealed class WorldObjects
             _removedObjects = 0;
             _objects.RemoveAll(static o => o.IsDestroyed);
             _behaviours.RemoveAll(static b => !b.IsAlive);
+            foreach (var tagged in _tagged.Values)
+            {
+                tagged.RemoveAll(static o => o.IsDestroyed);
+            }
         }
     }
 
@@ -219,14 +227,38 @@ internal sealed class WorldObjects
         return null;
     }
 
-    /// <summary>Adds every live, active object with this tag to <paramref name="results"/>.</summary>
+    /// <summary>Adds every live, active object with this tag to <paramref name="results"/>, in creation order.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        foreach (var obj in _objects)
+        if (!_tagged.TryGetValue(tag, out var tagged))
         {
-            if (obj.Tag == tag && obj.IsLiveAndActive)
+            return;
+        }
+
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            if (tagged[i].IsLiveAndActive)
             {
-                results.Add(obj);
+                results.Add(tagged[i]);
+            }
+        }
+    }
+
+    /// <summary>An object in the world has taken another tag: it is found by the new one from now on, in its place in creation order.</summary>
+    public void Retag(GameObject obj, string oldTag)
+    {
+        if (_tagged.TryGetValue(oldTag, out var old))
+        {
+            old.Remove(obj);
+        }
+
+        var tagged = Tagged(obj.Tag);
+        tagged.Clear();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            if (_objects[i].Tag == obj.Tag && !_objects[i].IsDestroyed)
+            {
+                tagged.Add(_objects[i]);
             }
         }
     }
@@ -261,6 +293,7 @@ internal sealed class WorldObjects
 
         obj.IsInWorld = true;
         _objects.Add(obj);
+        Tagged(obj.Tag).Add(obj);
 
         // Indexed loops here and in RemoveTree: foreach over the read-only list views boxes an
         // enumerator per object, and enemies and bullets come and go during play.
@@ -281,6 +314,17 @@ internal sealed class WorldObjects
         {
             Register(children[i].GameObject);
         }
+    }
+
+    private List<GameObject> Tagged(string tag)
+    {
+        if (!_tagged.TryGetValue(tag, out var tagged))
+        {
+            tagged = new List<GameObject>();
+            _tagged[tag] = tagged;
+        }
+
+        return tagged;
     }
 
     private void RunCreatedFrom(int start)

@@ -16,8 +16,8 @@ public sealed class HitFlashes
     /// <summary>Pulled this far toward the eye, so the ring is drawn over the figure it flashes on.</summary>
     private const float TowardEye = 0.6f;
 
-    private static readonly Color EnemyTint = new(1f, 0.82f, 0.35f);
-    private static readonly Color BulletTint = new(0.6f, 0.95f, 1f);
+    private readonly Color EnemyTint = new(1f, 0.82f, 0.35f);
+    private readonly Color BulletTint = new(0.6f, 0.95f, 1f);
 
     private readonly FxPicture[] _flashes;
     private readonly Transform?[] _following;

@@ -29,8 +29,8 @@ public sealed class KillBursts
     /// </summary>
     private const float PointsNearer = 0.5f;
 
-    private static readonly Color PointsColor = new(1f, 0.9f, 0.35f);
-    private static readonly Color ShadowColor = new(0.12f, 0.08f, 0.02f);
+    private readonly Color PointsColor = new(1f, 0.9f, 0.35f);
+    private readonly Color ShadowColor = new(0.12f, 0.08f, 0.02f);
 
     private readonly FxPicture[] _bursts;
     private readonly Texture[] _frames;

@@ -15,8 +15,8 @@ public sealed class PanelLines
 {
     public const string NewBest = "NEW BEST!";
 
-    private static readonly Color Plain = new(0.92f, 0.95f, 1f);
-    private static readonly Color Gold = new(1f, 0.85f, 0.3f);
+    private readonly Color Plain = new(0.92f, 0.95f, 1f);
+    private readonly Color Gold = new(1f, 0.85f, 0.3f);
 
     private readonly UIBillboardScript _panel;
     private readonly Material _clearCard;

@@ -2,19 +2,23 @@ using System.Globalization;
 
 namespace Gazefire.Feedback;
 
-/// <summary>"+5", "+10": the points a kill won, as they float up. Each text is made once and kept, so a kill allocates nothing after the first of its worth.</summary>
+/// <summary>"+5", "+10": the points a kill won, as they float up. Each text is made the first time and kept, so a kill allocates nothing after the first of its worth.</summary>
 public sealed class PointsText
 {
-    private readonly Dictionary<int, string> _texts = new();
+    // Kills are worth a few points; anything past this is written afresh each time.
+    private const int Kept = 100;
+
+    private readonly string?[] _texts = new string?[Kept + 1];
 
     public string For(int points)
     {
-        if (!_texts.TryGetValue(points, out var text))
+        if (points is < 0 or > Kept)
         {
-            text = "+" + points.ToString(CultureInfo.InvariantCulture);
-            _texts[points] = text;
+            return Write(points);
         }
 
-        return text;
+        return _texts[points] ??= Write(points);
     }
+
+    private static string Write(int points) => "+" + points.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,7 +25,8 @@ public sealed class ThreatMarkers
     private readonly Texture _enemy;
     private readonly Texture _bullet;
     private readonly GameObject?[] _marking;
-    private readonly List<GameObject> _found = new();
+    // Room for a full field from the start, so a new high of bullets never grows it in play.
+    private readonly List<GameObject> _found = new(64);
     private int _used;
 
     public ThreatMarkers(FxPicture[] markers, Texture enemy, Texture bullet)
@@ -45,8 +46,7 @@ public sealed class ThreatMarkers
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(camera);
         var cone = ViewCone.Of(engine, camera);
-        var toLocal = Quaternion.Inverse(camera.Transform.Rotation);
-        var eye = camera.Transform.Position;
+        var view = ViewAxes.Of(camera);
         _used = 0;
 
         _found.Clear();
@@ -55,7 +55,7 @@ public sealed class ThreatMarkers
         {
             if (_found[i].GetComponent<BulletEnemyScript>() is { } bullet && bullet.IsAlive() && !_found[i].IsPendingDestroy)
             {
-                Mark(_found[i], Vector3.Transform(_found[i].Transform.Position - eye, toLocal), cone, _bullet);
+                Mark(_found[i], view.ToLocal(_found[i].Transform.Position), cone, _bullet);
             }
         }
 
@@ -67,7 +67,7 @@ public sealed class ThreatMarkers
             {
                 if (_found[i].GetComponent<EnemyScript>() is { } enemy && enemy.IsAlive() && !_found[i].IsPendingDestroy)
                 {
-                    Mark(_found[i], Vector3.Transform(_found[i].Transform.Position - eye, toLocal), cone, _enemy);
+                    Mark(_found[i], view.ToLocal(_found[i].Transform.Position), cone, _enemy);
                 }
             }
         }

@@ -64,6 +64,11 @@ public sealed class WoundSignals
 
     public void Update(GameEngine engine, Camera camera, double now)
     {
+        if (!_flash.Active && !AnyMarker())
+        {
+            return;
+        }
+
         var cone = ViewCone.Of(engine, camera);
         if (_flash.Active)
         {
@@ -81,8 +86,7 @@ public sealed class WoundSignals
             }
         }
 
-        var toLocal = Quaternion.Inverse(camera.Transform.Rotation);
-        var eye = camera.Transform.Position;
+        var view = ViewAxes.Of(camera);
         for (var i = 0; i < _markers.Length; i++)
         {
             var marker = _markers[i];
@@ -98,7 +102,7 @@ public sealed class WoundSignals
                 continue;
             }
 
-            var pointing = EdgeMarker.Pointing(Vector3.Transform(_firedFrom[i] - eye, toLocal));
+            var pointing = EdgeMarker.Pointing(view.ToLocal(_firedFrom[i]));
             var ring = MarkerRing * cone.TanHalfHeight;
             marker.Transform.LocalPosition = EdgeMarker.AtDistance(pointing * ring, MarkerDistance);
             marker.Transform.LocalRotation = EdgeMarker.Turn(pointing);
@@ -109,4 +113,16 @@ public sealed class WoundSignals
         }
     }
 
+    private bool AnyMarker()
+    {
+        for (var i = 0; i < _markers.Length; i++)
+        {
+            if (_markers[i].Active)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -15,13 +15,33 @@ public static class CameraFacing
     // (local +y) ends up pointing back at the viewer.
     private static readonly Quaternion QuarterTurnAboutX = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
+    // Every picture of a frame faces the same camera, so the turn is worked out once per camera
+    // rotation, not once per picture. Per thread, as every engine runs on its own thread.
+    [ThreadStatic]
+    private static bool t_known;
+
+    [ThreadStatic]
+    private static Quaternion t_cameraRotation;
+
+    [ThreadStatic]
+    private static Quaternion t_facing;
+
     /// <summary>The world rotation that faces a flat quad (visible side local +y) to the camera.</summary>
     public static Quaternion Rotation(Camera camera)
     {
+        ArgumentNullException.ThrowIfNull(camera);
         var q = camera.Transform.Rotation;
+        if (t_known && q.Equals(t_cameraRotation))
+        {
+            return t_facing;
+        }
+
         var backward = Vector3.Transform(-Vector3.UnitZ, q);
         var up = Vector3.Transform(Vector3.UnitY, q);
-        return Transform.LookRotation(backward, up) * QuarterTurnAboutX;
+        t_facing = Transform.LookRotation(backward, up) * QuarterTurnAboutX;
+        t_cameraRotation = q;
+        t_known = true;
+        return t_facing;
     }
 
     /// <summary>
