@@ -10,15 +10,13 @@ namespace Gazefire.Game;
 /// </summary>
 public static class BestScores
 {
-    public const string KeyPrefix = "BEST_";
-
     // Made once, so the stage select can read every best in every frame without allocating.
     private static readonly Dictionary<string, string> PlayKeys = MakePlayKeys();
 
     public static string Key(string sceneName)
     {
         ArgumentNullException.ThrowIfNull(sceneName);
-        return PlayKeys.TryGetValue(sceneName, out var key) ? key : KeyPrefix + sceneName;
+        return PlayKeys.TryGetValue(sceneName, out var key) ? key : GamePreferences.BestScorePrefix + sceneName;
     }
 
     public static int Read(IPreferenceStore preferences, string sceneName)
@@ -46,7 +44,7 @@ public static class BestScores
         var keys = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var scene in SceneNames.Play)
         {
-            keys[scene] = KeyPrefix + scene;
+            keys[scene] = GamePreferences.BestScorePrefix + scene;
         }
 
         return keys;

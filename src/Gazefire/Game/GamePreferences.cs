@@ -24,6 +24,9 @@ public static class GamePreferences
     /// <summary>Integer, 0 to 99: coins earned by watching rewarded ads.</summary>
     public const string Coins = "COIN1UP";
 
+    /// <summary>Integers, one per play scene: this and the scene's name ("BEST_Stage01") keep its best score (see <see cref="BestScores"/>).</summary>
+    public const string BestScorePrefix = "BEST_";
+
     /// <summary>
     /// Integer, a key apart from <see cref="Sound"/> that nothing writes: the Title screen reads it
     /// right after showing the interstitial, and only a 1 there (from an old preference file)
