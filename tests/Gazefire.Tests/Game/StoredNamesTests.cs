@@ -19,6 +19,7 @@ public class StoredNamesTests
         { GamePreferences.ModeNormal, "Normal" },
         { GamePreferences.ModeVR, "VR" },
         { GamePreferences.Coins, "COIN1UP" },
+        { string.Join(",", SceneNames.Play.Select(BestScores.Key)), "BEST_Stage01,BEST_Stage02,BEST_Stage03,BEST_Stage04,BEST_Stage01S,BEST_Stage02S,BEST_Stage03S,BEST_Stage04S" },
         { GamePreferences.InterstitialSound, "Sound" },
         { AdSettings.RewardedAdUnitId, "unexpected_platform" },
         { AdSettings.BannerAdUnitId, "gazefire/banner/top" },
