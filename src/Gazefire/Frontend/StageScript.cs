@@ -42,6 +42,8 @@ public sealed class StageScript : FrontendScreenScript
     private const float Column3 = 328f;
     private const float Column4 = 488f;
 
+    private readonly BestScoreLabels _bestScores = new();
+
     // The coin button's side and its gap to the bottom-right corner, in reference pixels.
     private const float CoinSize = 96f;
     private const float CoinMargin = 16f;
@@ -139,5 +141,7 @@ public sealed class StageScript : FrontendScreenScript
             SceneSwitch.Request(Engine, sceneName);
             SCRIPT_SOUND_PLAYER.PlaySoundButton();
         }
+
+        _bestScores.Draw(Engine.Gui, Engine.Preferences, sceneName, rect, m_floatScaleH);
     }
 }

@@ -123,7 +123,8 @@ public sealed class FrontendLayoutTests
     public void TheStageSelectSaysWhatSMeansAndWhichModeIsOnUnderTheGrid(string? mode, string? modeLine)
     {
         var fixture = new FrontendFixture(mode: mode).Open(SceneNames.Stage);
-        var texts = fixture.Host.Engine.Gui.DrawList.Where(c => c.Text is not null).ToList();
+        // The stage buttons' own lines (their best scores) sit on the buttons, not under the grid.
+        var texts = fixture.Host.Engine.Gui.DrawList.Where(c => c.Text is not null && !c.Text.StartsWith("BEST ", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(modeLine is null ? [StageScript.RuleLine] : [StageScript.RuleLine, modeLine], texts.Select(c => c.Text));
         var gridBottom = fixture.RectOf(fixture.Stage.UI_BUTTON_STAGE1S).Y + 128f;
