@@ -25,6 +25,7 @@ public sealed class ThreatMarkers
     private readonly Texture _enemy;
     private readonly Texture _bullet;
     private readonly GameObject?[] _marking;
+
     // Room for a full field from the start, so a new high of bullets never grows it in play.
     private readonly List<GameObject> _found = new(64);
     private int _used;
