@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gazefire.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Ads;
@@ -23,13 +24,13 @@ internal sealed class HouseAdPainter : IDisposable
     private readonly TextWriter _diagnostics;
     private readonly string[] _seconds;
     private readonly string[] _rewardIn;
-    private Font _face;
+    private readonly LabelFontSource _fonts;
 
-    public HouseAdPainter(HouseAdOptions options, Font face)
+    public HouseAdPainter(HouseAdOptions options, LabelFontSource fonts)
     {
         ArgumentNullException.ThrowIfNull(options);
         _diagnostics = options.Diagnostics;
-        _face = face;
+        _fonts = fonts;
 
         // Every text the countdowns can show is made once, so drawing them allocates nothing.
         var longest = (int)MathF.Ceiling(MathF.Max(options.RewardedSeconds, options.InterstitialCloseDelaySeconds)) + 1;
@@ -67,7 +68,6 @@ internal sealed class HouseAdPainter : IDisposable
         }
 
         _pictures.Clear();
-        _face = default;
     }
 
     private void DrawFullScreen(HouseAdScreen screen, HouseShowing showing, int width, int height, bool stereo)
@@ -115,7 +115,7 @@ internal sealed class HouseAdPainter : IDisposable
     private void DrawPill(string text, Rectangle close, float scale, Color colour)
     {
         var size = 26f * scale;
-        var measured = Raylib.MeasureTextEx(_face, text, size, Spacing);
+        var measured = Raylib.MeasureTextEx(_fonts.Font.Face, text, size, Spacing);
         var padding = 12f * scale;
         var pillWidth = measured.X + (2f * padding);
         var pillHeight = measured.Y + padding;
@@ -125,14 +125,14 @@ internal sealed class HouseAdPainter : IDisposable
             pillWidth,
             pillHeight);
         Raylib.DrawRectangleRounded(pill, 0.5f, 8, PillColour);
-        Raylib.DrawTextEx(_face, text, new Vector2(MathF.Round(pill.X + padding), MathF.Round(pill.Y + (padding / 2f))), size, Spacing, colour);
+        Raylib.DrawTextEx(_fonts.Font.Face, text, new Vector2(MathF.Round(pill.X + padding), MathF.Round(pill.Y + (padding / 2f))), size, Spacing, colour);
     }
 
     private void DrawCentred(string text, Rectangle place, float size, Color colour)
     {
-        var measured = Raylib.MeasureTextEx(_face, text, size, Spacing);
+        var measured = Raylib.MeasureTextEx(_fonts.Font.Face, text, size, Spacing);
         var at = new Vector2(MathF.Round(place.X + ((place.Width - measured.X) / 2f)), MathF.Round(place.Y + ((place.Height - measured.Y) / 2f)));
-        Raylib.DrawTextEx(_face, text, at, size, Spacing, colour);
+        Raylib.DrawTextEx(_fonts.Font.Face, text, at, size, Spacing, colour);
     }
 
     private void DrawBadge(string? badgePicture, Rectangle frame)

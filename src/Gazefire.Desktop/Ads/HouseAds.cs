@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Ads;
@@ -12,11 +13,11 @@ public sealed class HouseAds : IDisposable
 
     private readonly HouseAdPainter _painter;
 
-    internal HouseAds(HouseAdOptions options, Font face)
+    internal HouseAds(HouseAdOptions options, LabelFontSource fonts)
     {
         Network = new HouseAdNetwork(options);
         Screen = new HouseAdScreen(Network);
-        _painter = new HouseAdPainter(options, face);
+        _painter = new HouseAdPainter(options, fonts);
     }
 
     public HouseAdNetwork Network { get; }

@@ -10,7 +10,9 @@ namespace Gazefire.Desktop.Audio;
 /// One-shot clips are uploaded once and each source plays its own alias of that upload, so ten
 /// copies of one effect can overlap. Looping clips (the music) play as streams with raylib's own
 /// looping: the stream refills its buffers across the clip's end, so the loop has no gap, which a
-/// one-shot sound restarted from the frame loop could never promise.
+/// one-shot sound restarted from the frame loop could never promise. A looping clip read from a
+/// file streams from that file, so a track is never held in memory whole; a one-shot clip's
+/// samples are let go once raylib holds its own copy.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -233,11 +235,23 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         _uploads.Add(clip.Id, sound);
+        clip.ReleaseSamples();
         return sound;
     }
 
     private unsafe Music LoadStream(AudioClip clip)
     {
+        if (clip.FilePath is { } path)
+        {
+            // raylib decodes the file as it plays, a few buffers ahead.
+            var streamed = Raylib.LoadMusicStream(path);
+            if (Raylib.IsMusicValid(streamed))
+            {
+                streamed.Looping = true;
+                return streamed;
+            }
+        }
+
         if (!_streamImages.TryGetValue(clip.Id, out var image))
         {
             image = WavImage.From(clip);

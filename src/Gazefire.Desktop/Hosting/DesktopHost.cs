@@ -109,7 +109,7 @@ public sealed class DesktopHost : IDisposable
 
         _consent = consent;
         _webcam = new DesktopCamera(consent, _diagnostics);
-        _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font.Face) : null;
+        _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font) : null;
     }
 
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
@@ -132,7 +132,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The TrueType file world text is drawn with; null when raylib's pixel font stands in.</summary>
-    public string? LabelFontPath => _renderer.Font.SourcePath;
+    public string? LabelFontPath => _renderer.Font.Font.SourcePath;
 
     /// <summary>True when stereo goes through the lens shader.</summary>
     public bool IsLensDistortionActive => _renderer.IsLensDistortionActive;
@@ -243,7 +243,7 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                viewer.Draw(width, height, _renderer.Font.Face);
+                viewer.Draw(width, height, _renderer.Font.Font.Face);
             }
             FrameCount++;
             frames++;

@@ -38,6 +38,9 @@ internal static unsafe partial class RaylibLogRelay
         }
     }
 
+    /// <summary>Hides raylib's warnings (errors still come through) around a call whose failure we name ourselves; always shown again after.</summary>
+    public static void SetWarningsShown(bool shown) => Raylib.SetTraceLogLevel(shown ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {

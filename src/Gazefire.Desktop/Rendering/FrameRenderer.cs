@@ -14,7 +14,8 @@ namespace Gazefire.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures;
-    private readonly LabelFont _font;
+    private readonly LabelFontSource _font;
+    private readonly ScenePictures _pictures;
     private readonly SceneRenderer _scene;
     private readonly ScreenPainter _screen;
     private readonly StereoRenderer _stereo;
@@ -23,7 +24,8 @@ public sealed class FrameRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(diagnostics);
         _textures = new TextureCache(diagnostics);
-        _font = LabelFont.Load(diagnostics);
+        _font = new LabelFontSource(diagnostics);
+        _pictures = new ScenePictures(_textures, _font);
         _scene = new SceneRenderer(_textures, _font);
         _screen = new ScreenPainter(_textures, _font);
         _stereo = new StereoRenderer(diagnostics);
@@ -35,8 +37,11 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>True when stereo frames go through the lens shader (false: it fell back to plain side by side).</summary>
     public bool IsLensDistortionActive => _stereo.IsDistorting;
 
-    /// <summary>The font world labels use; the host's own flat text (the camera question) matches it.</summary>
-    internal LabelFont Font => _font;
+    /// <summary>The font world labels use, made when first asked for; the host's own flat text (the camera question) matches it.</summary>
+    internal LabelFontSource Font => _font;
+
+    /// <summary>The GPU copies of the engine's pictures.</summary>
+    internal TextureCache Textures => _textures;
 
     /// <summary>
     /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
@@ -52,14 +57,13 @@ public sealed class FrameRenderer : IDisposable
         var world = engine.Rendering;
         var camera = world.MainCamera;
         var gui = engine.Gui.DrawList;
-        _screen.Prepare(camera, world, gui);
+        _pictures.Update(engine);
         _scene.Place(world);
 
         if (camera is null)
         {
             // Nothing looks at the world: only the GUI (a menu, a loading screen) is shown.
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _textures.FinishUploads();
         }
         else if (engine.Viewer.IsStereoActive)
         {
@@ -70,7 +74,6 @@ public sealed class FrameRenderer : IDisposable
             var viewport = new PixelRect(0, 0, width, height);
             var eye = EyeView.FromCamera(camera, world.Drawn, camera.Aspect);
             _scene.Collect(world, eye);
-            _textures.FinishUploads();
             Raylib.ClearBackground(ToRaylib(camera.ClearColor));
             DrawEye(camera, world, eye, viewport);
         }
@@ -94,7 +97,6 @@ public sealed class FrameRenderer : IDisposable
             var viewport = _stereo.EyeViewport(i);
             var eye = EyeView.FromCamera(camera, world.Drawn, viewport.Aspect, _stereo.EyeOffset(i), ViewerDevice.EyeFieldOfView);
             _scene.Collect(world, eye);
-            _textures.FinishUploads();
             DrawEye(camera, world, eye, viewport);
         }
 

@@ -14,13 +14,13 @@ internal sealed class SceneRenderer
 {
     private readonly List<DrawItem> _items = new();
     private readonly TextureCache _textures;
-    private readonly LabelFont _font;
+    private readonly LabelFontSource _font;
     private readonly TextureRegion _white;
     private Matrix4x4[] _quadMatrices = [];
     private Matrix4x4[] _labelMatrices = [];
     private Vector3[] _lineEnds = [];
 
-    public SceneRenderer(TextureCache textures, LabelFont font)
+    public SceneRenderer(TextureCache textures, LabelFontSource font)
     {
         _textures = textures;
         _font = font;
@@ -96,7 +96,7 @@ internal sealed class SceneRenderer
             }
 
             var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Region));
+            _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region));
         }
 
         _items.Sort();
@@ -191,9 +191,10 @@ internal sealed class SceneRenderer
 
     private void DrawLabel(TextLabel label, in Matrix4x4 localToWorld, in EyeView eye)
     {
+        var font = _font.Font;
         var toGl = localToWorld * eye.WorldToGl;
-        var scale = label.CharacterHeight / _font.CapHeight;
-        var width = _font.Measure(label.Text);
+        var scale = label.CharacterHeight / font.CapHeight;
+        var width = font.Measure(label.Text);
         var pen = label.Alignment switch
         {
             TextAlignment.Center => -width * 0.5f,
@@ -207,14 +208,14 @@ internal sealed class SceneRenderer
         var text = label.Text;
         for (var i = 0; i < text.Length; i++)
         {
-            var glyph = _font.Glyph(text[i]);
+            var glyph = font.Glyph(text[i]);
             if (text[i] != ' ')
             {
                 var left = -(pen + glyph.OffsetX) * scale;
                 var right = left - (glyph.Width * scale);
-                var top = middle + ((glyph.OffsetY - _font.Baseline) * scale);
+                var top = middle + ((glyph.OffsetY - font.Baseline) * scale);
                 var bottom = top + (glyph.Height * scale);
-                var region = _font.RegionOf(glyph);
+                var region = font.RegionOf(glyph);
                 QuadEmitter.Quad(
                     region,
                     Vector3.Transform(new Vector3(left, 0f, top), toGl),

@@ -14,45 +14,19 @@ namespace Gazefire.Desktop.Rendering;
 internal sealed class ScreenPainter : IOverlayCanvas
 {
     private readonly TextureCache _textures;
-    private readonly LabelFont _font;
+    private readonly LabelFontSource _font;
     private readonly TextureRegion _white;
 
-    public ScreenPainter(TextureCache textures, LabelFont font)
+    public ScreenPainter(TextureCache textures, LabelFontSource fonts)
     {
         _textures = textures;
-        _font = font;
+        _font = fonts;
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
-
-    /// <summary>Uploads every picture the flat passes will need, before the frame's mip levels are finished.</summary>
-    public void Prepare(Camera? camera, RenderWorld world, IReadOnlyList<GuiDrawCommand> gui)
-    {
-        if (camera?.Skybox is { } sky)
-        {
-            _textures.Resolve(sky);
-        }
-
-        var images = world.ScreenImages;
-        for (var i = 0; i < images.Count; i++)
-        {
-            if (images[i].DrawnTexture is { } picture)
-            {
-                _textures.Resolve(picture);
-            }
-        }
-
-        for (var i = 0; i < gui.Count; i++)
-        {
-            if (gui[i].Texture is { } picture)
-            {
-                _textures.Resolve(picture);
-            }
-        }
-    }
 
     /// <summary>The sky fills the view, keeping its shape and drifting a little with the view's turn (see <see cref="SkyWindow"/>).</summary>
     public void DrawSky(Texture sky, in EyeView eye, in PixelRect viewport)
@@ -110,7 +84,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
             if (command.Texture is { } picture)
             {
                 var source = command.Source;
-                var region = _textures.Resolve(picture).Window(source.X, source.Y, source.X + source.Width, source.Y + source.Height);
+                var region = _textures.ResolveFlat(picture, rect.Width).Window(source.X, source.Y, source.X + source.Width, source.Y + source.Height);
                 QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
             }
             else if (command.Text is { } text)
@@ -143,8 +117,9 @@ internal sealed class ScreenPainter : IOverlayCanvas
     /// </summary>
     private void DrawText(GuiRect rect, string text, float size, Color color, TextAlignment alignment)
     {
-        var scale = size / _font.CapHeight;
-        var width = _font.Measure(text) * scale;
+        var font = _font.Font;
+        var scale = size / font.CapHeight;
+        var width = font.Measure(text) * scale;
         if (width > rect.Width && width > 0f)
         {
             scale *= rect.Width / width;
@@ -160,14 +135,14 @@ internal sealed class ScreenPainter : IOverlayCanvas
         };
 
         // Where the font's line starts, so that the capitals sit in the middle of the rectangle.
-        var lineTop = rect.Y + (rect.Height * 0.5f) - (size * 0.5f) - ((_font.Baseline - _font.CapHeight) * scale);
+        var lineTop = rect.Y + (rect.Height * 0.5f) - (size * 0.5f) - ((font.Baseline - font.CapHeight) * scale);
         var tint = Rgba.From(color);
         for (var i = 0; i < text.Length; i++)
         {
-            var glyph = _font.Glyph(text[i]);
+            var glyph = font.Glyph(text[i]);
             if (text[i] != ' ')
             {
-                var region = _font.RegionOf(glyph);
+                var region = font.RegionOf(glyph);
                 QuadEmitter.Rectangle(
                     region,
                     pen + (glyph.OffsetX * scale),

@@ -18,6 +18,9 @@ internal sealed class ShelfPacker
         _alignment = alignment;
     }
 
+    /// <summary>Rows from the top that hold anything so far.</summary>
+    public int UsedHeight => _shelfY + _shelfHeight;
+
     /// <summary>Finds room for a rectangle; false when the page is full for it.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -6,22 +7,33 @@ namespace Gazefire.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's textures, keyed by <see cref="Gazefire.Engine.Rendering.Texture.Id"/>
 /// and uploaded again when a texture's <see cref="Gazefire.Engine.Rendering.Texture.Version"/>
-/// changes. Small still pictures share atlas pages so the sprites of a frame draw with few
-/// texture switches; large pictures and live ones (a camera feed) get a texture of their own.
+/// changes. The pictures a scene can show arrive in one batch when it loads
+/// (<see cref="Preload"/>): small still ones share atlas pages, so the sprites of a frame draw
+/// with few texture switches, and each page builds its mip levels once for the whole batch.
+/// Large pictures and live ones (a camera feed) get a texture of their own, and so does a
+/// picture first met while drawing, which must not cost a page's mip levels in mid-play.
 /// A picture a material tiles gets a second, repeating copy of its own as well: an atlas cell
-/// cannot repeat, its neighbours would show through.
+/// cannot repeat, its neighbours would show through. Once on the GPU, a picture read from a file
+/// lets its managed pixels go.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
     public const int AtlasLimit = 512;
 
+    /// <summary>
+    /// Pictures larger than this on either side are screen-sized pictures (backdrops) drawn flat:
+    /// bilinear filtering shows them well down to half their size, so their mip levels, costly
+    /// to build, are only made once one is drawn smaller than that (<see cref="ResolveFlat"/>).
+    /// </summary>
+    public const int ScreenPictureSide = 1024;
+
     private readonly Dictionary<int, TextureEntry> _entries = new();
     private readonly Dictionary<int, TextureEntry> _repeating = new();
     private readonly List<AtlasPage> _pages = new();
-    private readonly ScratchBuffer _scratch = new();
+    private readonly List<(int Width, int Height)> _batchSizes = new();
+    private readonly List<(TextureEntry Entry, AtlasSlot Slot)> _building = new();
     private readonly TextWriter _diagnostics;
-    private bool _uploadsPending;
 
     // Anisotropic filtering is nearly free on a graphics card but costs a software rasteriser
     // around 16 ms a frame on the floor alone, which would halve the frame rate on a machine
@@ -33,27 +45,182 @@ internal sealed unsafe class TextureCache : IDisposable
         _diagnostics = diagnostics;
     }
 
-    /// <summary>The GPU region for a texture, uploading it first if it is new or changed.</summary>
-    public TextureRegion Resolve(Texture texture) => Resolve(_entries, texture, repeats: false);
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Atlas pages sent to the GPU so far, each once, whole, with its mip levels.</summary>
+    public int PageUploads { get; private set; }
+
+    /// <summary>Pictures uploaded while drawing, after their scene had loaded.</summary>
+    public int LateUploads { get; private set; }
+
+    /// <summary>The GPU region for a texture, uploading it first (on a texture of its own) if it is new or changed.</summary>
+    public TextureRegion Resolve(Texture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Refresh(entry, texture);
+            }
+
+            return entry.Region;
+        }
+
+        LateUploads++;
+        entry = new TextureEntry();
+        _entries.Add(texture.Id, entry);
+        UploadOwn(entry, texture);
+        return entry.Region;
+    }
 
     /// <summary>
     /// The region of a texture of its own that wraps around at its edges (texture coordinates past
     /// 0..1 repeat it), with mip levels so a far floor does not shimmer.
     /// </summary>
-    public TextureRegion ResolveRepeating(Texture texture) => Resolve(_repeating, texture, repeats: true);
-
-    /// <summary>Finishes the mip levels of everything uploaded since the last call; before drawing.</summary>
-    public void FinishUploads()
+    public TextureRegion ResolveRepeating(Texture texture)
     {
-        if (!_uploadsPending)
+        if (_repeating.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Refresh(entry, texture);
+            }
+
+            return entry.Region;
+        }
+
+        return AddRepeating(texture).Region;
+    }
+
+    /// <summary>True when the texture has a copy on the GPU (repeating or not): a picture only ever tiled needs no atlas cell.</summary>
+    public bool Held(Texture texture) => _entries.ContainsKey(texture.Id) || _repeating.ContainsKey(texture.Id);
+
+    /// <summary>
+    /// Uploads, in one batch, the pictures from <paramref name="first"/> on that are not on the
+    /// GPU yet: the small still ones onto atlas pages, the rest on textures of their own (a
+    /// picture already held, as a tiled one's repeating copy, is left be); then every page that
+    /// took a picture builds its mip levels, once.
+    /// </summary>
+    public void Preload(IReadOnlyList<Texture> pictures, int first = 0)
+    {
+        _batchSizes.Clear();
+        for (var i = first; i < pictures.Count; i++)
+        {
+            var picture = pictures[i];
+            if (!Held(picture) && FitsAtlas(picture))
+            {
+                _batchSizes.Add((picture.Width, picture.Height));
+            }
+        }
+
+        var placed = 0;
+        AtlasPageBuilder? builder = null;
+        for (var i = first; i < pictures.Count; i++)
+        {
+            var picture = pictures[i];
+            if (Held(picture))
+            {
+                continue;
+            }
+
+            var entry = new TextureEntry();
+            _entries.Add(picture.Id, entry);
+            if (!FitsAtlas(picture))
+            {
+                UploadOwn(entry, picture);
+                continue;
+            }
+
+            using var pixels = PicturePixels.Of(picture);
+            placed++;
+            if (pixels is null)
+            {
+                UploadOwn(entry, picture);
+                continue;
+            }
+
+            entry.Version = picture.Version;
+            entry.Width = pixels.Width;
+            entry.Height = pixels.Height;
+            if (builder is null || !builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out var slot))
+            {
+                // This page is full: it goes up, and a new one, as small as the rest of the batch allows, takes over.
+                FinishPage(builder);
+                builder = new AtlasPageBuilder(AtlasPageBuilder.SizeFor(CollectionsMarshal.AsSpan(_batchSizes)[(placed - 1)..]));
+                if (!builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out slot))
+                {
+                    UploadOwn(entry, picture);
+                    continue;
+                }
+            }
+
+            _building.Add((entry, slot));
+            picture.ReleasePixels();
+        }
+
+        FinishPage(builder);
+    }
+
+    /// <summary>Sends a laid-out page up and points its pictures' entries at it.</summary>
+    private void FinishPage(AtlasPageBuilder? builder)
+    {
+        if (builder is null)
         {
             return;
         }
 
-        _uploadsPending = false;
-        foreach (var page in _pages)
+        var page = builder.HasPictures ? builder.Upload() : null;
+        builder.Dispose();
+        if (page is not null)
         {
-            page.FinishUploads();
+            _pages.Add(page);
+            PageUploads++;
+        }
+
+        foreach (var (entry, slot) in _building)
+        {
+            entry.Page = page;
+            entry.Slot = slot;
+            entry.Region = page?.RegionOf(slot) ?? TextureRegion.Whole(0);
+        }
+
+        _building.Clear();
+    }
+
+    /// <summary>Uploads the repeating copy of a picture a material tiles, ahead of its first draw.</summary>
+    public void PreloadRepeating(Texture texture)
+    {
+        if (!_repeating.ContainsKey(texture.Id))
+        {
+            AddRepeating(texture);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Resolve"/> for a flat picture drawn <paramref name="drawnWidth"/> pixels wide: a
+    /// screen-sized picture drawn at under half its size gets its mip levels now, once, so it does
+    /// not sparkle.
+    /// </summary>
+    public TextureRegion ResolveFlat(Texture texture, float drawnWidth)
+    {
+        var region = Resolve(texture);
+        if (drawnWidth * 2f < texture.Width)
+        {
+            NoteDrawnSmall(texture);
+        }
+
+        return region;
+    }
+
+    private void NoteDrawnSmall(Texture texture)
+    {
+        if (texture.Version == 0
+            && _entries.TryGetValue(texture.Id, out var entry)
+            && entry is { Page: null, OwnHasMipmaps: false }
+            && entry.Own.Id != 0)
+        {
+            AddMipmaps(entry);
         }
     }
 
@@ -69,6 +236,9 @@ internal sealed unsafe class TextureCache : IDisposable
         _pages.Clear();
     }
 
+    private static bool FitsAtlas(Texture texture)
+        => texture.Version == 0 && texture.Width <= AtlasLimit && texture.Height <= AtlasLimit && texture.Width > 0 && texture.Height > 0;
+
     private static void UnloadOwn(Dictionary<int, TextureEntry> entries)
     {
         foreach (var entry in entries.Values)
@@ -82,63 +252,35 @@ internal sealed unsafe class TextureCache : IDisposable
         entries.Clear();
     }
 
-    private static bool HasPixels(Texture texture)
-        => texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length >= texture.Width * texture.Height * 4;
-
-    private TextureRegion Resolve(Dictionary<int, TextureEntry> entries, Texture texture, bool repeats)
+    private static void Uploaded(Texture texture)
     {
-        if (entries.TryGetValue(texture.Id, out var entry))
-        {
-            if (entry.Version != texture.Version)
-            {
-                Refresh(entry, texture);
-            }
-
-            return entry.Region;
-        }
-
-        entry = new TextureEntry { Repeats = repeats };
-        entries.Add(texture.Id, entry);
-        Upload(entry, texture);
-        return entry.Region;
+        // The GPU holds the picture now; a picture from a file can decode it again if asked.
+        texture.ReleasePixels();
     }
 
-    private void Upload(TextureEntry entry, Texture texture)
+    private TextureEntry AddRepeating(Texture texture)
     {
-        entry.Version = texture.Version;
-        entry.Width = texture.Width;
-        entry.Height = texture.Height;
-        if (!HasPixels(texture))
-        {
-            _diagnostics.WriteLine($"gazefire: picture '{texture.Name}' has no pixels to draw; leaving it out");
-            entry.Region = TextureRegion.Whole(0);
-            return;
-        }
-
-        // A texture that has already changed is a live picture: it will change again, every frame.
-        var live = texture.Version != 0;
-        if (!live && !entry.Repeats && texture.Width <= AtlasLimit && texture.Height <= AtlasLimit && TryAddToAtlas(entry, texture))
-        {
-            return;
-        }
-
-        UploadOwn(entry, texture, mipmaps: !live);
+        var entry = new TextureEntry { Repeats = true };
+        _repeating.Add(texture.Id, entry);
+        UploadOwn(entry, texture);
+        return entry;
     }
 
     private void Refresh(TextureEntry entry, Texture texture)
     {
-        var sameSize = entry.Width == texture.Width && entry.Height == texture.Height && HasPixels(texture);
+        var pixels = texture.Pixels;
+        var sameSize = entry.Width == texture.Width && entry.Height == texture.Height && pixels.Length >= texture.Width * texture.Height * 4;
         entry.Version = texture.Version;
         if (sameSize && entry.Page is not null)
         {
-            entry.Page.Write(entry.Slot, texture.Pixels, _scratch);
-            _uploadsPending = true;
-            return;
+            // A live picture on a page would rebuild the page's mip levels every frame: it moves
+            // to a texture of its own instead.
+            entry.Page = null;
         }
 
         if (sameSize && entry.Own.Id != 0)
         {
-            Raylib.UpdateTexture(entry.Own, new ReadOnlySpan<byte>(texture.Pixels, 0, texture.Width * texture.Height * 4));
+            Raylib.UpdateTexture(entry.Own, new ReadOnlySpan<byte>(pixels, 0, texture.Width * texture.Height * 4));
             if (entry.OwnHasMipmaps)
             {
                 var own = entry.Own;
@@ -149,7 +291,7 @@ internal sealed unsafe class TextureCache : IDisposable
             return;
         }
 
-        // The size changed: it moves to a texture of its own (the old atlas cell stays unused).
+        // The size changed (or it leaves its atlas cell, which stays unused): a texture of its own.
         if (entry.Own.Id != 0)
         {
             Raylib.UnloadTexture(entry.Own);
@@ -157,91 +299,60 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         entry.Page = null;
-        entry.Width = texture.Width;
-        entry.Height = texture.Height;
-        if (HasPixels(texture))
+        UploadOwn(entry, texture);
+    }
+
+    private void UploadOwn(TextureEntry entry, Texture texture)
+    {
+        entry.Version = texture.Version;
+        using var pixels = PicturePixels.Of(texture);
+        if (pixels is null)
         {
-            UploadOwn(entry, texture, mipmaps: false);
-        }
-        else
-        {
+            _diagnostics.WriteLine($"gazefire: picture '{texture.Name}' has no pixels to draw; leaving it out");
+            entry.Width = texture.Width;
+            entry.Height = texture.Height;
             entry.Region = TextureRegion.Whole(0);
-        }
-    }
-
-    private bool TryAddToAtlas(TextureEntry entry, Texture texture)
-    {
-        var pixels = new ReadOnlySpan<byte>(texture.Pixels, 0, texture.Width * texture.Height * 4);
-        for (var i = _pages.Count - 1; i >= 0; i--)
-        {
-            if (_pages[i].TryAdd(texture.Width, texture.Height, pixels, _scratch, out var slot))
-            {
-                Place(entry, _pages[i], slot);
-                return true;
-            }
+            return;
         }
 
-        var page = new AtlasPage();
-        if (page.TextureId == 0)
-        {
-            page.Dispose();
-            return false;
-        }
-
-        _pages.Add(page);
-        if (!page.TryAdd(texture.Width, texture.Height, pixels, _scratch, out var placed))
-        {
-            return false;
-        }
-
-        Place(entry, page, placed);
-        return true;
-    }
-
-    private void Place(TextureEntry entry, AtlasPage page, AtlasSlot slot)
-    {
-        entry.Page = page;
-        entry.Slot = slot;
-        entry.Region = page.RegionOf(slot);
-        _uploadsPending = true;
-    }
-
-    private void UploadOwn(TextureEntry entry, Texture texture, bool mipmaps)
-    {
-        Texture2D own;
-        fixed (byte* data = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            own = Raylib.LoadTextureFromImage(image);
-        }
-
+        entry.Width = pixels.Width;
+        entry.Height = pixels.Height;
+        var own = Raylib.LoadTextureFromImage(pixels.AsImage());
         Raylib.SetTextureWrap(own, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
-        if (mipmaps)
+        Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
+        entry.Own = own;
+        entry.OwnHasMipmaps = false;
+        entry.Region = TextureRegion.Whole(own.Id);
+
+        // A live picture changes every frame: mip levels would be rebuilt as often. A
+        // screen-sized one gets them only when it is drawn small.
+        var live = texture.Version != 0;
+        var screenSized = pixels.Width > ScreenPictureSide || pixels.Height > ScreenPictureSide;
+        if (!live && (entry.Repeats || !screenSized))
         {
-            Raylib.GenTextureMipmaps(ref own);
-            Raylib.SetTextureFilter(own, TextureFilter.Trilinear);
-            if (entry.Repeats && _anisotropic)
-            {
-                // A tiled picture is mostly a floor seen at a grazing angle: without anisotropy the
-                // mip level is picked for the squashed direction and the far ground turns to mush.
-                // This only adds the anisotropy on top of the trilinear filter set above.
-                Raylib.SetTextureFilter(own, TextureFilter.Anisotropic8X);
-            }
+            AddMipmaps(entry);
         }
-        else
+
+        if (!live)
         {
-            Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
+            Uploaded(texture);
+        }
+    }
+
+    private void AddMipmaps(TextureEntry entry)
+    {
+        var own = entry.Own;
+        Raylib.GenTextureMipmaps(ref own);
+        Raylib.SetTextureFilter(own, TextureFilter.Trilinear);
+        if (entry.Repeats && _anisotropic)
+        {
+            // A tiled picture is mostly a floor seen at a grazing angle: without anisotropy the
+            // mip level is picked for the squashed direction and the far ground turns to mush.
+            // This only adds the anisotropy on top of the trilinear filter set above.
+            Raylib.SetTextureFilter(own, TextureFilter.Anisotropic8X);
         }
 
         entry.Own = own;
-        entry.OwnHasMipmaps = mipmaps;
-        entry.Region = TextureRegion.Whole(own.Id);
+        entry.OwnHasMipmaps = true;
     }
 }

@@ -1,7 +1,6 @@
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
 using Raylib_cs;
-using StbImageWriteSharp;
 
 namespace Gazefire.Desktop.Screenshots;
 
@@ -40,14 +39,42 @@ public static unsafe class ScreenshotWriter
         }
     }
 
-    /// <summary>Encodes RGBA pixels, rows top to bottom, as a PNG at <paramref name="path"/>, making the folder first.</summary>
+    /// <summary>
+    /// Encodes RGBA pixels, rows top to bottom, as a PNG at <paramref name="path"/>, making the
+    /// folder first. raylib's native encoder does it in a fraction of the time a managed one
+    /// takes on its first, unoptimised run, which a screenshot run would pay every time.
+    /// </summary>
     internal static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
     {
-        using var encoded = new MemoryStream();
-        new ImageWriter().WritePng(rgba.ToArray(), width, height, ColorComponents.RedGreenBlueAlpha, encoded);
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException("There are fewer pixels than the picture's size needs.", nameof(rgba));
+        }
+
+        byte[] encoded;
+        fixed (byte* pixels = rgba)
+        fixed (byte* type = ".png"u8)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var length = 0;
+            var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &length);
+            if (data == null || length <= 0)
+            {
+                throw new IOException("the picture could not be encoded");
+            }
+
+            try
+            {
+                encoded = new ReadOnlySpan<byte>(data, length).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
 
         // Through a temporary file of a unique name, created exclusively, then moved in: a reader
         // never sees half a picture, and nothing planted beside the target is opened.
-        AtomicFile.WriteAllBytes(path, encoded.ToArray());
+        AtomicFile.WriteAllBytes(path, encoded);
     }
 }

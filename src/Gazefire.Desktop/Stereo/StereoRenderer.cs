@@ -6,21 +6,26 @@ namespace Gazefire.Desktop.Stereo;
 /// <summary>
 /// Side-by-side stereo for a phone viewer: both eyes are drawn into one offscreen picture, left
 /// eye in the left half, then that picture goes to the window through the lens shader (or
-/// undistorted when the shader is unavailable).
+/// undistorted when the shader is unavailable). The shader is compiled the first time stereo is
+/// drawn: a run that never goes into the viewer never waits for it.
 /// </summary>
 internal sealed class StereoRenderer : IDisposable
 {
-    private readonly LensDistortion? _lens;
+    private readonly TextWriter _diagnostics;
+    private readonly string _shaderPath;
+    private LensDistortion? _lens;
+    private bool _lensLoaded;
     private RenderTexture2D _target;
 
     public StereoRenderer(TextWriter diagnostics, string? shaderPath = null)
     {
-        _lens = LensDistortion.Load(shaderPath ?? LensDistortion.DefaultPath, diagnostics);
+        _diagnostics = diagnostics;
+        _shaderPath = shaderPath ?? LensDistortion.DefaultPath;
     }
 
     public LensSettings Lens { get; } = LensSettings.Cardboard;
 
-    public bool IsDistorting => _lens is not null;
+    public bool IsDistorting => LensShader() is not null;
 
     /// <summary>Starts drawing the eyes into the offscreen picture, cleared to the scene's colour.</summary>
     public void BeginEyes(int width, int height, Raylib_cs.Color clear)
@@ -59,11 +64,12 @@ internal sealed class StereoRenderer : IDisposable
         ViewportSetup.Restore(width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var eye = EyeViewport(0);
-        _lens?.Begin(Lens, eye.Aspect);
+        var lens = LensShader();
+        lens?.Begin(Lens, eye.Aspect);
         // Render textures are stored bottom-up; a negative source height turns them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (_lens is not null)
+        if (lens is not null)
         {
             LensDistortion.End();
         }
@@ -78,5 +84,16 @@ internal sealed class StereoRenderer : IDisposable
         }
 
         _lens?.Dispose();
+    }
+
+    private LensDistortion? LensShader()
+    {
+        if (!_lensLoaded)
+        {
+            _lensLoaded = true;
+            _lens = LensDistortion.Load(_shaderPath, _diagnostics);
+        }
+
+        return _lens;
     }
 }

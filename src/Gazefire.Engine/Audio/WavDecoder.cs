@@ -14,31 +14,60 @@ public static class WavDecoder
 
     public const int MaxChannels = 8;
 
+    /// <summary>How much of a file <see cref="Describe"/> needs at most: its chunks before the samples lie within this.</summary>
+    public const int HeadLength = 64 * 1024;
+
     private const int FormatFieldsLength = 16;
 
     public static AudioClip Decode(string name, ReadOnlySpan<byte> data)
     {
-        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
+        var layout = Describe(name, data, data.Length);
+        return new AudioClip(name, ReadSamples(data.Slice(layout.DataOffset, layout.FrameCount * layout.FrameBytes), layout), layout.SampleRate, layout.Channels);
+    }
+
+    /// <summary>
+    /// Reads the header from the first bytes of a file (<paramref name="head"/>, up to
+    /// <see cref="HeadLength"/> of them) of <paramref name="fileLength"/> bytes in all, without
+    /// touching the samples. Chunk sizes are checked against the whole file.
+    /// </summary>
+    public static WavLayout Describe(string name, ReadOnlySpan<byte> head, long fileLength)
+    {
+        if (head.Length < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
         {
             throw Invalid(name, "is not a WAV file");
         }
 
-        var format = default(Format);
-        var position = 12;
-        while (position <= data.Length - 8)
+        if (fileLength > int.MaxValue)
         {
-            var id = data.Slice(position, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(position + 4, 4));
+            throw Invalid(name, "is larger than 2 GB");
+        }
+
+        var format = default(WavLayout);
+        long position = 12;
+        while (position <= fileLength - 8)
+        {
+            if (position > head.Length - 8)
+            {
+                throw Invalid(name, $"has no samples in its first {head.Length} bytes");
+            }
+
+            var at = (int)position;
+            var id = head.Slice(at, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice(at + 4, 4));
             var body = position + 8;
-            if (size > (uint)(data.Length - body))
+            if (size > fileLength - body)
             {
                 throw Invalid(name, "is truncated");
             }
 
-            var chunk = data.Slice(body, (int)size);
             if (id.SequenceEqual("fmt "u8))
             {
-                format = ReadFormat(name, chunk);
+                if (body + size > head.Length)
+                {
+                    throw Invalid(name, $"has its format past its first {head.Length} bytes");
+                }
+
+                format = ReadFormat(name, head.Slice((int)body, (int)size));
             }
             else if (id.SequenceEqual("data"u8))
             {
@@ -47,17 +76,45 @@ public static class WavDecoder
                     throw Invalid(name, "has its samples before its format");
                 }
 
-                return new AudioClip(name, ReadSamples(name, chunk, format), (int)format.SampleRate, format.Channels);
+                var layout = format with { DataOffset = (int)body, DataLength = (int)size };
+                if (layout.FrameCount == 0)
+                {
+                    throw Invalid(name, "has no samples");
+                }
+
+                return layout;
             }
 
             // Chunks are padded to an even length; the pad byte may be missing at the very end.
-            position = body + (int)size + (int)(size & 1);
+            position = body + size + (size & 1);
         }
 
         throw Invalid(name, "has no samples");
     }
 
-    private static Format ReadFormat(string name, ReadOnlySpan<byte> chunk)
+    /// <summary>The samples of <paramref name="bytes"/> (whole frames in the layout's format) as 16-bit values.</summary>
+    public static short[] ReadSamples(ReadOnlySpan<byte> bytes, WavLayout layout)
+    {
+        var samples = new short[bytes.Length / layout.FrameBytes * layout.Channels];
+        if (layout.Bits == 16)
+        {
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2));
+            }
+        }
+        else
+        {
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = (short)((bytes[i] - 128) << 8);
+            }
+        }
+
+        return samples;
+    }
+
+    private static WavLayout ReadFormat(string name, ReadOnlySpan<byte> chunk)
     {
         if (chunk.Length < FormatFieldsLength)
         {
@@ -89,39 +146,8 @@ public static class WavDecoder
             throw Invalid(name, $"has frames of {blockAlign} bytes where {channels} × {bits}-bit samples take {channels * (bits / 8)}");
         }
 
-        return new Format(channels, sampleRate, bits);
-    }
-
-    private static short[] ReadSamples(string name, ReadOnlySpan<byte> bytes, Format format)
-    {
-        // A last frame cut short is dropped rather than read half.
-        var frameBytes = format.Channels * (format.Bits / 8);
-        var frames = bytes.Length / frameBytes;
-        if (frames == 0)
-        {
-            throw Invalid(name, "has no samples");
-        }
-
-        var samples = new short[frames * format.Channels];
-        if (format.Bits == 16)
-        {
-            for (var i = 0; i < samples.Length; i++)
-            {
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2));
-            }
-        }
-        else
-        {
-            for (var i = 0; i < samples.Length; i++)
-            {
-                samples[i] = (short)((bytes[i] - 128) << 8);
-            }
-        }
-
-        return samples;
+        return new WavLayout(channels, (int)sampleRate, bits, 0, 0);
     }
 
     private static InvalidDataException Invalid(string name, string problem) => new($"'{name}' {problem}.");
-
-    private readonly record struct Format(int Channels, uint SampleRate, int Bits);
 }

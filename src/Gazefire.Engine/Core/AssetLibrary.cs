@@ -1,13 +1,16 @@
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Scenes;
 
 namespace Gazefire.Engine.Core;
 
 /// <summary>
-/// Pictures and sounds from the game's assets folder, loaded once and shared. A file that is
-/// missing, unreadable or damaged in any way a decoder can find is reported once and replaced by
-/// a visible stand-in (a magenta texture, a silent clip), so a broken install shows its fault
-/// instead of crashing.
+/// Pictures and sounds from the game's assets folder, loaded once and shared. Only headers are
+/// read at load; pixels and samples are decoded when something needs them (a headless run never
+/// does). A file that is missing, unreadable or damaged in any way a decoder can find is reported
+/// once and replaced by a visible stand-in (a magenta texture, a silent clip), so a broken install
+/// shows its fault instead of crashing. Every picture handed out while a scene is being built is
+/// noted on that scene, so a host can upload all of a scene's pictures when it loads.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -23,27 +26,33 @@ public sealed class AssetLibrary
 
     public string Root { get; }
 
+    /// <summary>
+    /// The scene being built, which notes the pictures its content asks for. Set around each
+    /// build by the scene manager of whichever engine builds (a library may serve two engines in
+    /// one window: the game and a replay beside it).
+    /// </summary>
+    internal Scene? Collector { get; set; }
+
     /// <summary>A texture by its path under the assets folder, e.g. "textures/enemy1/01.png".</summary>
     public Texture Texture(string relativePath)
     {
-        if (_textures.TryGetValue(relativePath, out var cached))
+        if (!_textures.TryGetValue(relativePath, out var texture))
         {
-            return cached;
+            try
+            {
+                texture = Rendering.Texture.FromFile(relativePath, FullPath(relativePath), _diagnostics);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                _diagnostics.WriteLine(
+                    $"gazefire: picture '{MessageText.Escape(relativePath)}' could not be loaded ({MessageText.Reason(error)}); showing a stand-in");
+                texture = Rendering.Texture.Solid(relativePath, new Color(1f, 0f, 1f));
+            }
+
+            _textures[relativePath] = texture;
         }
 
-        Texture texture;
-        try
-        {
-            texture = Rendering.Texture.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
-        }
-        catch (Exception error) when (error is not OutOfMemoryException)
-        {
-            _diagnostics.WriteLine(
-                $"gazefire: picture '{MessageText.Escape(relativePath)}' could not be loaded ({MessageText.Reason(error)}); showing a stand-in");
-            texture = Rendering.Texture.Solid(relativePath, new Color(1f, 0f, 1f));
-        }
-
-        _textures[relativePath] = texture;
+        Collector?.AddPicture(texture);
         return texture;
     }
 
@@ -58,7 +67,7 @@ public sealed class AssetLibrary
         AudioClip clip;
         try
         {
-            clip = WavDecoder.Decode(relativePath, File.ReadAllBytes(FullPath(relativePath)));
+            clip = AudioClip.FromFile(relativePath, FullPath(relativePath), _diagnostics);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

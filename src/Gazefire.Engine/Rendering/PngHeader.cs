@@ -5,12 +5,13 @@ namespace Gazefire.Engine.Rendering;
 /// <summary>The first 33 bytes of a PNG: the signature and the image header with the picture's size.</summary>
 internal static class PngHeader
 {
-    private const int Length = 33;
+    public const int Length = 33;
 
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>The picture's size from its header.</summary>
     /// <exception cref="InvalidDataException">The bytes do not start like a PNG of a size a game can hold.</exception>
-    public static void Check(ReadOnlySpan<byte> file)
+    public static (int Width, int Height) Check(ReadOnlySpan<byte> file)
     {
         if (file.Length < Length || !file[..8].SequenceEqual(Signature))
         {
@@ -28,5 +29,7 @@ internal static class PngHeader
         {
             throw new InvalidDataException($"it claims {width} × {height} pixels (each side 1 to {Texture.MaxSide})");
         }
+
+        return ((int)width, (int)height);
     }
 }

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Core;
 using StbImageSharp;
 
 namespace Gazefire.Engine.Rendering;
@@ -5,10 +6,22 @@ namespace Gazefire.Engine.Rendering;
 /// <summary>
 /// A picture as the engine knows it: a size and RGBA pixels. The desktop layer uploads it to the
 /// GPU and uploads again whenever <see cref="Version"/> changes (a live camera picture).
+/// A picture read from a file (<see cref="FromFile"/>) knows its size from the file's header and
+/// decodes its pixels only when something asks for them: a headless run never does, and the
+/// desktop can decode the file its own way, upload it, and let the managed copy go
+/// (<see cref="ReleasePixels"/>), since the file can always be read again.
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>Largest side a picture may have; a bigger one is a damaged header, not a picture.</summary>
+    public const int MaxSide = 8192;
+
+    private static readonly Color StandInColor = new(1f, 0f, 1f);
     private static int s_nextId;
+
+    private readonly string? _path;
+    private readonly TextWriter? _diagnostics;
+    private byte[]? _pixels;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -16,7 +29,17 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
+        _pixels = pixels ?? new byte[width * height * 4];
+    }
+
+    private Texture(string name, int width, int height, string path, TextWriter diagnostics)
+    {
+        Id = Interlocked.Increment(ref s_nextId);
+        Name = name;
+        Width = width;
+        Height = height;
+        _path = path;
+        _diagnostics = diagnostics;
     }
 
     /// <summary>Unique per texture for the life of the process; the desktop layer keys its GPU copies by it.</summary>
@@ -28,14 +51,20 @@ public sealed class Texture
 
     public int Height { get; private set; }
 
-    /// <summary>RGBA, 8 bits per channel, rows top to bottom.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>RGBA, 8 bits per channel, rows top to bottom; a picture from a file is decoded on the first read.</summary>
+    public byte[] Pixels => _pixels ??= DecodeFile();
 
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Largest side a picture may have; a bigger one is a damaged header, not a picture.</summary>
-    public const int MaxSide = 8192;
+    /// <summary>True when the pixels come from a file that can be read again, so they need not stay in memory.</summary>
+    public bool IsFromFile => _path is not null && !IsStandIn;
+
+    /// <summary>True while decoded pixels are held in managed memory.</summary>
+    public bool HasPixelsInMemory => _pixels is not null;
+
+    /// <summary>The file turned out damaged: this is the magenta stand-in that shows the fault.</summary>
+    public bool IsStandIn { get; private set; }
 
     /// <summary>
     /// Decodes a PNG from bytes. The header is checked first (the signature, a first chunk that
@@ -44,6 +73,93 @@ public sealed class Texture
     /// with a printable message.
     /// </summary>
     public static Texture Decode(string name, byte[] encoded)
+    {
+        var (width, height, pixels) = DecodePixels(encoded);
+        return new Texture(name, width, height, pixels);
+    }
+
+    public static Texture Load(string path) => Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+
+    /// <summary>
+    /// A picture of a PNG file whose pixels are decoded on first need. Only the header is read
+    /// now; a file that is missing, unreadable or not a PNG of a size a game can hold throws
+    /// (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or
+    /// <see cref="InvalidDataException"/>). Damage further in is found when the pixels are
+    /// decoded: one line on <paramref name="diagnostics"/>, and the picture becomes the stand-in.
+    /// </summary>
+    public static Texture FromFile(string name, string path, TextWriter diagnostics)
+    {
+        ArgumentNullException.ThrowIfNull(diagnostics);
+        Span<byte> header = stackalloc byte[PngHeader.Length];
+        using (var file = File.OpenRead(path))
+        {
+            header = header[..file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false)];
+        }
+
+        var (width, height) = PngHeader.Check(header);
+        return new Texture(name, width, height, path, diagnostics);
+    }
+
+    /// <summary>A one-colour texture, for backdrops and tests.</summary>
+    public static Texture Solid(string name, Color color, int width = 4, int height = 4)
+        => new(name, width, height, SolidPixels(color, width, height));
+
+    /// <summary>
+    /// The file's encoded bytes, for a decoder of the host's own; null for a picture made in code
+    /// and for one whose file can no longer be read (which then becomes the stand-in).
+    /// </summary>
+    public byte[]? ReadFile()
+    {
+        if (!IsFromFile)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllBytes(_path!);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            BecomeStandIn(MessageText.Reason(error));
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Lets the decoded pixels go once a copy lives elsewhere (on the GPU); they are decoded from
+    /// the file again if anything reads them. A picture made in code keeps its pixels.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (IsFromFile)
+        {
+            _pixels = null;
+        }
+    }
+
+    /// <summary>The host's own decoder found the file damaged: one line says so, and the picture becomes the stand-in.</summary>
+    public void MarkDamaged(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!IsStandIn)
+        {
+            BecomeStandIn(MessageText.Escape(reason));
+        }
+    }
+
+    /// <summary>Replaces the pixels (a new camera frame); the size may change.</summary>
+    public void Update(int width, int height, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+        Version++;
+    }
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+
+    private static (int Width, int Height, byte[] Pixels) DecodePixels(byte[] encoded)
     {
         ArgumentNullException.ThrowIfNull(encoded);
         PngHeader.Check(encoded);
@@ -55,7 +171,7 @@ public sealed class Texture
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             // The decoder's own words can hold raw bytes of the file (NULs among them).
-            throw new InvalidDataException(Core.MessageText.Reason(error), error);
+            throw new InvalidDataException(MessageText.Reason(error), error);
         }
 
         if (image.Data is null || image.Data.Length != image.Width * image.Height * 4)
@@ -63,13 +179,10 @@ public sealed class Texture
             throw new InvalidDataException("the picture's pixels do not match its size");
         }
 
-        return new Texture(name, image.Width, image.Height, image.Data);
+        return (image.Width, image.Height, image.Data);
     }
 
-    public static Texture Load(string path) => Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
-
-    /// <summary>A one-colour texture, for backdrops and tests.</summary>
-    public static Texture Solid(string name, Color color, int width = 4, int height = 4)
+    private static byte[] SolidPixels(Color color, int width, int height)
     {
         var pixels = new byte[width * height * 4];
         for (var i = 0; i < pixels.Length; i += 4)
@@ -80,17 +193,40 @@ public sealed class Texture
             pixels[i + 3] = (byte)(color.A * 255f);
         }
 
-        return new Texture(name, width, height, pixels);
+        return pixels;
     }
 
-    /// <summary>Replaces the pixels (a new camera frame); the size may change.</summary>
-    public void Update(int width, int height, byte[] pixels)
+    private byte[] DecodeFile()
     {
-        Width = width;
-        Height = height;
-        Pixels = pixels;
-        Version++;
+        if (_path is null || IsStandIn)
+        {
+            // Made in code, or already the stand-in: the pixels were set and never released.
+            return _pixels ?? SolidPixels(StandInColor, Width, Height);
+        }
+
+        try
+        {
+            var (width, height, pixels) = DecodePixels(File.ReadAllBytes(_path));
+            if (width != Width || height != Height)
+            {
+                throw new InvalidDataException($"it now holds {width} × {height} pixels where its header said {Width} × {Height}");
+            }
+
+            return pixels;
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            BecomeStandIn(MessageText.Reason(error));
+            return _pixels!;
+        }
     }
 
-    public override string ToString() => $"{Name} {Width}x{Height}";
+    private void BecomeStandIn(string reason)
+    {
+        _diagnostics?.WriteLine($"gazefire: picture '{MessageText.Escape(Name)}' could not be loaded ({reason}); showing a stand-in");
+        IsStandIn = true;
+        Width = 4;
+        Height = 4;
+        _pixels = SolidPixels(StandInColor, Width, Height);
+    }
 }

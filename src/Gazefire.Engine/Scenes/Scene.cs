@@ -1,5 +1,6 @@
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
+using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Engine.Scenes;
 
@@ -7,6 +8,8 @@ namespace Gazefire.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private readonly List<Texture> _pictures = new();
+    private readonly HashSet<int> _pictureIds = new();
 
     internal Scene(string name, GameEngine engine)
     {
@@ -29,6 +32,23 @@ public sealed class Scene
 
     /// <summary>The player may pause this scene (its play has time to stop).</summary>
     public bool PlayerCanPause { get; set; }
+
+    /// <summary>
+    /// Every picture the scene's content can show, in the order it was first asked for: what the
+    /// asset library handed out while the scene was built, and what <see cref="AddPicture"/> added. A host uploads them all when the scene loads, so
+    /// nothing goes to the GPU for the first time in the middle of play.
+    /// </summary>
+    public IReadOnlyList<Texture> Pictures => _pictures;
+
+    /// <summary>Notes a picture the scene will show (one made in code, say); a picture already noted is ignored.</summary>
+    public void AddPicture(Texture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (_pictureIds.Add(picture.Id))
+        {
+            _pictures.Add(picture);
+        }
+    }
 
     /// <summary>Creates a root object in this scene. While the scene is being built it comes alive with the scene.</summary>
     public GameObject CreateObject(string name)

@@ -112,7 +112,18 @@ public sealed class SceneManager
         }
 
         var scene = new Scene(name, _engine);
-        build(scene);
+        var assets = _engine.Assets;
+        var outer = assets.Collector;
+        assets.Collector = scene;
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            assets.Collector = outer;
+        }
+
         scene.IsLoaded = true;
         _loaded.Add(scene);
         ActiveScene ??= scene;
