@@ -101,6 +101,7 @@ public static class DesktopLauncher
             Height = options.WindowSize.Height,
             ScreenshotPath = options.OutputPath,
             ScreenshotFrames = options.Frames,
+            ReportStartupPhases = options.ReportStartupPhases,
             FixedFrameTime = ScreenshotFrameTime,
             // Scripted: the frames follow each other as fast as they are drawn.
             Pacing = FramePacing.Unlocked,
@@ -130,6 +131,7 @@ public static class DesktopLauncher
             });
             GameScenes.Register(engine);
             engine.LoadSceneNow(scene);
+            StartupClock.Mark(StartupPhase.SceneBuilt);
             int code;
             if (keepReplays)
             {

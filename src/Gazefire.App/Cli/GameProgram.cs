@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Gazefire.Desktop.Hosting;
 
 namespace Gazefire.App.Cli;
 
@@ -13,7 +14,9 @@ public static class GameProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
+        StartupClock.Mark(StartupPhase.Main);
         var command = GameCommandLine.Parse(args);
+        StartupClock.Mark(StartupPhase.Parsed);
         if (command.Error is not null)
         {
             errors.WriteLine(command.Error);

@@ -6,6 +6,9 @@ namespace Gazefire.App.Cli;
 /// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
 internal sealed class ScreenshotCommand : Command, IGameCommand
 {
+    /// <summary>Writes the start's phases to stderr once the picture is saved.</summary>
+    public const string StartupPhasesOption = "--startup-phases";
+
     private readonly Option<string?> _scene = CliOptions.Scene("Scene to run.", SceneNames.All);
     private readonly Option<int?> _frames = CliOptions.Value<int?>("--frames", "N", "Frames of 1/60 s to run before the picture is taken.", text => NumberText.TryParsePositiveInt(text, out var n) ? n : null, "a whole number of at least 1");
     private readonly Option<string?> _out = CliOptions.Path("--out", "FILE.png", "Where to save the picture.", text => text.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a .png file name");
@@ -14,6 +17,9 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
     private readonly Option<LookAngles?> _look = CliOptions.Value<LookAngles?>("--look", "YAW,PITCH", "Head pose in degrees (positive yaw turns right, positive pitch looks down).", text => LookAngles.TryParse(text, out var look) ? look : null, "YAW,PITCH in degrees with the pitch within ±90");
     private readonly Option<string?> _prefs = CliOptions.Path("--prefs", "PATH", "Preferences file to use; without it the run starts from fresh preferences with sound on and never touches the player's.");
     private readonly Option<AdsChoice?> _ads = CliOptions.Ads();
+
+    // For the bench, which times a start of the game with it: not a player's option, so not listed.
+    private readonly Option<bool> _startupPhases = new(StartupPhasesOption) { Arity = ArgumentArity.Zero, Hidden = true };
 
     public ScreenshotCommand()
         : base("screenshot", "Run a scene in a window for N frames of 1/60 s and save the last frame.")
@@ -29,6 +35,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
         Options.Add(_look);
         Options.Add(_prefs);
         Options.Add(_ads);
+        Options.Add(_startupPhases);
         SetAction(result => DesktopLauncher.Screenshot((ScreenshotOptions)ReadOptions(result), result.InvocationConfiguration.Error));
     }
 
@@ -45,6 +52,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
             result.GetValue(_prefs))
         {
             Ads = result.GetValue(_ads) ?? AdsChoice.House,
+            ReportStartupPhases = result.GetValue(_startupPhases),
         };
     }
 }

@@ -13,6 +13,9 @@ public sealed record ScreenshotOptions(
     /// <summary>The ads the run shows (<c>--ads</c>), from the deterministic network.</summary>
     public AdsChoice Ads { get; init; } = AdsChoice.House;
 
+    /// <summary>Writes when each phase of the start was reached, once the picture is saved (the bench times the start with it).</summary>
+    public bool ReportStartupPhases { get; init; }
+
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;
 }

@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
+        StartupClock.Mark(StartupPhase.WindowOpen);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -110,6 +111,8 @@ public sealed class DesktopHost : IDisposable
         _consent = consent;
         _webcam = new DesktopCamera(consent, _diagnostics);
         _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font) : null;
+
+        StartupClock.Mark(StartupPhase.HostReady);
     }
 
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
@@ -247,9 +250,16 @@ public sealed class DesktopHost : IDisposable
             }
             FrameCount++;
             frames++;
+            StartupClock.Mark(StartupPhase.FirstFrameDrawn);
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {
                 var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
+                StartupClock.Mark(StartupPhase.PictureSaved);
+                if (_options.ReportStartupPhases)
+                {
+                    StartupClock.Write(_diagnostics);
+                }
+
                 WindowFrame.End();
                 return saved ? 0 : 1;
             }

@@ -22,6 +22,9 @@ public sealed class DesktopOptions
 
     public int ScreenshotFrames { get; init; } = 30;
 
+    /// <summary>Once the screenshot is saved, writes when each phase of the start was reached (see <see cref="StartupClock"/>) to the diagnostics.</summary>
+    public bool ReportStartupPhases { get; init; }
+
     /// <summary>
     /// Lets a screenshot run show the camera question (to picture the question itself). Without
     /// it nobody is there to answer, so an unanswered question counts as "not now" for the run.

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -31,6 +32,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, TextureEntry> _entries = new();
     private readonly Dictionary<int, TextureEntry> _repeating = new();
     private readonly List<AtlasPage> _pages = new();
+    /// <summary>Pictures decoded ahead of the one being uploaded.</summary>
+    private const int DecodeAhead = 16;
+
+    private readonly List<Texture> _batch = new();
     private readonly List<(int Width, int Height)> _batchSizes = new();
     private readonly List<(TextureEntry Entry, AtlasSlot Slot)> _building = new();
     private readonly TextWriter _diagnostics;
@@ -104,62 +109,110 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void Preload(IReadOnlyList<Texture> pictures, int first = 0)
     {
+        _batch.Clear();
         _batchSizes.Clear();
         for (var i = first; i < pictures.Count; i++)
         {
             var picture = pictures[i];
-            if (!Held(picture) && FitsAtlas(picture))
+            if (!Held(picture) && !_batch.Contains(picture))
             {
-                _batchSizes.Add((picture.Width, picture.Height));
+                _batch.Add(picture);
+                if (FitsAtlas(picture))
+                {
+                    _batchSizes.Add((picture.Width, picture.Height));
+                }
             }
         }
 
-        var placed = 0;
-        AtlasPageBuilder? builder = null;
-        for (var i = first; i < pictures.Count; i++)
+        if (_batch.Count == 0)
         {
-            var picture = pictures[i];
-            if (Held(picture))
-            {
-                continue;
-            }
+            return;
+        }
 
-            var entry = new TextureEntry();
-            _entries.Add(picture.Id, entry);
-            if (!FitsAtlas(picture))
-            {
-                UploadOwn(entry, picture);
-                continue;
-            }
+        // The files are decoded on worker threads a few pictures ahead of the uploads, which
+        // must happen here, on the GL thread. A damaged file is named in our own line, once;
+        // raylib's warning about it would only repeat it without the name.
+        var decodings = new Task<PictureDecoding>?[_batch.Count];
+        for (var i = 0; i < Math.Min(DecodeAhead, _batch.Count); i++)
+        {
+            decodings[i] = StartDecoding(_batch[i]);
+        }
 
-            using var pixels = PicturePixels.Of(picture);
-            placed++;
-            if (pixels is null)
+        RaylibLogRelay.SetWarningsShown(false);
+        try
+        {
+            var placed = 0;
+            AtlasPageBuilder? builder = null;
+            for (var i = 0; i < _batch.Count; i++)
             {
-                UploadOwn(entry, picture);
-                continue;
-            }
-
-            entry.Version = picture.Version;
-            entry.Width = pixels.Width;
-            entry.Height = pixels.Height;
-            if (builder is null || !builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out var slot))
-            {
-                // This page is full: it goes up, and a new one, as small as the rest of the batch allows, takes over.
-                FinishPage(builder);
-                builder = new AtlasPageBuilder(AtlasPageBuilder.SizeFor(CollectionsMarshal.AsSpan(_batchSizes)[(placed - 1)..]));
-                if (!builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out slot))
+                var decoding = decodings[i]?.Result ?? default;
+                decodings[i] = null;
+                if (i + DecodeAhead < _batch.Count)
                 {
-                    UploadOwn(entry, picture);
-                    continue;
+                    decodings[i + DecodeAhead] = StartDecoding(_batch[i + DecodeAhead]);
+                }
+
+                var picture = _batch[i];
+                var fits = FitsAtlas(picture);
+                using var pixels = PicturePixels.Settle(picture, decoding);
+                var entry = new TextureEntry();
+                _entries.Add(picture.Id, entry);
+                if (fits)
+                {
+                    placed++;
+                }
+
+                if (!fits || pixels is null || !TryPlace(ref builder, entry, picture, pixels, placed))
+                {
+                    UploadOwn(entry, picture, pixels);
                 }
             }
 
-            _building.Add((entry, slot));
-            picture.ReleasePixels();
+            FinishPage(builder);
+        }
+        finally
+        {
+            RaylibLogRelay.SetWarningsShown(true);
+            foreach (var left in decodings)
+            {
+                left?.Result.Pixels?.Dispose();
+            }
+
+            _batch.Clear();
+        }
+    }
+
+    private static Task<PictureDecoding>? StartDecoding(Texture picture)
+    {
+        if (!PicturePixels.NeedsDecoding(picture))
+        {
+            return null;
         }
 
-        FinishPage(builder);
+        var (path, width, height) = (picture.FilePath!, picture.Width, picture.Height);
+        return Task.Run(() => PicturePixels.Decode(path, width, height));
+    }
+
+    /// <summary>Puts a picture on the page being laid out, or on a new one when that is full; false when no page takes it.</summary>
+    private bool TryPlace(ref AtlasPageBuilder? builder, TextureEntry entry, Texture picture, PicturePixels pixels, int placed)
+    {
+        entry.Version = picture.Version;
+        entry.Width = pixels.Width;
+        entry.Height = pixels.Height;
+        if (builder is null || !builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out var slot))
+        {
+            // This page is full: it goes up, and a new one, as small as the rest of the batch allows, takes over.
+            FinishPage(builder);
+            builder = new AtlasPageBuilder(AtlasPageBuilder.SizeFor(CollectionsMarshal.AsSpan(_batchSizes)[Math.Min(placed - 1, _batchSizes.Count)..]));
+            if (!builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out slot))
+            {
+                return false;
+            }
+        }
+
+        _building.Add((entry, slot));
+        picture.ReleasePixels();
+        return true;
     }
 
     /// <summary>Sends a laid-out page up and points its pictures' entries at it.</summary>
@@ -304,8 +357,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void UploadOwn(TextureEntry entry, Texture texture)
     {
-        entry.Version = texture.Version;
         using var pixels = PicturePixels.Of(texture);
+        UploadOwn(entry, texture, pixels);
+    }
+
+    private void UploadOwn(TextureEntry entry, Texture texture, PicturePixels? pixels)
+    {
+        entry.Version = texture.Version;
         if (pixels is null)
         {
             _diagnostics.WriteLine($"gazefire: picture '{texture.Name}' has no pixels to draw; leaving it out");

@@ -60,6 +60,9 @@ public sealed class Texture
     /// <summary>True when the pixels come from a file that can be read again, so they need not stay in memory.</summary>
     public bool IsFromFile => _path is not null && !IsStandIn;
 
+    /// <summary>The PNG file the pixels come from, for a host that decodes it its own way; null for a picture made in code or a stand-in.</summary>
+    public string? FilePath => IsFromFile ? _path : null;
+
     /// <summary>True while decoded pixels are held in managed memory.</summary>
     public bool HasPixelsInMemory => _pixels is not null;
 

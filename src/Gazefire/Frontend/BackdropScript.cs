@@ -42,18 +42,21 @@ public sealed class BackdropScript : Behaviour
             return;
         }
 
-        if (!ReferenceEquals(_measured, Texture))
-        {
-            _measured = Texture;
-            _edges = PictureEdges.Of(Texture);
-        }
-
         var gui = Engine.Gui;
         float width = Engine.Screen.Width;
         float height = Engine.Screen.Height;
         var rect = PictureRect;
         var bottom = rect.Y + rect.Height;
         var right = rect.X + rect.Width;
+
+        // The edge colours need the picture's pixels in memory (a whole decode of a big picture):
+        // only read them once a window's shape leaves bands to fill.
+        var bands = rect.Y > 0f || bottom < height || rect.X > 0f || right < width;
+        if (bands && !ReferenceEquals(_measured, Texture))
+        {
+            _measured = Texture;
+            _edges = PictureEdges.Of(Texture);
+        }
         if (rect.Y > 0f)
         {
             gui.DrawTexture(new GuiRect(0f, 0f, width, rect.Y), _band, _edges.Top);
