@@ -89,21 +89,37 @@ public sealed class FrameRenderer : IDisposable
         _textures.Dispose();
     }
 
+    /// <summary>
+    /// Both eyes: the flat pictures (sky, screen images) into each half, then the scene, gathered,
+    /// sorted and sent once from the centre eye; raylib's stereo rendering draws that one batch
+    /// into each half with the eye's own offset, so the second eye costs the GPU its pixels and
+    /// the processor nothing.
+    /// </summary>
     private void DrawStereo(Camera camera, RenderWorld world, int width, int height)
     {
         _stereo.BeginEyes(width, height, ToRaylib(camera.ClearColor));
+        var half = _stereo.EyeViewport(0);
+        var eye = EyeView.FromCamera(camera, world.Drawn, half.Aspect, 0f, ViewerDevice.EyeFieldOfView);
+        _scene.Collect(world, eye);
         for (var i = 0; i < 2; i++)
         {
-            var viewport = _stereo.EyeViewport(i);
-            var eye = EyeView.FromCamera(camera, world.Drawn, viewport.Aspect, _stereo.EyeOffset(i), ViewerDevice.EyeFieldOfView);
-            _scene.Collect(world, eye);
-            DrawEye(camera, world, eye, viewport);
+            DrawFlat(camera, world, eye, _stereo.EyeViewport(i));
         }
 
+        _stereo.BeginScene(eye);
+        _scene.Draw(world, eye, half);
+        StereoRenderer.EndScene();
         _stereo.Present(width, height);
     }
 
     private void DrawEye(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
+    {
+        DrawFlat(camera, world, eye, viewport);
+        _scene.Draw(world, eye, viewport);
+    }
+
+    /// <summary>What lies behind the scene in a view: the sky, then the screen images.</summary>
+    private void DrawFlat(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
     {
         ViewportSetup.Begin2D(viewport);
         if (camera.Skybox is { } sky)
@@ -112,7 +128,6 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _screen.DrawScreenImages(world, viewport);
-        _scene.Draw(world, eye, viewport);
     }
 
     private static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)

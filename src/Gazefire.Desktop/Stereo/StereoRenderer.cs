@@ -56,6 +56,31 @@ internal sealed class StereoRenderer : IDisposable
     /// <summary>Sideways offset of an eye from the centre eye along the camera's right axis.</summary>
     public float EyeOffset(int eye) => (eye == 0 ? -0.5f : 0.5f) * Lens.InterpupillaryDistance;
 
+    /// <summary>
+    /// From here the batch is drawn into both halves: each eye sees it through the same lens
+    /// (<paramref name="eye"/>'s field of view and aspect) from its own place beside the centre
+    /// eye the vertices are given in. What was batched before (the flat pictures of each half)
+    /// is drawn first, as it was.
+    /// </summary>
+    public void BeginScene(in EyeView eye)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var top = eye.Near * Math.Tan(eye.FieldOfView * Math.PI / 360.0);
+        var right = top * eye.Aspect;
+        var projection = Raymath.MatrixFrustum(-right, right, -top, top, eye.Near, eye.Far);
+        // An eye to the left sees the world moved right.
+        Rlgl.SetMatrixProjectionStereo(projection, projection);
+        Rlgl.SetMatrixViewOffsetStereo(Raymath.MatrixTranslate(-EyeOffset(0), 0f, 0f), Raymath.MatrixTranslate(-EyeOffset(1), 0f, 0f));
+        Rlgl.EnableStereoRender();
+    }
+
+    /// <summary>Draws what the scene batched into both halves and goes back to drawing once.</summary>
+    public static void EndScene()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableStereoRender();
+    }
+
     /// <summary>Ends the eyes and puts them on the window, black outside the lenses.</summary>
     public void Present(int width, int height)
     {
