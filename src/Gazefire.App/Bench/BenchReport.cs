@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Benchmarking;
 using System.Globalization;
 using System.Text.Json;
 

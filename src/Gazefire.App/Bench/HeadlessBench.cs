@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Benchmarking;
 using System.Diagnostics;
 using Gazefire.App.Cli;
 using Gazefire.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Benchmarking;
 namespace Gazefire.App.Bench;
 
 /// <summary>What the headless run measured: the busy play frame beside the empty scene's frame.</summary>

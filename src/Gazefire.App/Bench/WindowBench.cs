@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Benchmarking;
 using Gazefire.Desktop.Rendering;
 using System.Diagnostics;
 using Gazefire.App.Cli;

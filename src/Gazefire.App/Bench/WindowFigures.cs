@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Benchmarking;
 namespace Gazefire.App.Bench;
 
 /// <summary>What the window run measured.</summary>

@@ -118,20 +118,27 @@ public static class DesktopLauncher
     {
         try
         {
-            using var host = new DesktopHost(desktop);
-            var engine = new GameEngine(new EngineOptions
+            // The engine and its first scene are built while the window opens: the scene's
+            // pictures decode meanwhile, and the first frame has only to upload them.
+            GameEngine? built = null;
+            using var host = new DesktopHost(desktop, services =>
             {
-                Seed = seed,
-                Preferences = store,
-                AudioOutput = host.AudioOutput,
-                DeviceCamera = host.DeviceCamera,
-                AdNetwork = host.AdNetwork,
-                Settings = host.Settings,
-                DiagnosticsWriter = errors,
+                built = new GameEngine(new EngineOptions
+                {
+                    Seed = seed,
+                    Preferences = store,
+                    AudioOutput = services.AudioOutput,
+                    DeviceCamera = services.DeviceCamera,
+                    AdNetwork = services.AdNetwork,
+                    Settings = services.Settings,
+                    Assets = services.Assets,
+                    DiagnosticsWriter = errors,
+                });
+                GameScenes.Register(built);
+                built.LoadSceneNow(scene);
+                StartupClock.Mark(StartupPhase.SceneBuilt);
             });
-            GameScenes.Register(engine);
-            engine.LoadSceneNow(scene);
-            StartupClock.Mark(StartupPhase.SceneBuilt);
+            var engine = built!;
             int code;
             if (keepReplays)
             {

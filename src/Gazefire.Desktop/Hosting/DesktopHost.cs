@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
 using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
+using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Replays;
@@ -34,19 +36,29 @@ public sealed class DesktopHost : IDisposable
     private readonly TextWriter _diagnostics;
     private readonly DesktopInput _input;
     private readonly FrameRenderer _renderer;
+    private readonly LabelFontSource _fonts;
+    private readonly PicturePrefetch _prefetch = new();
     private readonly DesktopCamera _webcam;
     private readonly CameraConsent _consent;
     private readonly DesktopSettings _settings;
     private bool _fullScreenSetting;
-    private readonly RaylibAudioOutput? _sound;
+    private readonly BackgroundAudioOutput _sound;
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
     private FrameCap _cap;
+    private bool _lastStereo;
     private bool _endRequested;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line) when there is no display.</summary>
-    public DesktopHost(DesktopOptions options)
+    /// <summary>
+    /// Opens the window; throws <see cref="DesktopUnavailableException"/> (after one stderr line)
+    /// when there is no display. What the host offers the engine (<see cref="HostServices"/>) is
+    /// made on a worker while raylib opens the window and its GL context, most of a start's time,
+    /// spent waiting on the GL driver; <paramref name="whileWindowOpens"/>, when given, runs on
+    /// that worker next, so it can build the engine and its first scene, whose pictures decode
+    /// meanwhile. It must not touch the window; its failure is the constructor's.
+    /// </summary>
+    public DesktopHost(DesktopOptions options, Action<HostServices>? whileWindowOpens = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
@@ -59,64 +71,93 @@ public sealed class DesktopHost : IDisposable
         }
 
         RaylibLogRelay.Install(_diagnostics);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync)
+        _sound = new BackgroundAudioOutput(_diagnostics);
+        _fonts = new LabelFontSource(_diagnostics);
+        var preparing = Task.Run(() =>
         {
-            flags |= ConfigFlags.VSyncHint;
+            var services = HostServices.Create(options, _sound, _fonts, _prefetch);
+            whileWindowOpens?.Invoke(services);
+            return services;
+        });
+
+        try
+        {
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.VSync)
+            {
+                flags |= ConfigFlags.VSyncHint;
+            }
+
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
+            StartupClock.Mark(StartupPhase.WindowOpen);
+
+            // The sound device opens meanwhile on a worker: sounds asked for before it is there start once it is.
+            _sound.Open();
+            DisplayCheck.Release();
+            if (!Raylib.IsWindowReady())
+            {
+                throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
+            }
+
+            SetIcon(options.IconPath);
+
+            // Escape belongs to the game (it closes panels), not to raylib.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 200);
+            _renderer = new FrameRenderer(_diagnostics, _fonts, _prefetch);
+            _cap = NewCap(options.Pacing);
+            Services = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // What was made for a window that did not come: the worker's part is finished first.
+            try
+            {
+                preparing.Wait();
+                preparing.Result.Discard();
+            }
+            catch (AggregateException)
+            {
+                // The first failure is the one to report.
+            }
+
+            _sound.Dispose();
+            _prefetch.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+
+            throw;
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
-        StartupClock.Mark(StartupPhase.WindowOpen);
-        DisplayCheck.Release();
-        if (!Raylib.IsWindowReady())
-        {
-            throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
-        }
-
-        SetIcon(options.IconPath);
-
-        // Escape belongs to the game (it closes panels), not to raylib.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
-        // One settings file, read once: the look settings and the camera answer live side by side.
-        var settings = DesktopSettings.Load(options.SettingsPath, _diagnostics);
-        if (options.ScreenshotPath is null && settings.FilePath is not null && !File.Exists(settings.FilePath))
-        {
-            // A player's first run writes the defaults out, so there is a file to edit.
-            settings.Save();
-        }
-
-        _settings = settings;
-        _fullScreenSetting = settings.FullScreen;
-        if (options.Fullscreen || settings.FullScreen)
+        _settings = Services.DesktopSettings;
+        _consent = Services.Consent;
+        _webcam = Services.Webcam;
+        _ads = Services.HouseAds;
+        _fullScreenSetting = _settings.FullScreen;
+        if (options.Fullscreen || _settings.FullScreen)
         {
             Raylib.ToggleFullscreen();
         }
+
         // A scripted run has nobody at the window, so where the focus is says nothing about play.
-        _input = new DesktopInput(settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
-        _renderer = new FrameRenderer(_diagnostics);
-        _sound = RaylibAudioOutput.TryOpen(_diagnostics);
-        AudioOutput = (IAudioOutput?)_sound ?? new SilentAudioOutput();
-        _cap = NewCap(options.Pacing);
-
-        // A screenshot run has nobody to answer the camera question, and must not wait for one.
-        var canAsk = options.ScreenshotPath is null || options.AskCameraConsentInScreenshots;
-        var consent = new CameraConsent(settings, canAsk);
-        if (options.ReplaceCameraConsent)
-        {
-            consent.Reset(options.CameraConsent);
-        }
-
-        _consent = consent;
-        _webcam = new DesktopCamera(consent, _diagnostics);
-        _ads = options.Ads is { } ads ? new HouseAds(ads, _renderer.Font) : null;
-
+        _input = new DesktopInput(_settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
         StartupClock.Mark(StartupPhase.HostReady);
     }
 
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
     public IPlayerSettings Settings => _settings;
+
+    /// <summary>What the host offers the engine besides the window.</summary>
+    public HostServices Services { get; }
+
+    /// <summary>
+    /// The pictures and sounds to build the engine with: each picture a scene asks for starts
+    /// decoding for the GPU at once, while the scene is still being built.
+    /// </summary>
+    public AssetLibrary Assets => Services.Assets;
 
     /// <summary>The webcam, behind the player's consent: the device camera to build the engine with.</summary>
     public IDeviceCamera DeviceCamera => _webcam;
@@ -125,7 +166,7 @@ public sealed class DesktopHost : IDisposable
     public IAdNetwork? AdNetwork => _ads?.Network;
 
     /// <summary>The sound output to build the engine with (silent when there is no sound device).</summary>
-    public IAudioOutput AudioOutput { get; }
+    public IAudioOutput AudioOutput => _sound;
 
     /// <summary>Drawn over everything each frame.</summary>
     public IOverlayPainter? Overlay
@@ -148,6 +189,28 @@ public sealed class DesktopHost : IDisposable
     {
         get => _cap.Pacing;
         set => _cap = NewCap(value);
+    }
+
+    /// <summary>
+    /// The head pose each frame of a run reports in play instead of the mouse's, by the frame's
+    /// number in the run (a benchmark's sweep); null leaves the head to the player.
+    /// </summary>
+    public Func<int, Quaternion>? ScriptedHead { get; set; }
+
+    /// <summary>Starts noting every call the renderer makes to raylib, frame by frame, for the bare reference to draw the same frames.</summary>
+    public void StartRecording()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        FrameRecorder.Current = new FrameRecorder();
+    }
+
+    /// <summary>Stops noting and saves the frames noted since <see cref="StartRecording"/>, with every texture they may draw from, into a folder of the caller's making.</summary>
+    public void SaveRecording(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var recorder = FrameRecorder.Current ?? throw new InvalidOperationException("Nothing is being recorded.");
+        FrameRecorder.Current = null;
+        recorder.Save(folder, _renderer, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), _lastStereo);
     }
 
     /// <summary>True while the frame rate is held to the display's refresh by the host's own cap.</summary>
@@ -213,6 +276,7 @@ public sealed class DesktopHost : IDisposable
             float alpha;
             var drawnSeconds = elapsed;
             var stereo = engine.Viewer.IsStereoActive;
+            _lastStereo = stereo;
             if (viewer is null)
             {
                 if (_consent.Question is { } question)
@@ -225,6 +289,11 @@ public sealed class DesktopHost : IDisposable
                     && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptShowing);
                 engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
                 _input.Pump(engine, (float)elapsed, promptShowing, adHasInput);
+                if (ScriptedHead is { } head)
+                {
+                    engine.HeadTracking.ReportPose(head(frames));
+                }
+
                 alpha = Step(engine, stepper!, elapsed, out drawnSeconds);
             }
             else
@@ -234,11 +303,12 @@ public sealed class DesktopHost : IDisposable
 
             _ads?.Network.Tick();
             _webcam.Update();
-            _sound?.Update();
+            _sound.Update();
 
             _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, drawnSeconds);
             engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
+            FrameRecorder.Current?.BeginFrame();
             _renderer.Draw(engine, width, height, _fade.Opacity);
             if (viewer is null)
             {
@@ -250,6 +320,7 @@ public sealed class DesktopHost : IDisposable
             }
             FrameCount++;
             frames++;
+            FrameRecorder.Current?.EndFrame();
             StartupClock.Mark(StartupPhase.FirstFrameDrawn);
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {
@@ -341,7 +412,7 @@ public sealed class DesktopHost : IDisposable
         _webcam.Dispose();
         _ads?.Dispose();
         _renderer.Dispose();
-        _sound?.Dispose();
+        _sound.Dispose();
         Raylib.CloseWindow();
     }
 

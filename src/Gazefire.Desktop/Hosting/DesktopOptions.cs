@@ -68,5 +68,8 @@ public sealed class DesktopOptions
     /// <summary>Where F12 saves its pictures; null when there is no home to keep them in.</summary>
     public string? PicturesFolder { get; init; } = Screenshots.PicturesFolder.Resolve();
 
+    /// <summary>The folder of the game's pictures and sounds (<see cref="DesktopHost.Assets"/> loads from it).</summary>
+    public string AssetRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
     public TextWriter Diagnostics { get; init; } = Console.Error;
 }

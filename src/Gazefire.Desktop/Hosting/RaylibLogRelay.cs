@@ -21,32 +21,40 @@ internal static unsafe partial class RaylibLogRelay
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    // Set on a thread while its raylib calls' warnings are ours to word: raylib reports on the
+    // thread that calls it, so a quiet thread hides its own warnings and no one else's.
+    [ThreadStatic]
+    private static int s_quietHere;
+
     /// <summary>
     /// Runs a raylib call with only its errors relayed: for calls whose warnings we replace with
     /// a line of our own (no sound device), so the player reads it once.
     /// </summary>
     public static void WithoutWarnings(Action call)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        ArgumentNullException.ThrowIfNull(call);
+        BeginQuiet();
         try
         {
             call();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            EndQuiet();
         }
     }
 
-    /// <summary>Hides raylib's warnings (errors still come through) around a call whose failure we name ourselves; always shown again after.</summary>
-    public static void SetWarningsShown(bool shown) => Raylib.SetTraceLogLevel(shown ? TraceLogLevel.Warning : TraceLogLevel.Error);
+    /// <summary>Hides the warnings of raylib calls made on this thread, until <see cref="EndQuiet"/>; errors still come through.</summary>
+    public static void BeginQuiet() => s_quietHere++;
+
+    public static void EndQuiet() => s_quietHere--;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
         try
         {
-            if (level < (int)TraceLogLevel.Warning)
+            if (level < (int)TraceLogLevel.Warning || (level == (int)TraceLogLevel.Warning && s_quietHere > 0))
             {
                 return;
             }

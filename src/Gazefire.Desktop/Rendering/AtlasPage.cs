@@ -16,16 +16,21 @@ internal sealed class AtlasPage : IDisposable
         _texture = texture;
     }
 
-    public int Size => _texture.Width;
+    public int Width => _texture.Width;
+
+    public int Height => _texture.Height;
+
+    public Texture2D Texture => _texture;
 
     public uint TextureId => _texture.Id;
 
     public TextureRegion RegionOf(AtlasSlot slot)
     {
-        var scale = 1f / Size;
+        var across = 1f / Width;
+        var down = 1f / Height;
         var left = slot.X + AtlasPageBuilder.Gutter;
         var top = slot.Y + AtlasPageBuilder.Gutter;
-        return new TextureRegion(TextureId, left * scale, top * scale, (left + slot.Width) * scale, (top + slot.Height) * scale);
+        return new TextureRegion(TextureId, left * across, top * down, (left + slot.Width) * across, (top + slot.Height) * down);
     }
 
     public void Dispose()

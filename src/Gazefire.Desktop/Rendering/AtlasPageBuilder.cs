@@ -7,7 +7,8 @@ namespace Gazefire.Desktop.Rendering;
 /// Lays out one atlas page in memory, picture by picture, then sends it to the GPU in one upload
 /// with all its mip levels (<see cref="Upload"/>). Each picture gets a border of its own edge
 /// pixels so filtering and the first mip levels never bleed into a neighbour. The page is as
-/// small as the batch it is made for allows: a screen of four buttons needs no 2048² page.
+/// small as the batch it is made for allows: as wide as the batch needs, and no taller than
+/// what it holds, so a screen of a few buttons gets no 2048² page.
 /// </summary>
 internal sealed unsafe class AtlasPageBuilder : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed unsafe class AtlasPageBuilder : IDisposable
     /// <summary>Border around each picture; a multiple of 4 keeps the first mip levels aligned.</summary>
     public const int Gutter = 4;
 
+    /// <summary>A page's height is a multiple of this, so its first mip levels keep whole rows.</summary>
+    private const int RowAlignment = 16;
+
     private readonly ShelfPacker _packer;
     private byte* _levels;
 
@@ -25,8 +29,10 @@ internal sealed unsafe class AtlasPageBuilder : IDisposable
     {
         Size = size;
         _packer = new ShelfPacker(size, Gutter);
-        // Zeroed: the part no picture takes stays clear at every level.
-        _levels = (byte*)NativeMemory.AllocZeroed((nuint)MipChain.TotalBytes(size));
+        // Zeroed: the part no picture takes stays clear at every level. Room for a whole square
+        // page and its levels: the page is cut to its used height when it goes up, and its mip
+        // levels then take the place of the rows it does not use.
+        _levels = (byte*)NativeMemory.AllocZeroed((nuint)MipChain.TotalBytes(size, size));
     }
 
     public int Size { get; }
@@ -93,16 +99,17 @@ internal sealed unsafe class AtlasPageBuilder : IDisposable
             return null;
         }
 
-        MipChain.Build(_levels, Size, _packer.UsedHeight);
-        var levels = MipChain.LevelCount(Size);
-        var id = Rlgl.LoadTexture(_levels, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
+        var height = Math.Clamp((_packer.UsedHeight + RowAlignment - 1) / RowAlignment * RowAlignment, 1, Size);
+        MipChain.Build(_levels, Size, height, _packer.UsedHeight);
+        var levels = MipChain.LevelCount(Size, height);
+        var id = Rlgl.LoadTexture(_levels, Size, height, PixelFormat.UncompressedR8G8B8A8, levels);
         Dispose();
         if (id == 0)
         {
             return null;
         }
 
-        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new AtlasPage(texture);

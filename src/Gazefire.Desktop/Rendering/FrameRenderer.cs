@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Stereo;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
@@ -14,6 +15,7 @@ namespace Gazefire.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures;
+    private readonly PicturePrefetch _prefetch;
     private readonly LabelFontSource _font;
     private readonly ScenePictures _pictures;
     private readonly SceneRenderer _scene;
@@ -21,10 +23,17 @@ public sealed class FrameRenderer : IDisposable
     private readonly StereoRenderer _stereo;
 
     public FrameRenderer(TextWriter diagnostics)
+        : this(diagnostics, new LabelFontSource(diagnostics), new PicturePrefetch())
+    {
+    }
+
+    /// <summary>A renderer with the label font and the picture decodings its host made before the window opened.</summary>
+    internal FrameRenderer(TextWriter diagnostics, LabelFontSource fonts, PicturePrefetch prefetch)
     {
         ArgumentNullException.ThrowIfNull(diagnostics);
-        _textures = new TextureCache(diagnostics);
-        _font = new LabelFontSource(diagnostics);
+        _prefetch = prefetch;
+        _textures = new TextureCache(diagnostics, prefetch);
+        _font = fonts;
         _pictures = new ScenePictures(_textures, _font);
         _scene = new SceneRenderer(_textures, _font);
         _screen = new ScreenPainter(_textures, _font);
@@ -42,6 +51,21 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>The GPU copies of the engine's pictures.</summary>
     internal TextureCache Textures => _textures;
+
+    /// <summary>Every GPU texture the renderer holds: the pictures' and, once made, the label font's.</summary>
+    internal IEnumerable<HeldTexture> GpuTextures()
+    {
+        foreach (var held in _textures.GpuTextures())
+        {
+            yield return held;
+        }
+
+        if (_font.IsLoaded && _font.Font.Region.TextureId != 0)
+        {
+            var face = _font.Font.Face.Texture;
+            yield return new HeldTexture(face, false, face.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear, face.Mipmaps > 1);
+        }
+    }
 
     /// <summary>
     /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
@@ -63,7 +87,7 @@ public sealed class FrameRenderer : IDisposable
         if (camera is null)
         {
             // Nothing looks at the world: only the GUI (a menu, a loading screen) is shown.
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Clear(Raylib_cs.Color.Black);
         }
         else if (engine.Viewer.IsStereoActive)
         {
@@ -74,7 +98,7 @@ public sealed class FrameRenderer : IDisposable
             var viewport = new PixelRect(0, 0, width, height);
             var eye = EyeView.FromCamera(camera, world.Drawn, camera.Aspect);
             _scene.Collect(world, eye);
-            Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+            Clear(ToRaylib(camera.ClearColor));
             DrawEye(camera, world, eye, viewport);
         }
 
@@ -87,6 +111,7 @@ public sealed class FrameRenderer : IDisposable
         _stereo.Dispose();
         _font.Dispose();
         _textures.Dispose();
+        _prefetch.Dispose();
     }
 
     /// <summary>
@@ -128,6 +153,12 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _screen.DrawScreenImages(world, viewport);
+    }
+
+    private static void Clear(Raylib_cs.Color color)
+    {
+        FrameRecorder.Current?.Clear(color);
+        Raylib.ClearBackground(color);
     }
 
     private static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -64,7 +65,16 @@ internal sealed unsafe class PicturePixels : IDisposable
         fixed (byte* data = encoded)
         fixed (byte* type = ".png"u8)
         {
-            image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+            // A damaged file is named in our own line, once; raylib's warning would only repeat it without the name.
+            RaylibLogRelay.BeginQuiet();
+            try
+            {
+                image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+            }
+            finally
+            {
+                RaylibLogRelay.EndQuiet();
+            }
         }
 
         if (image.Data == null || image.Width != width || image.Height != height)

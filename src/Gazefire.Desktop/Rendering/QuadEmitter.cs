@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
@@ -28,6 +29,7 @@ internal static class QuadEmitter
             return;
         }
 
+        FrameRecorder.Current?.Quad(region, topLeft, bottomLeft, bottomRight, topRight, leftColor, rightColor);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);

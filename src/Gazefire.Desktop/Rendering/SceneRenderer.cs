@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Desktop.Reference;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -113,6 +114,7 @@ internal sealed class SceneRenderer
             if (depthWrites && !item.Opaque)
             {
                 // From here on everything is blended over what is behind it and hides nothing.
+                FrameRecorder.Current?.DepthWrites(false);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
@@ -132,6 +134,7 @@ internal sealed class SceneRenderer
             }
         }
 
+        FrameRecorder.Current?.DepthWrites(true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

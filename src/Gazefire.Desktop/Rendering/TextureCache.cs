@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -39,15 +38,18 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<(int Width, int Height)> _batchSizes = new();
     private readonly List<(TextureEntry Entry, AtlasSlot Slot)> _building = new();
     private readonly TextWriter _diagnostics;
+    private readonly PicturePrefetch _prefetch;
 
     // Anisotropic filtering is nearly free on a graphics card but costs a software rasteriser
     // around 16 ms a frame on the floor alone, which would halve the frame rate on a machine
-    // without GPU drivers; there the far floor is left to the trilinear filter.
-    private readonly bool _anisotropic = SoftwareGlProbe.IsSoftware() != true;
+    // without GPU drivers; there the far floor is left to the trilinear filter. Found out when
+    // the first tiled picture goes up: reading the process's libraries costs a start time.
+    private bool? _anisotropic;
 
-    public TextureCache(TextWriter diagnostics)
+    public TextureCache(TextWriter diagnostics, PicturePrefetch prefetch)
     {
         _diagnostics = diagnostics;
+        _prefetch = prefetch;
     }
 
     /// <summary>Atlas pages made so far.</summary>
@@ -75,7 +77,16 @@ internal sealed unsafe class TextureCache : IDisposable
         LateUploads++;
         entry = new TextureEntry();
         _entries.Add(texture.Id, entry);
-        UploadOwn(entry, texture);
+        if (_prefetch.Take(texture) is { } decoding)
+        {
+            using var pixels = PicturePixels.Settle(texture, decoding.Result);
+            UploadOwn(entry, texture, pixels);
+        }
+        else
+        {
+            UploadOwn(entry, texture);
+        }
+
         return entry.Region;
     }
 
@@ -96,6 +107,29 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         return AddRepeating(texture).Region;
+    }
+
+    /// <summary>Every GPU texture the cache holds: the atlas pages and the textures of their own.</summary>
+    public IEnumerable<HeldTexture> GpuTextures()
+    {
+        foreach (var page in _pages)
+        {
+            yield return new HeldTexture(page.Texture, false, TextureFilter.Trilinear, true);
+        }
+
+        foreach (var entries in new[] { _entries, _repeating })
+        {
+            foreach (var entry in entries.Values)
+            {
+                if (entry.Own.Id != 0)
+                {
+                    var filter = !entry.OwnHasMipmaps ? TextureFilter.Bilinear
+                        : entry.Repeats && _anisotropic == true ? TextureFilter.Anisotropic8X
+                        : TextureFilter.Trilinear;
+                    yield return new HeldTexture(entry.Own, entry.Repeats, filter, entry.OwnHasMipmaps);
+                }
+            }
+        }
     }
 
     /// <summary>True when the texture has a copy on the GPU (repeating or not): a picture only ever tiled needs no atlas cell.</summary>
@@ -130,15 +164,13 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         // The files are decoded on worker threads a few pictures ahead of the uploads, which
-        // must happen here, on the GL thread. A damaged file is named in our own line, once;
-        // raylib's warning about it would only repeat it without the name.
+        // must happen here, on the GL thread.
         var decodings = new Task<PictureDecoding>?[_batch.Count];
         for (var i = 0; i < Math.Min(DecodeAhead, _batch.Count); i++)
         {
-            decodings[i] = StartDecoding(_batch[i]);
+            decodings[i] = Decoding(_batch[i]);
         }
 
-        RaylibLogRelay.SetWarningsShown(false);
         try
         {
             var placed = 0;
@@ -149,7 +181,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 decodings[i] = null;
                 if (i + DecodeAhead < _batch.Count)
                 {
-                    decodings[i + DecodeAhead] = StartDecoding(_batch[i + DecodeAhead]);
+                    decodings[i + DecodeAhead] = Decoding(_batch[i + DecodeAhead]);
                 }
 
                 var picture = _batch[i];
@@ -166,13 +198,13 @@ internal sealed unsafe class TextureCache : IDisposable
                 {
                     UploadOwn(entry, picture, pixels);
                 }
+
             }
 
             FinishPage(builder);
         }
         finally
         {
-            RaylibLogRelay.SetWarningsShown(true);
             foreach (var left in decodings)
             {
                 left?.Result.Pixels?.Dispose();
@@ -181,6 +213,10 @@ internal sealed unsafe class TextureCache : IDisposable
             _batch.Clear();
         }
     }
+
+    /// <summary>The decoding of a picture: the one started when it was loaded, else a new one.</summary>
+    private Task<PictureDecoding>? Decoding(Texture picture)
+        => _prefetch.Take(picture) ?? StartDecoding(picture);
 
     private static Task<PictureDecoding>? StartDecoding(Texture picture)
     {
@@ -402,7 +438,8 @@ internal sealed unsafe class TextureCache : IDisposable
         var own = entry.Own;
         Raylib.GenTextureMipmaps(ref own);
         Raylib.SetTextureFilter(own, TextureFilter.Trilinear);
-        if (entry.Repeats && _anisotropic)
+        _anisotropic ??= entry.Repeats ? SoftwareGlProbe.IsSoftware() != true : null;
+        if (entry.Repeats && _anisotropic == true)
         {
             // A tiled picture is mostly a floor seen at a grazing angle: without anisotropy the
             // mip level is picked for the squashed direction and the far ground turns to mush.

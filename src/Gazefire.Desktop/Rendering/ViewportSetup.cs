@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
@@ -10,6 +11,12 @@ internal static class ViewportSetup
 {
     /// <summary>2D pixels of the viewport, origin top-left, y down.</summary>
     public static void Begin2D(in PixelRect viewport)
+    {
+        FrameRecorder.Current?.Flat(viewport);
+        Setup2D(viewport);
+    }
+
+    private static void Setup2D(in PixelRect viewport)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -28,6 +35,7 @@ internal static class ViewportSetup
     /// </summary>
     public static void Begin3D(in PixelRect viewport, float fieldOfViewDegrees, float aspect, float near, float far)
     {
+        FrameRecorder.Current?.Scene(viewport, fieldOfViewDegrees, aspect, near, far);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -46,7 +54,8 @@ internal static class ViewportSetup
     /// <summary>Back to what raylib expects between our passes: the whole target in 2D pixels.</summary>
     public static void Restore(int width, int height)
     {
-        Begin2D(new PixelRect(0, 0, width, height));
+        FrameRecorder.Current?.Restore(width, height);
+        Setup2D(new PixelRect(0, 0, width, height));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Rendering;
 using Raylib_cs;
 
@@ -42,6 +43,7 @@ internal sealed class StereoRenderer : IDisposable
             Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
 
+        FrameRecorder.Current?.EyesBegin(width, height, clear);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(clear);
     }
@@ -67,6 +69,7 @@ internal sealed class StereoRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var top = eye.Near * Math.Tan(eye.FieldOfView * Math.PI / 360.0);
         var right = top * eye.Aspect;
+        FrameRecorder.Current?.StereoScene([(float)-right, (float)right, (float)-top, (float)top, eye.Near, eye.Far], EyeOffset(0), EyeOffset(1));
         var projection = Raymath.MatrixFrustum(-right, right, -top, top, eye.Near, eye.Far);
         // An eye to the left sees the world moved right.
         Rlgl.SetMatrixProjectionStereo(projection, projection);
@@ -77,6 +80,7 @@ internal sealed class StereoRenderer : IDisposable
     /// <summary>Draws what the scene batched into both halves and goes back to drawing once.</summary>
     public static void EndScene()
     {
+        FrameRecorder.Current?.StereoSceneEnd();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableStereoRender();
     }
@@ -84,6 +88,10 @@ internal sealed class StereoRenderer : IDisposable
     /// <summary>Ends the eyes and puts them on the window, black outside the lenses.</summary>
     public void Present(int width, int height)
     {
+        // The bare reference presents its own way: one step stands for all of this.
+        var recorder = FrameRecorder.Current;
+        recorder?.EyesPresent(width, height);
+        FrameRecorder.Current = null;
         ViewportSetup.Restore(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
         ViewportSetup.Restore(width, height);
@@ -98,6 +106,8 @@ internal sealed class StereoRenderer : IDisposable
         {
             LensDistortion.End();
         }
+
+        FrameRecorder.Current = recorder;
     }
 
     public void Dispose()

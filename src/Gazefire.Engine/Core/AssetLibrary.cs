@@ -27,6 +27,13 @@ public sealed class AssetLibrary
     public string Root { get; }
 
     /// <summary>
+    /// A picture was read from its file for the first time (its header; not yet its pixels): a
+    /// host can start decoding it for the GPU at once, while the scene asking for it is still
+    /// being built. Raised on the thread that asked.
+    /// </summary>
+    public event Action<Texture>? PictureLoaded;
+
+    /// <summary>
     /// The scene being built, which notes the pictures its content asks for. Set around each
     /// build by the scene manager of whichever engine builds (a library may serve two engines in
     /// one window: the game and a replay beside it).
@@ -41,6 +48,7 @@ public sealed class AssetLibrary
             try
             {
                 texture = Rendering.Texture.FromFile(relativePath, FullPath(relativePath), _diagnostics);
+                PictureLoaded?.Invoke(texture);
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {

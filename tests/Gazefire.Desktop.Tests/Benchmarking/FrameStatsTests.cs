@@ -1,7 +1,6 @@
-using System.Diagnostics;
-using Gazefire.App.Bench;
+using Gazefire.Desktop.Benchmarking;
 
-namespace Gazefire.App.Tests.Bench;
+namespace Gazefire.Desktop.Tests.Benchmarking;
 
 public sealed class FrameStatsTests
 {
@@ -13,14 +12,15 @@ public sealed class FrameStatsTests
     public void MedianAndP99AreNearestRankOfShuffledFrames(int frames, int medianRank, int p99Rank)
     {
         // Frame i (1-based) takes i microseconds; the order they come in must not matter.
-        var perMicrosecond = Stopwatch.Frequency / 1_000_000.0;
+        const long ticksPerSecond = 10_000_000;
+        var perMicrosecond = ticksPerSecond / 1_000_000.0;
         var ticks = new long[frames];
         for (var i = 0; i < frames; i++)
         {
             ticks[i] = (long)Math.Round(((i * 37 % frames) + 1) * perMicrosecond);
         }
 
-        var stats = FrameStats.FromTicks(ticks);
+        var stats = FrameStats.FromTicks(ticks, ticksPerSecond);
 
         Assert.Equal(frames, stats.Frames);
         Assert.Equal(medianRank, stats.MedianMicroseconds, 0.01);

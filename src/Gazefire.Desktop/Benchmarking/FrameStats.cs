@@ -1,12 +1,15 @@
 using System.Diagnostics;
 
-namespace Gazefire.App.Bench;
+namespace Gazefire.Desktop.Benchmarking;
 
 /// <summary>The spread of a run of frame times, in microseconds.</summary>
 public readonly record struct FrameStats(int Frames, double MedianMicroseconds, double P99Microseconds, double MeanMicroseconds)
 {
     /// <summary>From <see cref="Stopwatch"/> ticks per frame; the percentiles are nearest-rank.</summary>
-    public static FrameStats FromTicks(ReadOnlySpan<long> ticks)
+    public static FrameStats FromTicks(ReadOnlySpan<long> ticks) => FromTicks(ticks, Stopwatch.Frequency);
+
+    /// <summary>From ticks per frame of a clock with <paramref name="ticksPerSecond"/>; the percentiles are nearest-rank.</summary>
+    public static FrameStats FromTicks(ReadOnlySpan<long> ticks, long ticksPerSecond)
     {
         if (ticks.IsEmpty)
         {
@@ -21,11 +24,12 @@ public readonly record struct FrameStats(int Frames, double MedianMicroseconds, 
             sum += t;
         }
 
+        var toMicroseconds = 1_000_000.0 / ticksPerSecond;
         return new FrameStats(
             sorted.Length,
-            ToMicroseconds(Rank(sorted, 0.50)),
-            ToMicroseconds(Rank(sorted, 0.99)),
-            ToMicroseconds(sum / sorted.Length));
+            Rank(sorted, 0.50) * toMicroseconds,
+            Rank(sorted, 0.99) * toMicroseconds,
+            sum / sorted.Length * toMicroseconds);
     }
 
     private static long Rank(long[] sorted, double fraction)
@@ -33,6 +37,4 @@ public readonly record struct FrameStats(int Frames, double MedianMicroseconds, 
         var rank = (int)Math.Ceiling(fraction * sorted.Length);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
-
-    private static double ToMicroseconds(double ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
 }
