@@ -2,7 +2,7 @@ using Gazefire.App.Cli;
 
 namespace Gazefire.App.Bench;
 
-/// <summary><c>gazefire bench</c>: the headless measurement, then (with --window) the window one, then the report.</summary>
+/// <summary><c>gazefire bench</c>: the headless measurement, then (with --window) the window runs and (with --reference) the bare reference beside them, then the report. A child process of the bench runs one window run instead.</summary>
 public static class BenchProgram
 {
     public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
@@ -10,29 +10,58 @@ public static class BenchProgram
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
-        var bench = HeadlessBench.Open(options.Scene, errors);
-        if (bench is null)
+        var size = options.Size ?? WindowSuite.DefaultSize;
+        switch (options.Child)
         {
-            return GameProgram.ExitBadArguments;
+            case BenchOptions.ChildDraw:
+                return WindowRun.Run(
+                    new WindowRunOptions
+                    {
+                        Scene = options.Scene,
+                        Mode = options.Mode ?? Game.GamePreferences.ModeNormal,
+                        Size = size,
+                        Frames = options.Frames,
+                        RecordFolder = options.RecordFolder,
+                        Shot = options.Shot,
+                    },
+                    output,
+                    errors);
+            case BenchOptions.ChildPaced:
+                return PacedBench.Run(options, size, output, errors);
+            case not null:
+                errors.WriteLine($"gazefire: bench: no child run '{options.Child}'");
+                return GameProgram.ExitBadArguments;
         }
 
-        if (!bench.Prepare(errors))
+        var bench = HeadlessBench.Open(options.Scene, errors);
+        if (bench is null || !bench.Prepare(errors))
         {
             return GameProgram.ExitBadArguments;
         }
 
         var headless = bench.Measure(options.Frames);
         WindowFigures? window = null;
+        ReferenceFigures? reference = null;
         if (options.Window)
         {
-            window = WindowBench.Run(options, errors);
+            // Progress goes to stderr: stdout keeps the report, ending in its JSON line.
+            if (options.Reference)
+            {
+                reference = ReferenceSuite.Run(options, size, errors, errors);
+                if (reference is null)
+                {
+                    return GameProgram.ExitNoDisplay;
+                }
+            }
+
+            window = WindowSuite.Run(options, size, reference, errors, errors);
             if (window is null)
             {
                 return GameProgram.ExitNoDisplay;
             }
         }
 
-        BenchReport.Write(output, headless, window);
+        BenchReport.Write(output, headless, window, reference);
         return GameProgram.ExitOk;
     }
 }

@@ -1,6 +1,6 @@
-using Gazefire.Desktop.Benchmarking;
 using System.Diagnostics;
 using Gazefire.App.Cli;
+using Gazefire.Desktop.Benchmarking;
 using Gazefire.Engine.Hosting;
 using Gazefire.App.Sim;
 
@@ -14,8 +14,11 @@ public sealed class HeadlessBench
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Enough frames for the JIT to settle and the pools and lists of a full field to have grown.</summary>
+    /// <summary>Frames stepped after the field has filled, for its pools and lists to have grown, before the warm-up proper.</summary>
     public const int WarmUpFrames = 300;
+
+    /// <summary>The longest the headless warm-up runs when its frame time does not settle.</summary>
+    public const double WarmUpLimitSeconds = 10;
 
     private const int BlockFrames = 100;
 
@@ -63,8 +66,26 @@ public sealed class HeadlessBench
 
         _busyHost.Step(WarmUpFrames, FrameTime);
         _emptyHost.Step(WarmUpFrames, FrameTime);
+
+        // Until the runtime has done its optimising the frame keeps getting faster: time it
+        // until it stops doing so. The empty scene warms along, frame for frame.
+        var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
+        var busy = _busyHost.Engine;
+        var empty = _emptyHost.Engine;
+        while (!warmUp.IsDone)
+        {
+            var start = Stopwatch.GetTimestamp();
+            busy.Step(FrameTime);
+            warmUp.Add(Stopwatch.GetTimestamp() - start, Stopwatch.Frequency);
+            empty.Step(FrameTime);
+        }
+
+        WarmUp = new WarmUpFigures(warmUp.Frames, warmUp.Seconds, warmUp.IsSettled);
         return true;
     }
+
+    /// <summary>How the last <see cref="Prepare"/> warmed up.</summary>
+    public WarmUpFigures WarmUp { get; private set; }
 
     /// <summary>Steps the busy scene for <paramref name="frames"/> frames, untimed, and returns what they allocated.</summary>
     public FrameAllocations MeasureAllocations(int frames)
@@ -136,6 +157,7 @@ public sealed class HeadlessBench
             FewestEnemies = fewest,
             MostEnemies = most,
             Allocations = FrameAllocations.From(bytes, events),
+            WarmUp = WarmUp,
         };
     }
 

@@ -20,6 +20,9 @@ public sealed record HeadlessFigures
 
     public required FrameAllocations Allocations { get; init; }
 
+    /// <summary>How the busy scene warmed up before it was timed.</summary>
+    public required WarmUpFigures WarmUp { get; init; }
+
     /// <summary>Busy frame over empty frame, at the median.</summary>
     public double MedianRatio => Busy.MedianMicroseconds / Empty.MedianMicroseconds;
 

@@ -1,25 +1,18 @@
+using Gazefire.App.Cli;
 using Gazefire.Desktop.Benchmarking;
+
 namespace Gazefire.App.Bench;
 
-/// <summary>What the window run measured.</summary>
+/// <summary>What the window runs measured of the game alone.</summary>
 public sealed record WindowFigures
 {
-    public required int Width { get; init; }
+    public required ScreenSize Size { get; init; }
 
-    public required int Height { get; init; }
+    /// <summary>The busy field in the hand-held mode, drawn as fast as it can be.</summary>
+    public required RunResult Normal { get; init; }
 
-    public required FrameStats Frame { get; init; }
-
-    public required int EnemiesAtStart { get; init; }
-
-    /// <summary>"software" when GL loaded one of Mesa's software rasterisers, else null (a GPU, or not known).</summary>
-    public required string? Renderer { get; init; }
-
-    /// <summary>The whole uncapped run of the window, start-up frames included, in milliseconds.</summary>
-    public required double RunMilliseconds { get; init; }
-
-    /// <summary>Drawn frames a second of the timed uncapped frames.</summary>
-    public required double UncappedFramesPerSecond { get; init; }
+    /// <summary>The busy field in the viewer, both eyes.</summary>
+    public required RunResult Stereo { get; init; }
 
     /// <summary>The busy field again, with the frame cap on.</summary>
     public required PacedRun Capped { get; init; }

@@ -12,25 +12,31 @@ namespace Gazefire.Desktop.Audio;
 /// </summary>
 public sealed class BackgroundAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly TextWriter _diagnostics;
+    private readonly Func<IAudioOutput?> _open;
     private readonly List<AudioSource> _waiting = new();
     private readonly HashSet<AudioSource> _held = new();
-    private Task<RaylibAudioOutput?>? _opening;
-    private RaylibAudioOutput? _device;
+    private Task<IAudioOutput?>? _opening;
+    private IAudioOutput? _device;
     private bool _settled;
     private bool _disposed;
 
     public BackgroundAudioOutput(TextWriter diagnostics)
+        : this(() => RaylibAudioOutput.TryOpen(diagnostics))
     {
         ArgumentNullException.ThrowIfNull(diagnostics);
-        _diagnostics = diagnostics;
+    }
+
+    /// <summary>An output whose device <paramref name="open"/> opens (null: there is none), on a worker.</summary>
+    internal BackgroundAudioOutput(Func<IAudioOutput?> open)
+    {
+        _open = open;
     }
 
     /// <summary>True while sound may reach a device: until the device is known not to be there, it may.</summary>
     public bool IsAudible => !_disposed && (!_settled || _device is not null);
 
     /// <summary>Starts opening the device on a worker; calls before this are held as well.</summary>
-    public void Open() => _opening ??= Task.Run(() => RaylibAudioOutput.TryOpen(_diagnostics));
+    public void Open() => _opening ??= Task.Run(_open);
 
     public void Play(AudioSource source)
     {
@@ -104,9 +110,9 @@ public sealed class BackgroundAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once per drawn frame: takes the device over once it is open, and keeps its music fed.</summary>
     public void Update()
     {
-        if (Settle())
+        if (Settle() && _device is RaylibAudioOutput raylib)
         {
-            _device?.Update();
+            raylib.Update();
         }
     }
 
@@ -119,7 +125,7 @@ public sealed class BackgroundAudioOutput : IAudioOutput, IDisposable
 
         _disposed = true;
         _device ??= _opening?.GetAwaiter().GetResult();
-        _device?.Dispose();
+        (_device as IDisposable)?.Dispose();
         _waiting.Clear();
         _held.Clear();
     }

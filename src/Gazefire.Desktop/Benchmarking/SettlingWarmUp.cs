@@ -1,15 +1,19 @@
 namespace Gazefire.Desktop.Benchmarking;
 
 /// <summary>
-/// Decides when a warm-up is over: the run is timed in blocks, and once the medians of the last
-/// few blocks lie within a small share of each other the runtime has done its optimising (code
-/// compiled again at its higher tier, caches warm) and timing can start; a run that never settles
-/// stops warming after a time limit all the same.
+/// Decides when a warm-up is over. The runtime optimises code in stages, in the background and
+/// only after a method has run a while, so a frame gets faster in steps over the first second
+/// or so of a run (a busy headless frame goes from 90 µs to 17 µs to 4 µs). The warm-up is
+/// timed in blocks of at least <see cref="BlockSeconds"/> (and <see cref="MinBlockFrames"/>
+/// frames); once the medians of the last <see cref="StableBlocks"/> blocks lie within
+/// <see cref="Tolerance"/> of each other, the frame time has stopped changing and timing can
+/// start. A run that never settles stops warming at its time limit all the same.
 /// </summary>
 public sealed class SettlingWarmUp
 {
-    /// <summary>Frames of one block.</summary>
-    public const int BlockFrames = 60;
+    public const double BlockSeconds = 0.1;
+
+    public const int MinBlockFrames = 60;
 
     /// <summary>Blocks whose medians must agree.</summary>
     public const int StableBlocks = 4;
@@ -18,12 +22,12 @@ public sealed class SettlingWarmUp
     public const double Tolerance = 0.03;
 
     private readonly double[] _medians = new double[StableBlocks];
-    private readonly long[] _block = new long[BlockFrames];
+    private readonly List<long> _block = new();
     private readonly double _limitSeconds;
-    private int _inBlock;
+    private double _blockSeconds;
     private int _blocks;
 
-    public SettlingWarmUp(double limitSeconds = 5.0)
+    public SettlingWarmUp(double limitSeconds)
     {
         _limitSeconds = limitSeconds;
     }
@@ -43,17 +47,20 @@ public sealed class SettlingWarmUp
     /// <summary>Notes one warm-up frame that took <paramref name="ticks"/> of a clock with <paramref name="ticksPerSecond"/>.</summary>
     public void Add(long ticks, long ticksPerSecond)
     {
+        var seconds = ticks / (double)ticksPerSecond;
         Frames++;
-        Seconds += ticks / (double)ticksPerSecond;
-        _block[_inBlock++] = ticks;
-        if (_inBlock < BlockFrames)
+        Seconds += seconds;
+        _blockSeconds += seconds;
+        _block.Add(ticks);
+        if (_block.Count < MinBlockFrames || _blockSeconds < BlockSeconds)
         {
             return;
         }
 
-        _inBlock = 0;
-        Array.Sort(_block);
-        _medians[_blocks % StableBlocks] = _block[BlockFrames / 2];
+        _block.Sort();
+        _medians[_blocks % StableBlocks] = _block[_block.Count / 2];
+        _block.Clear();
+        _blockSeconds = 0;
         _blocks++;
         if (_blocks >= StableBlocks)
         {

@@ -150,6 +150,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
     public IPlayerSettings Settings => _settings;
 
+    /// <summary>The window's renderer.</summary>
+    internal FrameRenderer Renderer => _renderer;
+
     /// <summary>What the host offers the engine besides the window.</summary>
     public HostServices Services { get; }
 

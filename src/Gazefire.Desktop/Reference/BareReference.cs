@@ -18,13 +18,16 @@ namespace Gazefire.Desktop.Reference;
 /// <item><c>draw FOLDER FRAMES [SHOT FILE.png]</c>: draws the frames the game recorded into
 /// FOLDER round and round (<see cref="BareFramePlayer"/>), warming up as the game's run does, then
 /// times FRAMES frames and prints one <see cref="RunResult"/> line; with SHOT it saves frame SHOT
-/// first, to set beside the game's picture of the same frame.</item>
+/// first, to set beside the game's picture of the same frame (and with FRAMES 0 does only that).</item>
 /// </list>
 /// </summary>
 public static class BareReference
 {
     /// <summary>The first argument that makes the executable this program.</summary>
     public const string Argument = "--bare-reference";
+
+    /// <summary>How long a drawing run warms up at most, as the game's own window runs do.</summary>
+    public const double WarmUpLimitSeconds = 5;
 
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
@@ -128,7 +131,12 @@ public static class BareReference
                 }
             }
 
-            var warmUp = new SettlingWarmUp();
+            if (frames == 0)
+            {
+                return ExitOk;
+            }
+
+            var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
             var last = Stopwatch.GetTimestamp();
             while (!warmUp.IsDone)
             {

@@ -41,6 +41,20 @@ internal static unsafe class MipChain
         return total;
     }
 
+    /// <summary>As <see cref="Build(byte*, int, int, int)"/>, in a managed buffer of at least <see cref="TotalBytes"/>.</summary>
+    public static void Build(Span<byte> levels, int width, int height, int usedRows)
+    {
+        if (levels.Length < TotalBytes(width, height))
+        {
+            throw new ArgumentException("The buffer has no room for every level.", nameof(levels));
+        }
+
+        fixed (byte* data = levels)
+        {
+            Build(data, width, height, usedRows);
+        }
+    }
+
     /// <summary>
     /// Fills levels 1 and down in <paramref name="levels"/> from level 0 at its start
     /// (<paramref name="width"/> × <paramref name="height"/>). Rows of level 0 from

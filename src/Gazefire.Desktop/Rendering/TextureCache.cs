@@ -58,8 +58,11 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Atlas pages sent to the GPU so far, each once, whole, with its mip levels.</summary>
     public int PageUploads { get; private set; }
 
-    /// <summary>Pictures uploaded while drawing, after their scene had loaded.</summary>
-    public int LateUploads { get; private set; }
+    /// <summary>
+    /// Pictures from files first uploaded while drawing rather than in their scene's batch: each a
+    /// hitch the batch would have spared. (Pictures made in code can only go up once drawn.)
+    /// </summary>
+    public int LatePictureUploads { get; private set; }
 
     /// <summary>The GPU region for a texture, uploading it first (on a texture of its own) if it is new or changed.</summary>
     public TextureRegion Resolve(Texture texture)
@@ -74,7 +77,11 @@ internal sealed unsafe class TextureCache : IDisposable
             return entry.Region;
         }
 
-        LateUploads++;
+        if (texture.FilePath is not null)
+        {
+            LatePictureUploads++;
+        }
+
         entry = new TextureEntry();
         _entries.Add(texture.Id, entry);
         if (_prefetch.Take(texture) is { } decoding)

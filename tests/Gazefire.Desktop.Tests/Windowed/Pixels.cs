@@ -36,5 +36,30 @@ internal static class Pixels
         return count;
     }
 
+    /// <summary>The share of pixels of two pictures of one size whose channels all lie within <paramref name="tolerance"/>.</summary>
+    public static double Alike(Texture first, Texture second, int tolerance)
+    {
+        if (first.Width != second.Width || first.Height != second.Height)
+        {
+            return 0;
+        }
+
+        var alike = 0;
+        for (var y = 0; y < first.Height; y++)
+        {
+            for (var x = 0; x < first.Width; x++)
+            {
+                var (r, g, b) = At(first, x, y);
+                var other = At(second, x, y);
+                if (Math.Abs(r - other.R) <= tolerance && Math.Abs(g - other.G) <= tolerance && Math.Abs(b - other.B) <= tolerance)
+                {
+                    alike++;
+                }
+            }
+        }
+
+        return alike / (double)(first.Width * first.Height);
+    }
+
     public static string Describe((int R, int G, int B) pixel) => $"({pixel.R}, {pixel.G}, {pixel.B})";
 }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>
+/// Runs this very program again as a child process with other arguments (raylib has one window
+/// per process, so every window run of the bench is a process of its own), and collects what it
+/// printed. The arguments go to the program as they are, never through a shell.
+/// </summary>
+public static class ChildProcess
+{
+    /// <summary>What a child run gave back: its exit code, its lines, and when it was started (on <see cref="Stopwatch"/>'s clock).</summary>
+    public sealed record Outcome(int ExitCode, IReadOnlyList<string> Output, IReadOnlyList<string> Errors, long StartedAt, bool TimedOut);
+
+    public static Outcome Run(IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(arguments);
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var (program, prefix) = Self();
+        start.FileName = program;
+        foreach (var argument in prefix)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var startedAt = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start '{program}'");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var timedOut = !process.WaitForExit(timeout);
+        if (timedOut)
+        {
+            // Our own child, stuck: it goes, and the run reports it.
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        return new Outcome(process.ExitCode, Lines(output.GetAwaiter().GetResult()), Lines(errors.GetAwaiter().GetResult()), startedAt, timedOut);
+    }
+
+    /// <summary>The program to start for a copy of this one, and what goes before its arguments (the assembly, under <c>dotnet</c>).</summary>
+    private static (string Program, IReadOnlyList<string> Prefix) Self()
+    {
+        var path = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is not known");
+        var name = Path.GetFileNameWithoutExtension(path);
+        if (string.Equals(name, "dotnet", StringComparison.OrdinalIgnoreCase)
+            && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } assembly)
+        {
+            return (path, [assembly]);
+        }
+
+        return (path, []);
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

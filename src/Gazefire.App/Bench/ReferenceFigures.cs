@@ -1,0 +1,47 @@
+using Gazefire.App.Cli;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>What <c>bench --window --reference</c> measured of the game beside the bare reference, and how the two pictures compare.</summary>
+public sealed record ReferenceFigures
+{
+    /// <summary>The busy field in the hand-held mode at the window size, sixty seconds of it per run.</summary>
+    public required SideBySide Normal { get; init; }
+
+    /// <summary>The same field in the viewer, both eyes.</summary>
+    public required SideBySide Stereo { get; init; }
+
+    /// <summary>The hand-held mode in a window so small that drawing costs next to nothing: what is left is each frame's own work.</summary>
+    public required SideBySide Small { get; init; }
+
+    public required ScreenSize Size { get; init; }
+
+    public required ScreenSize SmallSize { get; init; }
+
+    public required ScreenSize StartSize { get; init; }
+
+    /// <summary>Seconds from starting the process to its first Title frame saved as a PNG, per run.</summary>
+    public required IReadOnlyList<double> GameStartSeconds { get; init; }
+
+    /// <summary>Seconds from starting the bare reference to its first frame saved as a PNG, per run.</summary>
+    public required IReadOnlyList<double> BareStartSeconds { get; init; }
+
+    /// <summary>Share of pixels alike in the game's picture and the reference's of the same frame, per kind (normal, stereo, small).</summary>
+    public required IReadOnlyList<double> PictureMatches { get; init; }
+
+    public double GameStartMedian => SideBySide.Median(GameStartSeconds);
+
+    public double BareStartMedian => SideBySide.Median(BareStartSeconds);
+
+    public double StartupRatio => GameStartMedian / BareStartMedian;
+
+    public double P99Ratio => Normal.GameP99Microseconds / Normal.BareP99Microseconds;
+
+    /// <summary>The game's stereo frames a second over the bare reference's stereo frames a second (raylib's own stereo mode).</summary>
+    public double StereoFramesPerSecondRatio => Stereo.FramesPerSecondRatio;
+
+    /// <summary>Microseconds a frame costs the game beyond the bare reference when drawing costs next to nothing.</summary>
+    public double CpuOverheadMicroseconds => Small.GameMedianMicroseconds - Small.BareMedianMicroseconds;
+
+    public double MemoryRatio => Normal.GamePeakMemoryBytes / Normal.BarePeakMemoryBytes;
+}

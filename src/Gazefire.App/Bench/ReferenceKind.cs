@@ -1,0 +1,29 @@
+using Gazefire.App.Cli;
+using Gazefire.Desktop.Benchmarking;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>One kind of run of <see cref="ReferenceSuite"/> (a display mode in a window size), and what its runs gave.</summary>
+internal sealed class ReferenceKind(string name, string mode, ScreenSize size, int frames)
+{
+    public string Name { get; } = name;
+
+    public string Mode { get; } = mode;
+
+    public ScreenSize Size { get; } = size;
+
+    public int Frames { get; } = frames;
+
+    /// <summary>The folder the game recorded this kind's frames into, for the bare reference.</summary>
+    public string? Recording { get; set; }
+
+    public string? GamePicture { get; set; }
+
+    public string? BarePicture { get; set; }
+
+    public List<RunResult> Game { get; } = [];
+
+    public List<RunResult> Bare { get; } = [];
+
+    public SideBySide Figures => new(Game, Bare);
+}

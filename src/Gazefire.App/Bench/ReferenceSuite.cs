@@ -1,0 +1,200 @@
+using System.Globalization;
+using Gazefire.App.Cli;
+using Gazefire.Desktop.Benchmarking;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Reference;
+using Gazefire.Engine.Rendering;
+using Gazefire.Game;
+
+namespace Gazefire.App.Bench;
+
+/// <summary>
+/// <c>bench --window --reference</c>: the game beside a bare Raylib-cs program
+/// (<see cref="BareReference"/>), in one run, each window run a child process. First the game
+/// records one sweep of the head of each kind of run (the hand-held mode at the window size, the
+/// viewer's two eyes, the hand-held mode in a tiny window) with a picture of one frame; the bare
+/// reference draws those very frames, so both send raylib the same textures, quads, labels and
+/// sky. Then the game and the reference take turns, run by run (each round the other goes
+/// first, so the machine's load falls on both alike), and last the two starts, in turn too:
+/// the game to its first Title frame saved as a PNG, the reference to its first frame saved.
+/// </summary>
+public static class ReferenceSuite
+{
+    /// <summary>Rounds of each kind of run; the figures are the medians over them.</summary>
+    public const int Rounds = 3;
+
+    /// <summary>Starts of each program.</summary>
+    public const int Starts = 7;
+
+    /// <summary>Sixty seconds of play at 60 steps a second: each hand-held run lasts as long, for the memory it comes to.</summary>
+    public const int NormalFrames = 3600;
+
+    /// <summary>The window so small that drawing costs next to nothing.</summary>
+    public static readonly ScreenSize SmallSize = new(160, 100);
+
+    /// <summary>The frame of the recorded sweep whose pictures are set side by side.</summary>
+    public const int ShotFrame = HeadSweep.Period / 3;
+
+    private static readonly TimeSpan DrawTimeout = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>The figures; null when a run failed (one line on <paramref name="errors"/> said which and why).</summary>
+    public static ReferenceFigures? Run(BenchOptions options, ScreenSize size, TextWriter progress, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(progress);
+        ArgumentNullException.ThrowIfNull(errors);
+        var folder = Directory.CreateTempSubdirectory("gazefire-bench-");
+        try
+        {
+            var kinds = new[]
+            {
+                new ReferenceKind("normal", GamePreferences.ModeNormal, size, Math.Max(options.Frames, NormalFrames)),
+                new ReferenceKind("stereo", GamePreferences.ModeVR, size, options.Frames),
+                new ReferenceKind("small", GamePreferences.ModeNormal, SmallSize, options.Frames),
+            };
+
+            var matches = new List<double>();
+            foreach (var kind in kinds)
+            {
+                progress.WriteLine(F($"bench: recording the game's {kind.Name} frames for the reference ({kind.Size})"));
+                var recording = Path.Join(folder.FullName, kind.Name);
+                Directory.CreateDirectory(recording);
+                var gamePicture = Path.Join(folder.FullName, kind.Name + "-game.png");
+                if (!Succeeded(ChildProcess.Run(GameArguments(options.Scene, kind, recording, gamePicture), DrawTimeout), "the game's recording", errors))
+                {
+                    return null;
+                }
+
+                kind.Recording = recording;
+                kind.GamePicture = gamePicture;
+            }
+
+            for (var round = 0; round < Rounds; round++)
+            {
+                foreach (var kind in kinds)
+                {
+                    progress.WriteLine(F($"bench: round {round + 1} of {Rounds}, {kind.Name} ({kind.Size})"));
+                    var bareFirst = round % 2 == 1;
+                    for (var turn = 0; turn < 2; turn++)
+                    {
+                        var bare = bareFirst == (turn == 0);
+                        var picture = bare && round == 0 ? Path.Join(folder.FullName, kind.Name + "-bare.png") : null;
+                        var outcome = ChildProcess.Run(bare ? BareArguments(kind, picture) : GameArguments(options.Scene, kind, null, null), DrawTimeout);
+                        var result = Succeeded(outcome, bare ? "the bare reference" : "the game", errors) ? outcome.Output.Select(RunResult.Parse).LastOrDefault(r => r is not null) : null;
+                        if (result is null)
+                        {
+                            errors.WriteLine(F($"gazefire: bench: the {(bare ? "bare reference" : "game")}'s {kind.Name} run gave no figures"));
+                            return null;
+                        }
+
+                        (bare ? kind.Bare : kind.Game).Add(result);
+                        if (picture is not null)
+                        {
+                            kind.BarePicture = picture;
+                        }
+                    }
+                }
+            }
+
+            foreach (var kind in kinds)
+            {
+                matches.Add(kind.BarePicture is { } bare && kind.GamePicture is { } game ? PictureMatch.Share(Texture.Load(game), Texture.Load(bare)) : 0);
+            }
+
+            var gameStarts = new List<double>();
+            var bareStarts = new List<double>();
+            var start = ScreenSize.Default;
+            progress.WriteLine(F($"bench: {Starts} starts of each ({start})"));
+            for (var i = 0; i < Starts; i++)
+            {
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    var bare = (i % 2 == 1) == (turn == 0);
+                    var picture = Path.Join(folder.FullName, F($"start-{(bare ? "bare" : "game")}-{i}.png"));
+                    var arguments = bare
+                        ? new[] { BareReference.Argument, "start", start.ToString(), picture }
+                        : ["screenshot", "--scene", SceneNames.Title, "--frames", "1", "--size", start.ToString(), "--out", picture, ScreenshotCommand.StartupPhasesOption];
+                    var outcome = ChildProcess.Run(arguments, StartTimeout);
+                    if (!Succeeded(outcome, bare ? "the bare reference's start" : "the game's start", errors) || StartSeconds(outcome) is not { } seconds)
+                    {
+                        errors.WriteLine(F($"gazefire: bench: the {(bare ? "bare reference" : "game")}'s start did not report its first frame"));
+                        return null;
+                    }
+
+                    (bare ? bareStarts : gameStarts).Add(seconds);
+                }
+            }
+
+            return new ReferenceFigures
+            {
+                Normal = kinds[0].Figures,
+                Stereo = kinds[1].Figures,
+                Small = kinds[2].Figures,
+                Size = size,
+                SmallSize = SmallSize,
+                StartSize = start,
+                GameStartSeconds = gameStarts,
+                BareStartSeconds = bareStarts,
+                PictureMatches = matches,
+            };
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static string[] GameArguments(string scene, ReferenceKind kind, string? record, string? picture)
+    {
+        var arguments = new List<string>
+        {
+            "bench", BenchCommand.ChildOption, BenchOptions.ChildDraw, "--scene", scene, BenchCommand.ModeOption, kind.Mode,
+            "--size", kind.Size.ToString(), "--frames", kind.Frames.ToString(CultureInfo.InvariantCulture),
+        };
+        if (record is not null)
+        {
+            arguments.AddRange([BenchCommand.RecordOption, record]);
+            if (picture is not null)
+            {
+                arguments.AddRange([BenchCommand.ShotFrameOption, ShotFrame.ToString(CultureInfo.InvariantCulture), BenchCommand.ShotOutOption, picture]);
+            }
+        }
+
+        return [.. arguments];
+    }
+
+    private static string[] BareArguments(ReferenceKind kind, string? picture)
+    {
+        string[] arguments = [BareReference.Argument, "draw", kind.Recording!, kind.Frames.ToString(CultureInfo.InvariantCulture)];
+        return picture is null ? arguments : [.. arguments, ShotFrame.ToString(CultureInfo.InvariantCulture), picture];
+    }
+
+    /// <summary>From starting the process to its picture saved, in seconds; null when the phases were not reported.</summary>
+    private static double? StartSeconds(ChildProcess.Outcome outcome)
+    {
+        foreach (var line in outcome.Errors)
+        {
+            if (StartupClock.TryRead(line, out var phase, out var ticks) && phase == StartupPhase.PictureSaved)
+            {
+                return (ticks - outcome.StartedAt) / (double)System.Diagnostics.Stopwatch.Frequency;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Succeeded(ChildProcess.Outcome outcome, string what, TextWriter errors)
+    {
+        if (outcome.ExitCode == 0 && !outcome.TimedOut)
+        {
+            return true;
+        }
+
+        var said = outcome.Errors.LastOrDefault(line => line.StartsWith("gazefire:", StringComparison.Ordinal));
+        errors.WriteLine(F($"gazefire: bench: {what} {(outcome.TimedOut ? "did not finish in time" : $"ended with code {outcome.ExitCode}")}{(said is null ? string.Empty : $" ({said})")}"));
+        return false;
+    }
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
