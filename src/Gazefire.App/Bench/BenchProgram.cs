@@ -1,4 +1,5 @@
 using Gazefire.App.Cli;
+using Gazefire.Desktop.Hosting;
 
 namespace Gazefire.App.Bench;
 
@@ -44,6 +45,9 @@ public static class BenchProgram
         ReferenceFigures? reference = null;
         if (options.Window)
         {
+            // One window after another, each in a process of its own: the display must not reset between them.
+            using var display = DisplayHold.Open();
+
             // Progress goes to stderr: stdout keeps the report, ending in its JSON line.
             if (options.Reference)
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Gazefire.Desktop.Hosting;
 
 namespace Gazefire.App.Bench;
 
@@ -22,6 +23,13 @@ public static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The game leaves a core to itself on a software rasteriser; the bare reference gets the
+        // very same thread count, so both draw with the driver set up alike.
+        if (Environment.GetEnvironmentVariable(SoftwareRasterizerThreads.Variable) is null)
+        {
+            start.Environment[SoftwareRasterizerThreads.Variable] = SoftwareRasterizerThreads.Count;
+        }
+
         var (program, prefix) = Self();
         start.FileName = program;
         foreach (var argument in prefix)

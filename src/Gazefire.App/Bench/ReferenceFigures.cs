@@ -40,8 +40,14 @@ public sealed record ReferenceFigures
     /// <summary>The game's stereo frames a second over the bare reference's stereo frames a second (raylib's own stereo mode).</summary>
     public double StereoFramesPerSecondRatio => Stereo.FramesPerSecondRatio;
 
-    /// <summary>Microseconds a frame costs the game beyond the bare reference when drawing costs next to nothing.</summary>
-    public double CpuOverheadMicroseconds => Small.GameMedianMicroseconds - Small.BareMedianMicroseconds;
+    /// <summary>
+    /// Processor time a frame costs the drawing thread of the game beyond the bare reference's,
+    /// when drawing costs next to nothing: the frame's own work. (Where thread time cannot be read,
+    /// the difference of the median frame times stands in.)
+    /// </summary>
+    public double CpuOverheadMicroseconds => double.IsNaN(Small.GameCpuMicroseconds) || double.IsNaN(Small.BareCpuMicroseconds)
+        ? Small.GameMedianMicroseconds - Small.BareMedianMicroseconds
+        : Small.GameCpuMicroseconds - Small.BareCpuMicroseconds;
 
     public double MemoryRatio => Normal.GamePeakMemoryBytes / Normal.BarePeakMemoryBytes;
 }

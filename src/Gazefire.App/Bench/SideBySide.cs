@@ -17,6 +17,11 @@ public sealed record SideBySide(IReadOnlyList<RunResult> Game, IReadOnlyList<Run
 
     public double BareP99Microseconds => Median(Bare, r => r.Frames.P99Microseconds);
 
+    /// <summary>Processor time the drawing thread used per frame (NaN where it could not be read).</summary>
+    public double GameCpuMicroseconds => Median(Game, r => r.CpuMicrosecondsPerFrame ?? double.NaN);
+
+    public double BareCpuMicroseconds => Median(Bare, r => r.CpuMicrosecondsPerFrame ?? double.NaN);
+
     public double GamePeakMemoryBytes => Median(Game, r => r.PeakMemoryBytes);
 
     public double BarePeakMemoryBytes => Median(Bare, r => r.PeakMemoryBytes);

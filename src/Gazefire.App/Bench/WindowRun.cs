@@ -20,6 +20,41 @@ public static class WindowRun
 {
     public const double WarmUpLimitSeconds = 5;
 
+    /// <summary>The busy field, filled headless the same way every time (seed 1, fixed steps); null (after one line) when it never filled.</summary>
+    private static GameEngine? BusyField(DesktopHost host, WindowRunOptions options, TextWriter errors)
+    {
+        var engine = new GameEngine(new EngineOptions
+        {
+            Seed = 1,
+            Preferences = PreferenceSetup.Fresh(options.Mode),
+            AudioOutput = host.AudioOutput,
+            Assets = host.Assets,
+            Settings = host.Settings,
+            LogWriter = TextWriter.Null,
+            DiagnosticsWriter = errors,
+        });
+        engine.Screen.SetSize(options.Size.Width, options.Size.Height);
+        var busy = BusyPlay.Open(engine, options.Scene);
+        if (busy is null)
+        {
+            errors.WriteLine($"gazefire: scene '{options.Scene}' has no play controller");
+            return null;
+        }
+
+        if (!busy.DriveToBusy(HeadlessBench.FrameTime))
+        {
+            errors.WriteLine($"gazefire: the play scene never had {BusyPlay.BusyEnemies} enemies at once");
+            return null;
+        }
+
+        for (var i = 0; i < HeadlessBench.WarmUpFrames; i++)
+        {
+            engine.Step(HeadlessBench.FrameTime);
+        }
+
+        return engine;
+    }
+
     public static int Run(WindowRunOptions options, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -36,51 +71,35 @@ public static class WindowRun
                 FixedFrameTime = HeadlessBench.FrameTime,
                 Diagnostics = errors,
             });
-            var engine = new GameEngine(new EngineOptions
+            var warming = BusyField(host, options, errors);
+            if (warming is null)
             {
-                Seed = 1,
-                Preferences = PreferenceSetup.Fresh(options.Mode),
-                AudioOutput = host.AudioOutput,
-                Assets = host.Assets,
-                Settings = host.Settings,
-                LogWriter = TextWriter.Null,
-                DiagnosticsWriter = errors,
-            });
-            engine.Screen.SetSize(options.Size.Width, options.Size.Height);
-            var busy = BusyPlay.Open(engine, options.Scene);
-            if (busy is null)
-            {
-                errors.WriteLine($"gazefire: scene '{options.Scene}' has no play controller");
                 return GameProgram.ExitBadArguments;
-            }
-
-            if (!busy.DriveToBusy(HeadlessBench.FrameTime))
-            {
-                errors.WriteLine($"gazefire: the play scene never had {BusyPlay.BusyEnemies} enemies at once");
-                return GameProgram.ExitBadArguments;
-            }
-
-            for (var i = 0; i < HeadlessBench.WarmUpFrames; i++)
-            {
-                engine.Step(HeadlessBench.FrameTime);
             }
 
             host.ScriptedHead = HeadSweep.At;
             var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
             host.Overlay = new WarmUpClock(warmUp, host);
-            host.Run(engine);
+            host.Run(warming);
+            warming.Shutdown();
+
+            // Warm, the run starts again from the very same busy field, so that every run of this
+            // kind (the game's, and the recording the bare reference draws) shows the same frames.
+            var engine = BusyField(host, options, errors)!;
             if (options.RecordFolder is { } folder)
             {
                 host.StartRecording();
                 host.Overlay = options.Shot is { } shot ? new FramePicture(shot.Frame, shot.Path, errors) : null;
-                host.Run(engine, HeadSweep.Period);
+                host.Run(engine, options.Frames + 1);
                 host.SaveRecording(folder);
                 return GameProgram.ExitOk;
             }
 
             var clock = new FrameClock(options.Frames + 1);
             host.Overlay = clock;
+            var cpu = ThreadCpuClock.Nanoseconds();
             host.Run(engine, options.Frames + 1);
+            var cpuUsed = ThreadCpuClock.Nanoseconds() - cpu;
             var ticks = clock.FrameTicks(0);
             if (ticks.Length == 0)
             {
@@ -92,6 +111,7 @@ public static class WindowRun
             {
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
+                CpuMicrosecondsPerFrame = cpuUsed / 1000.0 / (options.Frames + 1),
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,

@@ -17,6 +17,9 @@ public sealed record RunResult
     /// <summary>Frames drawn a second over the timed frames.</summary>
     public required double FramesPerSecond { get; init; }
 
+    /// <summary>Processor time the drawing thread used per timed frame, in microseconds, apart from its waits; null where it cannot be read.</summary>
+    public double? CpuMicrosecondsPerFrame { get; init; }
+
     /// <summary>The most memory the process held at once (its peak resident set), in bytes.</summary>
     public required long PeakMemoryBytes { get; init; }
 
@@ -41,6 +44,11 @@ public sealed record RunResult
             json.WriteNumber("p99_us", Frames.P99Microseconds);
             json.WriteNumber("mean_us", Frames.MeanMicroseconds);
             json.WriteNumber("fps", FramesPerSecond);
+            if (CpuMicrosecondsPerFrame is { } cpu)
+            {
+                json.WriteNumber("cpu_us_per_frame", cpu);
+            }
+
             json.WriteNumber("peak_memory_bytes", PeakMemoryBytes);
             json.WriteNumber("warm_up_frames", WarmUpFrames);
             json.WriteNumber("warm_up_seconds", WarmUpSeconds);
@@ -73,6 +81,7 @@ public sealed record RunResult
                     root.GetProperty("p99_us").GetDouble(),
                     root.GetProperty("mean_us").GetDouble()),
                 FramesPerSecond = root.GetProperty("fps").GetDouble(),
+                CpuMicrosecondsPerFrame = root.TryGetProperty("cpu_us_per_frame", out var cpu) ? cpu.GetDouble() : null,
                 PeakMemoryBytes = root.GetProperty("peak_memory_bytes").GetInt64(),
                 WarmUpFrames = root.GetProperty("warm_up_frames").GetInt32(),
                 WarmUpSeconds = root.GetProperty("warm_up_seconds").GetDouble(),

@@ -71,6 +71,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         RaylibLogRelay.Install(_diagnostics);
+        SoftwareRasterizerThreads.LeaveACoreToTheGame();
         _sound = new BackgroundAudioOutput(_diagnostics);
         _fonts = new LabelFontSource(_diagnostics);
         var preparing = Task.Run(() =>
@@ -213,7 +214,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(folder);
         var recorder = FrameRecorder.Current ?? throw new InvalidOperationException("Nothing is being recorded.");
         FrameRecorder.Current = null;
-        recorder.Save(folder, _renderer, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), _lastStereo);
+        recorder.Save(folder, _renderer, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), _lastStereo, _input.IsCursorCaptured);
     }
 
     /// <summary>True while the frame rate is held to the display's refresh by the host's own cap.</summary>

@@ -8,44 +8,41 @@ namespace Gazefire.Desktop.Reference;
 /// <summary>
 /// The bare reference's drawing: a recorded frame of the game drawn again with raylib alone, no
 /// engine and none of the game's renderer. Every texture the game held is loaded with raylib's
-/// own calls (and sampled as the game sampled it); each frame replays the recorded quads into
-/// raylib's batch through rlgl, with the same viewports, lenses and depth writes, and a stereo
-/// frame goes through raylib's own stereo mode and then the game's lens shader. Needs an open
-/// window.
+/// own calls (and sampled as the game sampled it); each frame's steps are read as they come and
+/// replayed into raylib's batch through rlgl, with the same viewports, lenses and depth writes,
+/// and a stereo frame goes through raylib's own stereo mode and then the game's lens shader.
+/// Needs an open window.
 /// </summary>
 internal sealed unsafe class BareFramePlayer : IDisposable
 {
-    private const int VertexFloats = 5;
+    private const int VertexBytes = 24;
 
-    private readonly Dictionary<uint, Texture2D> _textures = new();
-    private readonly BareStep[][] _frames;
-    private readonly float[] _vertices;
-    private readonly Color[] _colors;
+    private readonly LoadedRecording _recording;
+    private readonly Dictionary<uint, uint> _textures = new();
+    private readonly List<Texture2D> _loaded = new();
     private readonly LensSettings _lens = LensSettings.Cardboard;
+    private readonly int[] _lensUniforms = [];
     private VrStereoConfig _stereo;
     private Shader _lensShader;
-    private int[] _lensUniforms = [];
     private RenderTexture2D _eyes;
 
-    private BareFramePlayer(FrameRecording recording, string folder)
+    private BareFramePlayer(LoadedRecording recording, string folder)
     {
+        _recording = recording;
         foreach (var recorded in recording.Textures)
         {
-            _textures[recorded.GlId] = recorded.FileName is { } file
-                ? Load(recorded, Path.Join(folder, file))
-                : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (recorded.FileName is { } file)
+            {
+                var texture = Load(recorded, Path.Join(folder, file));
+                _loaded.Add(texture);
+                _textures[recorded.GlId] = texture.Id;
+            }
+            else
+            {
+                _textures[recorded.GlId] = Rlgl.GetTextureIdDefault();
+            }
         }
 
-        var vertices = new List<float>();
-        var colors = new List<Color>();
-        _frames = new BareStep[recording.Frames.Count][];
-        for (var i = 0; i < _frames.Length; i++)
-        {
-            _frames[i] = Unpack(recording.Frames[i], vertices, colors);
-        }
-
-        _vertices = [.. vertices];
-        _colors = [.. colors];
         if (recording.Stereo)
         {
             // raylib's stereo mode for a phone viewer of the window's size; the lens it computes is
@@ -75,32 +72,55 @@ internal sealed unsafe class BareFramePlayer : IDisposable
         }
     }
 
-    public int FrameCount => _frames.Length;
+    public int FrameCount => _recording.FrameCount;
 
-    /// <summary>Loads a recording the game saved into <paramref name="folder"/>; throws <see cref="InvalidDataException"/> for one that is not whole.</summary>
-    public static BareFramePlayer Open(string folder) => new(FrameRecording.Load(folder), folder);
+    /// <summary>Draws a recording opened from <paramref name="folder"/>, which it takes over (and disposes).</summary>
+    public static BareFramePlayer Open(LoadedRecording recording, string folder)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        try
+        {
+            return new BareFramePlayer(recording, folder);
+        }
+        catch
+        {
+            recording.Dispose();
+            throw;
+        }
+    }
 
-    /// <summary>Draws recorded frame <paramref name="frame"/> (counted round); call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws recorded frame <paramref name="frame"/> (counted round); call between BeginDrawing and
+    /// EndDrawing. A step it does not know is an <see cref="InvalidDataException"/>.
+    /// </summary>
     public void Draw(int frame)
     {
-        var steps = _frames[frame % _frames.Length];
-        for (var i = 0; i < steps.Length; i++)
+        var data = _recording.Frame(frame);
+        var at = 0;
+        while (at < data.Length)
         {
-            ref readonly var step = ref steps[i];
-            switch (step.Op)
+            var op = (RecordedOp)data[at++];
+            switch (op)
             {
                 case RecordedOp.Clear:
-                    Raylib.ClearBackground(step.Color);
+                    Need(data, at, 4);
+                    Raylib.ClearBackground(new Color(data[at], data[at + 1], data[at + 2], data[at + 3]));
+                    at += 4;
                     break;
                 case RecordedOp.Flat:
-                    Flat(step.X, step.Y, step.Width, step.Height);
+                    Need(data, at, 16);
+                    Flat(Int(data, at), Int(data, at + 4), Int(data, at + 8), Int(data, at + 12));
+                    at += 16;
                     break;
                 case RecordedOp.Scene:
-                    Scene(step);
+                    Need(data, at, 32);
+                    Scene(data.Slice(at, 32));
+                    at += 32;
                     break;
                 case RecordedOp.DepthWrites:
+                    Need(data, at, 1);
                     Rlgl.DrawRenderBatchActive();
-                    if (step.X != 0)
+                    if (data[at++] != 0)
                     {
                         Rlgl.EnableDepthMask();
                     }
@@ -111,46 +131,56 @@ internal sealed unsafe class BareFramePlayer : IDisposable
 
                     break;
                 case RecordedOp.Quad:
-                    Quad(step);
+                    Need(data, at, 4 + (4 * VertexBytes));
+                    Quad(data.Slice(at, 4 + (4 * VertexBytes)));
+                    at += 4 + (4 * VertexBytes);
                     break;
                 case RecordedOp.Restore:
-                    Flat(0, 0, step.Width, step.Height);
+                    Need(data, at, 16);
+                    Flat(0, 0, Int(data, at + 8), Int(data, at + 12));
                     Rlgl.EnableDepthMask();
                     Rlgl.EnableBackfaceCulling();
+                    at += 16;
                     break;
                 case RecordedOp.EyesBegin:
+                    Need(data, at, 20);
                     Raylib.BeginTextureMode(_eyes);
-                    Raylib.ClearBackground(step.Color);
+                    Raylib.ClearBackground(new Color(data[at + 16], data[at + 17], data[at + 18], data[at + 19]));
+                    at += 20;
                     break;
                 case RecordedOp.StereoScene:
+                    Need(data, at, 32);
                     Rlgl.DrawRenderBatchActive();
-                    _stereo.Projection1 = Raymath.MatrixFrustum(step.A, step.B, step.C, step.D, step.E, step.F);
+                    _stereo.Projection1 = Raymath.MatrixFrustum(Float(data, at), Float(data, at + 4), Float(data, at + 8), Float(data, at + 12), Float(data, at + 16), Float(data, at + 20));
                     _stereo.Projection2 = _stereo.Projection1;
-                    _stereo.ViewOffset1 = Raymath.MatrixTranslate(-step.G, 0f, 0f);
-                    _stereo.ViewOffset2 = Raymath.MatrixTranslate(-step.H, 0f, 0f);
+                    _stereo.ViewOffset1 = Raymath.MatrixTranslate(-Float(data, at + 24), 0f, 0f);
+                    _stereo.ViewOffset2 = Raymath.MatrixTranslate(-Float(data, at + 28), 0f, 0f);
                     Raylib.BeginVrStereoMode(_stereo);
+                    at += 32;
                     break;
                 case RecordedOp.StereoSceneEnd:
                     Rlgl.DrawRenderBatchActive();
                     Raylib.EndVrStereoMode();
                     break;
                 case RecordedOp.EyesPresent:
-                    Present(step.Width, step.Height);
+                    Need(data, at, 16);
+                    Present(Int(data, at + 8), Int(data, at + 12));
+                    at += 16;
                     break;
+                default:
+                    throw new InvalidDataException($"a recorded frame has an unknown step {(int)op}");
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var texture in _loaded)
         {
-            if (texture.Id != Rlgl.GetTextureIdDefault())
-            {
-                Raylib.UnloadTexture(texture);
-            }
+            Raylib.UnloadTexture(texture);
         }
 
+        _loaded.Clear();
         _textures.Clear();
         if (_eyes.Id != 0)
         {
@@ -159,6 +189,8 @@ internal sealed unsafe class BareFramePlayer : IDisposable
             Raylib.UnloadVrStereoConfig(_stereo);
             _eyes = default;
         }
+
+        _recording.Dispose();
     }
 
     private static Texture2D Load(RecordedTexture recorded, string path)
@@ -189,91 +221,22 @@ internal sealed unsafe class BareFramePlayer : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    private static void Scene(in BareStep step)
+    /// <summary>A viewport (x, y, width, height) and a lens (field of view, aspect, near, far).</summary>
+    private static void Scene(ReadOnlySpan<byte> step)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(step.X, step.Y, step.Width, step.Height);
+        Rlgl.Viewport(Int(step, 0), Int(step, 4), Int(step, 8), Int(step, 12));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        var top = step.C * Math.Tan(step.A * Math.PI / 360.0);
-        var right = top * step.B;
-        Rlgl.Frustum(-right, right, -top, top, step.C, step.D);
+        var near = Float(step, 24);
+        var top = near * Math.Tan(Float(step, 16) * Math.PI / 360.0);
+        var right = top * Float(step, 20);
+        Rlgl.Frustum(-right, right, -top, top, near, Float(step, 28));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
-    }
-
-    private static BareStep[] Unpack(byte[] frame, List<float> vertices, List<Color> colors)
-    {
-        var steps = new List<BareStep>();
-        var data = frame.AsSpan();
-        var at = 0;
-        while (at < data.Length)
-        {
-            var op = (RecordedOp)data[at++];
-            switch (op)
-            {
-                case RecordedOp.Clear:
-                    Need(data, at, 4);
-                    steps.Add(new BareStep(op, 0, 0, 0, 0, 0, 0, new Color(data[at], data[at + 1], data[at + 2], data[at + 3]), 0, 0, 0, 0, 0, 0, 0, 0));
-                    at += 4;
-                    break;
-                case RecordedOp.Flat or RecordedOp.Restore or RecordedOp.EyesPresent:
-                    Need(data, at, 16);
-                    steps.Add(Rect(op, data, at));
-                    at += 16;
-                    break;
-                case RecordedOp.Scene:
-                    Need(data, at, 32);
-                    steps.Add(Rect(op, data, at) with { A = Float(data, at + 16), B = Float(data, at + 20), C = Float(data, at + 24), D = Float(data, at + 28) });
-                    at += 32;
-                    break;
-                case RecordedOp.DepthWrites:
-                    Need(data, at, 1);
-                    steps.Add(new BareStep(op, data[at], 0, 0, 0, 0, 0, default, 0, 0, 0, 0, 0, 0, 0, 0));
-                    at += 1;
-                    break;
-                case RecordedOp.Quad:
-                    Need(data, at, 4 + (4 * 24));
-                    var texture = BinaryPrimitives.ReadUInt32LittleEndian(data[at..]);
-                    steps.Add(new BareStep(op, 0, 0, 0, 0, texture, colors.Count, default, 0, 0, 0, 0, 0, 0, 0, 0));
-                    for (var v = 0; v < 4; v++)
-                    {
-                        var vertex = at + 4 + (v * 24);
-                        for (var f = 0; f < VertexFloats; f++)
-                        {
-                            vertices.Add(Float(data, vertex + (4 * f)));
-                        }
-
-                        colors.Add(new Color(data[vertex + 20], data[vertex + 21], data[vertex + 22], data[vertex + 23]));
-                    }
-
-                    at += 4 + (4 * 24);
-                    break;
-                case RecordedOp.EyesBegin:
-                    Need(data, at, 20);
-                    steps.Add(Rect(op, data, at) with { Color = new Color(data[at + 16], data[at + 17], data[at + 18], data[at + 19]) });
-                    at += 20;
-                    break;
-                case RecordedOp.StereoScene:
-                    Need(data, at, 32);
-                    steps.Add(new BareStep(
-                        op, 0, 0, 0, 0, 0, 0, default,
-                        Float(data, at), Float(data, at + 4), Float(data, at + 8), Float(data, at + 12),
-                        Float(data, at + 16), Float(data, at + 20), Float(data, at + 24), Float(data, at + 28)));
-                    at += 32;
-                    break;
-                case RecordedOp.StereoSceneEnd:
-                    steps.Add(new BareStep(op, 0, 0, 0, 0, 0, 0, default, 0, 0, 0, 0, 0, 0, 0, 0));
-                    break;
-                default:
-                    throw new InvalidDataException($"a recorded frame has an unknown step {(int)op}");
-            }
-        }
-
-        return [.. steps];
     }
 
     private static void Need(ReadOnlySpan<byte> data, int at, int length)
@@ -284,31 +247,23 @@ internal sealed unsafe class BareFramePlayer : IDisposable
         }
     }
 
+    private static int Int(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadInt32LittleEndian(data[at..]);
+
     private static float Float(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadSingleLittleEndian(data[at..]);
 
-    private static BareStep Rect(RecordedOp op, ReadOnlySpan<byte> data, int at) => new(
-        op,
-        BinaryPrimitives.ReadInt32LittleEndian(data[at..]),
-        BinaryPrimitives.ReadInt32LittleEndian(data[(at + 4)..]),
-        BinaryPrimitives.ReadInt32LittleEndian(data[(at + 8)..]),
-        BinaryPrimitives.ReadInt32LittleEndian(data[(at + 12)..]),
-        0, 0, default, 0, 0, 0, 0, 0, 0, 0, 0);
-
-    private void Quad(in BareStep step)
+    /// <summary>A texture, then four vertices: position, texture coordinates, colour.</summary>
+    private void Quad(ReadOnlySpan<byte> step)
     {
-        var texture = _textures.TryGetValue(step.Texture, out var known) ? known.Id : Rlgl.GetTextureIdDefault();
+        var texture = _textures.TryGetValue(BinaryPrimitives.ReadUInt32LittleEndian(step), out var known) ? known : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, 1f);
-        for (var v = 0; v < 4; v++)
+        for (var at = 4; at < step.Length; at += VertexBytes)
         {
-            var vertex = step.FirstVertex + v;
-            var at = vertex * VertexFloats;
-            var color = _colors[vertex];
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.TexCoord2f(_vertices[at + 3], _vertices[at + 4]);
-            Rlgl.Vertex3f(_vertices[at], _vertices[at + 1], _vertices[at + 2]);
+            Rlgl.Color4ub(step[at + 20], step[at + 21], step[at + 22], step[at + 23]);
+            Rlgl.TexCoord2f(Float(step, at + 12), Float(step, at + 16));
+            Rlgl.Vertex3f(Float(step, at), Float(step, at + 4), Float(step, at + 8));
         }
 
         Rlgl.End();

@@ -92,7 +92,7 @@ public static class BareReference
     private static int Draw(string folder, int frames, int shot, string? picture, TextWriter output, TextWriter errors)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        FrameRecording recording;
+        LoadedRecording recording;
         try
         {
             recording = FrameRecording.Load(folder);
@@ -108,13 +108,20 @@ public static class BareReference
         Raylib.InitWindow(recording.Width, recording.Height, "Gazefire");
         if (!Raylib.IsWindowReady())
         {
+            recording.Dispose();
             errors.WriteLine("gazefire: the bare reference could not open a window");
             return ExitFailed;
         }
 
+        if (recording.CursorCaptured)
+        {
+            // The game played with the mouse captured for its mouse look; a bare program with mouse look does as much.
+            Raylib.DisableCursor();
+        }
+
         try
         {
-            using var player = BareFramePlayer.Open(folder);
+            using var player = BareFramePlayer.Open(recording, folder);
             var frame = 0;
             if (shot >= 0 && picture is not null)
             {
@@ -148,7 +155,10 @@ public static class BareReference
                 last = now;
             }
 
+            // Timed from the recording's first frame, as the game's run was.
+            frame = 0;
             var stamps = new FrameStamps(frames + 1);
+            var cpu = ThreadCpuClock.Nanoseconds();
             for (var i = 0; i <= frames; i++)
             {
                 Raylib.BeginDrawing();
@@ -157,11 +167,13 @@ public static class BareReference
                 Raylib.EndDrawing();
             }
 
+            var cpuUsed = ThreadCpuClock.Nanoseconds() - cpu;
             var ticks = stamps.FrameTicks(0);
             var result = new RunResult
             {
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
+                CpuMicrosecondsPerFrame = cpuUsed / 1000.0 / (frames + 1),
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,

@@ -92,7 +92,7 @@ internal sealed class FrameRecorder
     /// Writes the frames and every texture the renderer holds (each with its sampling) into
     /// <paramref name="folder"/>, a folder of the caller's own making.
     /// </summary>
-    public void Save(string folder, FrameRenderer renderer, int width, int height, bool stereo)
+    public void Save(string folder, FrameRenderer renderer, int width, int height, bool stereo, bool cursorCaptured)
     {
         var textures = new List<RecordedTexture>
         {
@@ -106,7 +106,7 @@ internal sealed class FrameRecorder
             textures.Add(new RecordedTexture(held.Texture.Id, held.Texture.Width, held.Texture.Height, held.Texture.Format, held.Repeats, held.Filter, held.Mipmaps, name));
         }
 
-        new FrameRecording(width, height, stereo, textures, _frames).Save(folder);
+        new FrameRecording(width, height, stereo, cursorCaptured, textures, _frames).Save(folder);
     }
 
     private static unsafe void Export(Texture2D texture, string path)

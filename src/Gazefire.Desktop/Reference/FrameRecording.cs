@@ -17,18 +17,19 @@ public sealed class FrameRecording
 
     public const int MaxSide = 8192;
     public const int MaxTextures = 1024;
-    public const int MaxFrames = 4096;
+    public const int MaxFrames = 100_000;
 
     /// <summary>The largest recording read: far beyond any real one.</summary>
-    public const long MaxBytes = 256L * 1024 * 1024;
+    public const long MaxBytes = 1024L * 1024 * 1024;
 
-    private static readonly byte[] Magic = "GZFREC1\n"u8.ToArray();
+    private static readonly byte[] Magic = "GZFREC2\n"u8.ToArray();
 
-    public FrameRecording(int width, int height, bool stereo, IReadOnlyList<RecordedTexture> textures, IReadOnlyList<byte[]> frames)
+    public FrameRecording(int width, int height, bool stereo, bool cursorCaptured, IReadOnlyList<RecordedTexture> textures, IReadOnlyList<byte[]> frames)
     {
         Width = width;
         Height = height;
         Stereo = stereo;
+        CursorCaptured = cursorCaptured;
         Textures = textures;
         Frames = frames;
     }
@@ -40,6 +41,9 @@ public sealed class FrameRecording
 
     /// <summary>The frames were drawn for the phone viewer, both eyes.</summary>
     public bool Stereo { get; }
+
+    /// <summary>The window had the mouse captured (play's mouse look), which costs the window library a little every frame.</summary>
+    public bool CursorCaptured { get; }
 
     public IReadOnlyList<RecordedTexture> Textures { get; }
 
@@ -63,6 +67,7 @@ public sealed class FrameRecording
             writer.Write(Width);
             writer.Write(Height);
             writer.Write(Stereo);
+            writer.Write(CursorCaptured);
             writer.Write(Textures.Count);
             foreach (var texture in Textures)
             {
@@ -87,7 +92,11 @@ public sealed class FrameRecording
         Engine.Preferences.AtomicFile.WriteAllBytes(Path.Join(folder, FileName), stream.ToArray());
     }
 
-    public static FrameRecording Load(string folder)
+    /// <summary>
+    /// Opens a recording the game saved into <paramref name="folder"/>: its header and textures are
+    /// read and checked now, its frames when asked for (<see cref="LoadedRecording.Frame"/>).
+    /// </summary>
+    public static LoadedRecording Load(string folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var path = Path.Join(folder, FileName);
@@ -97,9 +106,10 @@ public sealed class FrameRecording
             throw new InvalidDataException($"'{path}' is not a recording (a regular file of at most {MaxBytes} bytes)");
         }
 
-        using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
+        var stream = File.OpenRead(path);
         try
         {
+            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic))
             {
                 throw new InvalidDataException($"'{path}' is not a recording of frames");
@@ -108,28 +118,38 @@ public sealed class FrameRecording
             var width = InRange(reader.ReadInt32(), 1, MaxSide, "width");
             var height = InRange(reader.ReadInt32(), 1, MaxSide, "height");
             var stereo = reader.ReadBoolean();
+            var cursorCaptured = reader.ReadBoolean();
             var textures = new RecordedTexture[InRange(reader.ReadInt32(), 0, MaxTextures, "texture count")];
             for (var i = 0; i < textures.Length; i++)
             {
                 textures[i] = ReadTexture(reader, folder);
             }
 
-            var frames = new byte[InRange(reader.ReadInt32(), 1, MaxFrames, "frame count")][];
-            for (var i = 0; i < frames.Length; i++)
+            var offsets = new long[InRange(reader.ReadInt32(), 1, MaxFrames, "frame count")];
+            var lengths = new int[offsets.Length];
+            for (var i = 0; i < offsets.Length; i++)
             {
-                var size = InRange(reader.ReadInt32(), 0, (int)Math.Min(int.MaxValue, length.Value), "frame length");
-                frames[i] = reader.ReadBytes(size);
-                if (frames[i].Length != size)
+                lengths[i] = InRange(reader.ReadInt32(), 0, LoadedRecording.MaxFrameBytes, "frame length");
+                offsets[i] = stream.Position;
+                if (offsets[i] + lengths[i] > length)
                 {
                     throw new InvalidDataException("a frame is cut short");
                 }
+
+                stream.Seek(lengths[i], SeekOrigin.Current);
             }
 
-            return new FrameRecording(width, height, stereo, textures, frames);
+            return new LoadedRecording(width, height, stereo, cursorCaptured, textures, offsets, lengths, stream);
         }
-        catch (EndOfStreamException)
+        catch (Exception error)
         {
-            throw new InvalidDataException($"'{path}' is cut short");
+            stream.Dispose();
+            if (error is EndOfStreamException)
+            {
+                throw new InvalidDataException($"'{path}' is cut short");
+            }
+
+            throw;
         }
     }
 

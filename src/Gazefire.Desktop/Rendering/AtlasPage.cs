@@ -28,8 +28,8 @@ internal sealed class AtlasPage : IDisposable
     {
         var across = 1f / Width;
         var down = 1f / Height;
-        var left = slot.X + AtlasPageBuilder.Gutter;
-        var top = slot.Y + AtlasPageBuilder.Gutter;
+        var left = slot.X + AtlasLayout.Gutter;
+        var top = slot.Y + AtlasLayout.Gutter;
         return new TextureRegion(TextureId, left * across, top * down, (left + slot.Width) * across, (top + slot.Height) * down);
     }
 

@@ -4,112 +4,115 @@ using Raylib_cs;
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
-/// Lays out one atlas page in memory, picture by picture, then sends it to the GPU in one upload
-/// with all its mip levels (<see cref="Upload"/>). Each picture gets a border of its own edge
-/// pixels so filtering and the first mip levels never bleed into a neighbour. The page is as
-/// small as the batch it is made for allows: as wide as the batch needs, and no taller than
-/// what it holds, so a screen of a few buttons gets no 2048² page.
+/// Makes one atlas page of a size laid out beforehand (<see cref="AtlasLayout"/>), picture by
+/// picture, each with a border of its own edge pixels so filtering and the first mip levels never
+/// bleed into a neighbour; <see cref="Finish"/> gives the page with its mip levels, built once for
+/// the whole batch. A small page (a screen of buttons) is laid out in memory and goes up in one
+/// upload with mip levels made on the processor, which costs a software GL no shader compile at
+/// the game's start. A large one (a stage's sprites) is made on the GPU at once, empty, and each
+/// picture goes straight into it, so no copy of the whole page is ever held beside the GPU's;
+/// the GPU then builds its mip levels.
 /// </summary>
 internal sealed unsafe class AtlasPageBuilder : IDisposable
 {
-    public const int MaxSize = 2048;
+    /// <summary>Pages up to this many bytes, mip levels included, are laid out in memory first.</summary>
+    public const long InMemoryBytes = 6L * 1024 * 1024;
 
-    public const int MinSize = 512;
-
-    /// <summary>Border around each picture; a multiple of 4 keeps the first mip levels aligned.</summary>
-    public const int Gutter = 4;
-
-    /// <summary>A page's height is a multiple of this, so its first mip levels keep whole rows.</summary>
-    private const int RowAlignment = 16;
-
-    private readonly ShelfPacker _packer;
     private byte* _levels;
+    private Texture2D _texture;
+    private byte[] _cell = [];
+    private bool _written;
 
-    public AtlasPageBuilder(int size)
+    public AtlasPageBuilder(int width, int height)
     {
-        Size = size;
-        _packer = new ShelfPacker(size, Gutter);
-        // Zeroed: the part no picture takes stays clear at every level. Room for a whole square
-        // page and its levels: the page is cut to its used height when it goes up, and its mip
-        // levels then take the place of the rows it does not use.
-        _levels = (byte*)NativeMemory.AllocZeroed((nuint)MipChain.TotalBytes(size, size));
-    }
-
-    public int Size { get; }
-
-    /// <summary>True once a picture is on the page.</summary>
-    public bool HasPictures { get; private set; }
-
-    /// <summary>The side of the page a batch of pictures of these sizes fits on, up to <see cref="MaxSize"/>.</summary>
-    public static int SizeFor(ReadOnlySpan<(int Width, int Height)> pictures)
-    {
-        for (var size = MinSize; size < MaxSize; size *= 2)
+        Width = width;
+        Height = height;
+        var bytes = MipChain.TotalBytes(width, height);
+        if (bytes <= InMemoryBytes)
         {
-            var packer = new ShelfPacker(size, Gutter);
-            var fits = true;
-            foreach (var (width, height) in pictures)
-            {
-                if (!packer.TryPlace(width + (2 * Gutter), height + (2 * Gutter), out _, out _))
-                {
-                    fits = false;
-                    break;
-                }
-            }
-
-            if (fits)
-            {
-                return size;
-            }
+            // Zeroed: the part no picture takes stays clear at every level.
+            _levels = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
+            return;
         }
 
-        return MaxSize;
+        // Cleared from memory that is never written: the system lends such pages as one shared
+        // page of zeros, so reading them costs the process nothing.
+        var clear = NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        try
+        {
+            var id = Rlgl.LoadTexture(clear, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            _texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(clear);
+        }
     }
 
-    /// <summary>Places a picture (RGBA rows, top to bottom) with its border; false when the page has no room for it.</summary>
-    public bool TryAdd(int width, int height, ReadOnlySpan<byte> pixels, out AtlasSlot slot)
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Puts a picture (RGBA rows, top to bottom) with its border into its cell; a picture smaller than its cell (a stand-in) takes its top-left corner.</summary>
+    public void Write(AtlasSlot slot, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        slot = default;
-        if (_levels == null || !_packer.TryPlace(width + (2 * Gutter), height + (2 * Gutter), out var x, out var y))
+        var paddedWidth = width + (2 * AtlasLayout.Gutter);
+        var paddedHeight = height + (2 * AtlasLayout.Gutter);
+        if (slot.X + paddedWidth > Width || slot.Y + paddedHeight > Height)
         {
-            return false;
+            throw new ArgumentException("The picture does not fit its cell.", nameof(slot));
         }
 
-        slot = new AtlasSlot(x, y, width, height);
-        var page = new Span<uint>(_levels, Size * Size);
-        var source = MemoryMarshal.Cast<byte, uint>(pixels);
-        var paddedWidth = width + (2 * Gutter);
-        for (var row = 0; row < height + (2 * Gutter); row++)
+        _written = true;
+        if (_levels != null)
         {
-            var sourceRow = source.Slice(Math.Clamp(row - Gutter, 0, height - 1) * width, width);
-            var target = page.Slice(((y + row) * Size) + x, paddedWidth);
-            sourceRow.CopyTo(target[Gutter..]);
-            target[..Gutter].Fill(sourceRow[0]);
-            target[(Gutter + width)..].Fill(sourceRow[width - 1]);
+            Pad(width, height, pixels, new Span<uint>(_levels, Width * Height)[((slot.Y * Width) + slot.X)..], Width);
+            return;
         }
 
-        HasPictures = true;
-        return true;
+        var length = paddedWidth * paddedHeight * 4;
+        if (_cell.Length < length)
+        {
+            _cell = new byte[length];
+        }
+
+        Pad(width, height, pixels, MemoryMarshal.Cast<byte, uint>(_cell.AsSpan(0, length)), paddedWidth);
+        fixed (byte* data = _cell)
+        {
+            Rlgl.UpdateTexture(_texture.Id, slot.X, slot.Y, paddedWidth, paddedHeight, PixelFormat.UncompressedR8G8B8A8, data);
+        }
     }
 
-    /// <summary>Makes the mip levels and sends the page to the GPU; the memory is freed. Null when the GPU refused it.</summary>
-    public AtlasPage? Upload()
+    /// <summary>The finished page with its mip levels; null when the GPU refused it or nothing was written. The memory of a page laid out in it is freed.</summary>
+    public AtlasPage? Finish()
     {
-        if (_levels == null)
+        if (!_written)
+        {
+            Dispose();
+            return null;
+        }
+
+        var texture = _texture;
+        if (_levels != null)
+        {
+            MipChain.Build(_levels, Width, Height, Height);
+            var levels = MipChain.LevelCount(Width, Height);
+            var id = Rlgl.LoadTexture(_levels, Width, Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            texture = new Texture2D { Id = id, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            NativeMemory.Free(_levels);
+            _levels = null;
+        }
+        else if (texture.Id != 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        _texture = default;
+        if (texture.Id == 0)
         {
             return null;
         }
 
-        var height = Math.Clamp((_packer.UsedHeight + RowAlignment - 1) / RowAlignment * RowAlignment, 1, Size);
-        MipChain.Build(_levels, Size, height, _packer.UsedHeight);
-        var levels = MipChain.LevelCount(Size, height);
-        var id = Rlgl.LoadTexture(_levels, Size, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        Dispose();
-        if (id == 0)
-        {
-            return null;
-        }
-
-        var texture = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new AtlasPage(texture);
@@ -121,6 +124,28 @@ internal sealed unsafe class AtlasPageBuilder : IDisposable
         {
             NativeMemory.Free(_levels);
             _levels = null;
+        }
+
+        if (_texture.Id != 0)
+        {
+            Raylib.UnloadTexture(_texture);
+            _texture = default;
+        }
+    }
+
+    /// <summary>Copies a picture into <paramref name="target"/> (rows <paramref name="stride"/> apart) with its edge pixels repeated around it.</summary>
+    private static void Pad(int width, int height, ReadOnlySpan<byte> pixels, Span<uint> target, int stride)
+    {
+        var source = MemoryMarshal.Cast<byte, uint>(pixels);
+        var gutter = AtlasLayout.Gutter;
+        var paddedWidth = width + (2 * gutter);
+        for (var row = 0; row < height + (2 * gutter); row++)
+        {
+            var sourceRow = source.Slice(Math.Clamp(row - gutter, 0, height - 1) * width, width);
+            var line = target.Slice(row * stride, paddedWidth);
+            sourceRow.CopyTo(line[gutter..]);
+            line[..gutter].Fill(sourceRow[0]);
+            line[(gutter + width)..].Fill(sourceRow[width - 1]);
         }
     }
 }

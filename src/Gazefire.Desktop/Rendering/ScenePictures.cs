@@ -40,6 +40,11 @@ internal sealed class ScenePictures
         {
             _ = _font.Font;
         }
+
+        if (changed)
+        {
+            NativeHeap.ReturnFreeMemory();
+        }
     }
 
     private bool Send(Scene scene, RenderWorld world)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -36,7 +35,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly List<Texture> _batch = new();
     private readonly List<(int Width, int Height)> _batchSizes = new();
-    private readonly List<(TextureEntry Entry, AtlasSlot Slot)> _building = new();
+    private readonly List<(TextureEntry Entry, AtlasSlot Slot, int Page)> _building = new();
     private readonly TextWriter _diagnostics;
     private readonly PicturePrefetch _prefetch;
 
@@ -178,10 +177,13 @@ internal sealed unsafe class TextureCache : IDisposable
             decodings[i] = Decoding(_batch[i]);
         }
 
+        // Every page is sized and every cell placed before any picture is decoded, so a page is
+        // made at its final size at once.
+        var layout = AtlasLayout.For(_batchSizes);
+        var builders = new AtlasPageBuilder?[layout.Pages.Count];
         try
         {
             var placed = 0;
-            AtlasPageBuilder? builder = null;
             for (var i = 0; i < _batch.Count; i++)
             {
                 var decoding = decodings[i]?.Result ?? default;
@@ -192,23 +194,20 @@ internal sealed unsafe class TextureCache : IDisposable
                 }
 
                 var picture = _batch[i];
-                var fits = FitsAtlas(picture);
                 using var pixels = PicturePixels.Settle(picture, decoding);
                 var entry = new TextureEntry();
                 _entries.Add(picture.Id, entry);
-                if (fits)
-                {
-                    placed++;
-                }
-
-                if (!fits || pixels is null || !TryPlace(ref builder, entry, picture, pixels, placed))
+                if (!FitsAtlas(picture) || !TryPlace(builders, layout.Pages, layout.Places[placed++], entry, picture, pixels))
                 {
                     UploadOwn(entry, picture, pixels);
                 }
-
             }
 
-            FinishPage(builder);
+            for (var page = 0; page < builders.Length; page++)
+            {
+                FinishPage(builders[page], page);
+                builders[page] = null;
+            }
         }
         finally
         {
@@ -217,6 +216,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 left?.Result.Pixels?.Dispose();
             }
 
+            foreach (var builder in builders)
+            {
+                builder?.Dispose();
+            }
+
+            _building.Clear();
             _batch.Clear();
         }
     }
@@ -236,37 +241,35 @@ internal sealed unsafe class TextureCache : IDisposable
         return Task.Run(() => PicturePixels.Decode(path, width, height));
     }
 
-    /// <summary>Puts a picture on the page being laid out, or on a new one when that is full; false when no page takes it.</summary>
-    private bool TryPlace(ref AtlasPageBuilder? builder, TextureEntry entry, Texture picture, PicturePixels pixels, int placed)
+    /// <summary>Writes a picture into its cell, making its page first if it is the page's first; false when it does not fit its cell (a larger stand-in).</summary>
+    private bool TryPlace(AtlasPageBuilder?[] builders, IReadOnlyList<(int Width, int Height)> pages, (int Page, AtlasSlot Slot) place, TextureEntry entry, Texture picture, PicturePixels? pixels)
     {
+        var (page, cell) = place;
+        if (pixels is null || pixels.Width > cell.Width || pixels.Height > cell.Height)
+        {
+            return false;
+        }
+
+        var builder = builders[page] ??= new AtlasPageBuilder(pages[page].Width, pages[page].Height);
+        var slot = new AtlasSlot(cell.X, cell.Y, pixels.Width, pixels.Height);
+        builder.Write(slot, pixels.Width, pixels.Height, pixels.Span);
         entry.Version = picture.Version;
         entry.Width = pixels.Width;
         entry.Height = pixels.Height;
-        if (builder is null || !builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out var slot))
-        {
-            // This page is full: it goes up, and a new one, as small as the rest of the batch allows, takes over.
-            FinishPage(builder);
-            builder = new AtlasPageBuilder(AtlasPageBuilder.SizeFor(CollectionsMarshal.AsSpan(_batchSizes)[Math.Min(placed - 1, _batchSizes.Count)..]));
-            if (!builder.TryAdd(pixels.Width, pixels.Height, pixels.Span, out slot))
-            {
-                return false;
-            }
-        }
-
-        _building.Add((entry, slot));
+        _building.Add((entry, slot, page));
         picture.ReleasePixels();
         return true;
     }
 
-    /// <summary>Sends a laid-out page up and points its pictures' entries at it.</summary>
-    private void FinishPage(AtlasPageBuilder? builder)
+    /// <summary>Finishes a page (its mip levels) and points the entries of its pictures at it.</summary>
+    private void FinishPage(AtlasPageBuilder? builder, int index)
     {
         if (builder is null)
         {
             return;
         }
 
-        var page = builder.HasPictures ? builder.Upload() : null;
+        var page = builder.Finish();
         builder.Dispose();
         if (page is not null)
         {
@@ -274,14 +277,15 @@ internal sealed unsafe class TextureCache : IDisposable
             PageUploads++;
         }
 
-        foreach (var (entry, slot) in _building)
+        foreach (var (entry, slot, onPage) in _building)
         {
-            entry.Page = page;
-            entry.Slot = slot;
-            entry.Region = page?.RegionOf(slot) ?? TextureRegion.Whole(0);
+            if (onPage == index)
+            {
+                entry.Page = page;
+                entry.Slot = slot;
+                entry.Region = page?.RegionOf(slot) ?? TextureRegion.Whole(0);
+            }
         }
-
-        _building.Clear();
     }
 
     /// <summary>Uploads the repeating copy of a picture a material tiles, ahead of its first draw.</summary>

@@ -14,11 +14,11 @@ public sealed class FrameRecordingTests : IDisposable
     {
         Save(Recording());
 
-        var read = FrameRecording.Load(_folder);
+        using var read = FrameRecording.Load(_folder);
 
-        Assert.Equal((320, 200, true), (read.Width, read.Height, read.Stereo));
+        Assert.Equal((320, 200, true, true), (read.Width, read.Height, read.Stereo, read.CursorCaptured));
         Assert.Equal(Recording().Textures, read.Textures);
-        Assert.Equal([[(byte)RecordedOp.StereoSceneEnd], [(byte)RecordedOp.Clear, 1, 2, 3, 255]], read.Frames);
+        Assert.Equal([[(byte)RecordedOp.StereoSceneEnd], [(byte)RecordedOp.Clear, 1, 2, 3, 255], [(byte)RecordedOp.StereoSceneEnd]], Enumerable.Range(0, 3).Select(i => read.Frame(i).ToArray()));
     }
 
     // what is wrong, how to make it so
@@ -38,7 +38,7 @@ public sealed class FrameRecordingTests : IDisposable
         Save(Recording());
         damage(_folder);
 
-        Assert.Throws<InvalidDataException>(() => FrameRecording.Load(_folder));
+        Assert.Throws<InvalidDataException>(() => FrameRecording.Load(_folder).Dispose());
     }
 
     [Theory]
@@ -48,15 +48,16 @@ public sealed class FrameRecordingTests : IDisposable
     public void ATextureFileOutsideTheFolderIsRefused(string name)
     {
         var recording = Recording();
-        Save(new FrameRecording(recording.Width, recording.Height, recording.Stereo, [recording.Textures[0], recording.Textures[1] with { FileName = name }], recording.Frames));
+        Save(new FrameRecording(recording.Width, recording.Height, recording.Stereo, recording.CursorCaptured, [recording.Textures[0], recording.Textures[1] with { FileName = name }], recording.Frames));
 
-        var error = Assert.Throws<InvalidDataException>(() => FrameRecording.Load(_folder));
+        var error = Assert.Throws<InvalidDataException>(() => FrameRecording.Load(_folder).Dispose());
         Assert.Contains("plain name", error.Message, StringComparison.Ordinal);
     }
 
     private static FrameRecording Recording() => new(
         320,
         200,
+        true,
         true,
         [
             new RecordedTexture(1, 1, 1, PixelFormat.UncompressedR8G8B8A8, false, TextureFilter.Point, false, null),

@@ -32,6 +32,9 @@ internal static class ReferenceCases
         {
             var frames = Path.Join(scratch, "frames");
             Directory.CreateDirectory(frames);
+
+            // Two windows one after the other: the display must not reset between them.
+            using var display = DisplayHold.Open();
             using (var host = new DesktopHost(Options()))
             {
                 var engine = Engine(host);
