@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
 
         RaylibLogRelay.Install(_diagnostics);
         SoftwareRasterizerThreads.LeaveACoreToTheGame();
+        NativeHeap.ReturnLargeBuffersWhenFreed();
         _sound = new BackgroundAudioOutput(_diagnostics);
         _fonts = new LabelFontSource(_diagnostics);
         var preparing = Task.Run(() =>

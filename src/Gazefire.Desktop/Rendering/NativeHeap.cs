@@ -3,15 +3,41 @@ using System.Runtime.InteropServices;
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
-/// Gives the C library's free memory back to the system. A scene's batch of pictures passes
-/// through large native buffers (decoded pictures on the decoding threads, laid-out atlas pages)
-/// that are freed once on the GPU, but glibc keeps what a thread freed for that thread's next
-/// allocations, and raises its own thresholds after large frees: tens of megabytes would stay
-/// with the process for good. Elsewhere there is nothing to do.
+/// Keeps the C library's heap from holding on to memory the game is done with. A scene's batch of
+/// pictures passes through large native buffers (decoded pictures on the decoding threads,
+/// laid-out atlas pages) that are freed once on the GPU, but glibc by default keeps what a thread
+/// freed for that thread's next allocations, and after each large free raises the size from which
+/// it maps buffers of their own: tens of megabytes would stay with the process for good. Elsewhere
+/// (another C library) there is nothing to do.
 /// </summary>
 internal static partial class NativeHeap
 {
-    public static void ReturnFreeMemory()
+    private const int TrimThreshold = -1;
+    private const int MapThreshold = -3;
+
+    /// <summary>Buffers from this size on are mapped on their own and go back to the system when freed.</summary>
+    private const int OwnMappingBytes = 128 * 1024;
+
+    /// <summary>
+    /// Free memory at the top of the heap kept for later, so the rasteriser's buffers of each frame
+    /// do not grow and shrink the heap every frame.
+    /// </summary>
+    private const int KeptAtTopBytes = 8 * 1024 * 1024;
+
+    /// <summary>Sets the heap's policy for the game's process; call before the window opens.</summary>
+    public static void ReturnLargeBuffersWhenFreed()
+    {
+        Call(() =>
+        {
+            _ = MallOpt(MapThreshold, OwnMappingBytes);
+            _ = MallOpt(TrimThreshold, KeptAtTopBytes);
+        });
+    }
+
+    /// <summary>Gives the free memory of every thread's heap back to the system.</summary>
+    public static void ReturnFreeMemory() => Call(() => _ = MallocTrim(0));
+
+    private static void Call(Action call)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -20,14 +46,17 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = MallocTrim(0);
+            call();
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Not glibc (musl has no such call): its own policy stands.
+            // Not glibc (musl has no such calls): its own policy stands.
         }
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 }
