@@ -17,7 +17,7 @@ internal sealed class BenchCommand : Command, IGameCommand
     private readonly Option<int?> _frames = CliOptions.Value<int?>(
         "--frames",
         "N",
-        "Frames to time (each hand-held window run with --reference times at least 3600, sixty seconds of play).",
+        "Frames to time (with --reference each hand-held window run times at least 3600, sixty seconds of play, and each viewer run 2400).",
         text => NumberText.TryParsePositiveInt(text, out var n) && n >= BenchOptions.MinFrames && n <= BenchOptions.MaxFrames ? n : null,
         $"a whole number from {BenchOptions.MinFrames} to {BenchOptions.MaxFrames}",
         () => BenchOptions.DefaultFrames);

@@ -14,7 +14,11 @@ public static class ChildProcess
     /// <summary>What a child run gave back: its exit code, its lines, and when it was started (on <see cref="Stopwatch"/>'s clock).</summary>
     public sealed record Outcome(int ExitCode, IReadOnlyList<string> Output, IReadOnlyList<string> Errors, long StartedAt, bool TimedOut);
 
-    public static Outcome Run(IReadOnlyList<string> arguments, TimeSpan timeout)
+    /// <summary>
+    /// Runs the program with <paramref name="arguments"/>; <paramref name="rasteriserThreads"/>,
+    /// when given, is the software rasteriser's thread count for this run.
+    /// </summary>
+    public static Outcome Run(IReadOnlyList<string> arguments, TimeSpan timeout, int? rasteriserThreads = null)
     {
         ArgumentNullException.ThrowIfNull(arguments);
         var start = new ProcessStartInfo
@@ -25,7 +29,11 @@ public static class ChildProcess
         };
         // The game leaves a core to itself on a software rasteriser; the bare reference gets the
         // very same thread count, so both draw with the driver set up alike.
-        if (Environment.GetEnvironmentVariable(SoftwareRasterizerThreads.Variable) is null)
+        if (rasteriserThreads is { } threads)
+        {
+            start.Environment[SoftwareRasterizerThreads.Variable] = threads.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else if (Environment.GetEnvironmentVariable(SoftwareRasterizerThreads.Variable) is null)
         {
             start.Environment[SoftwareRasterizerThreads.Variable] = SoftwareRasterizerThreads.Count;
         }

@@ -4,7 +4,7 @@ using Gazefire.Desktop.Benchmarking;
 namespace Gazefire.App.Bench;
 
 /// <summary>One kind of run of <see cref="ReferenceSuite"/> (a display mode in a window size), and what its runs gave.</summary>
-internal sealed class ReferenceKind(string name, string mode, ScreenSize size, int frames)
+internal sealed class ReferenceKind(string name, string mode, ScreenSize size, int frames, int rounds, int? rasteriserThreads = null)
 {
     public string Name { get; } = name;
 
@@ -13,6 +13,12 @@ internal sealed class ReferenceKind(string name, string mode, ScreenSize size, i
     public ScreenSize Size { get; } = size;
 
     public int Frames { get; } = frames;
+
+    /// <summary>Runs of each program; the figures are the medians over them.</summary>
+    public int Rounds { get; } = rounds;
+
+    /// <summary>The software rasteriser's thread count for both programs' runs; null for the bench's own.</summary>
+    public int? RasteriserThreads { get; } = rasteriserThreads;
 
     /// <summary>The folder the game recorded this kind's frames into, for the bare reference.</summary>
     public string? Recording { get; set; }

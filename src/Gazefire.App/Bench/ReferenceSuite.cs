@@ -20,8 +20,31 @@ namespace Gazefire.App.Bench;
 /// </summary>
 public static class ReferenceSuite
 {
-    /// <summary>Rounds of each kind of run; the figures are the medians over them.</summary>
+    /// <summary>Rounds of the hand-held runs at the window size; the figures are the medians over them.</summary>
     public const int Rounds = 3;
+
+    /// <summary>
+    /// Rounds of the viewer's runs: its goal lies closer to the two programs' figures than a
+    /// run's spread from the next (a few per cent), so its median is taken over more of them.
+    /// </summary>
+    public const int StereoRounds = 5;
+
+    /// <summary>Frames of each viewer run at least, for the same reason.</summary>
+    public const int StereoFrames = 2400;
+
+    /// <summary>
+    /// Rounds of the tiny window's runs. They are short, and what they measure (each frame's own
+    /// work, a few hundred microseconds) is easily blurred by where the scheduler puts the threads,
+    /// so the median is taken over more of them.
+    /// </summary>
+    public const int SmallRounds = 7;
+
+    /// <summary>
+    /// The software rasteriser's threads in the tiny window, for both programs: there are next to
+    /// no pixels to share out, and waking a dozen idle threads at every flush would cost more
+    /// processor time, and vary more, than the frame's own work being measured.
+    /// </summary>
+    public const int SmallRasteriserThreads = 2;
 
     /// <summary>Starts of each program.</summary>
     public const int Starts = 7;
@@ -49,9 +72,9 @@ public static class ReferenceSuite
         {
             var kinds = new[]
             {
-                new ReferenceKind("normal", GamePreferences.ModeNormal, size, Math.Max(options.Frames, NormalFrames)),
-                new ReferenceKind("stereo", GamePreferences.ModeVR, size, options.Frames),
-                new ReferenceKind("small", GamePreferences.ModeNormal, SmallSize, options.Frames),
+                new ReferenceKind("normal", GamePreferences.ModeNormal, size, Math.Max(options.Frames, NormalFrames), Rounds),
+                new ReferenceKind("stereo", GamePreferences.ModeVR, size, Math.Max(options.Frames, StereoFrames), StereoRounds),
+                new ReferenceKind("small", GamePreferences.ModeNormal, SmallSize, options.Frames, SmallRounds, SmallRasteriserThreads),
             };
 
             var matches = new List<double>();
@@ -61,7 +84,7 @@ public static class ReferenceSuite
                 var recording = Path.Join(folder.FullName, kind.Name);
                 Directory.CreateDirectory(recording);
                 var gamePicture = Path.Join(folder.FullName, kind.Name + "-game.png");
-                if (!Succeeded(ChildProcess.Run(GameArguments(options.Scene, kind, recording, gamePicture), DrawTimeout), "the game's recording", errors))
+                if (!Succeeded(ChildProcess.Run(GameArguments(options.Scene, kind, recording, gamePicture), DrawTimeout, kind.RasteriserThreads), "the game's recording", errors))
                 {
                     return null;
                 }
@@ -70,17 +93,17 @@ public static class ReferenceSuite
                 kind.GamePicture = gamePicture;
             }
 
-            for (var round = 0; round < Rounds; round++)
+            for (var round = 0; round < kinds.Max(k => k.Rounds); round++)
             {
-                foreach (var kind in kinds)
+                foreach (var kind in kinds.Where(k => round < k.Rounds))
                 {
-                    progress.WriteLine(F($"bench: round {round + 1} of {Rounds}, {kind.Name} ({kind.Size})"));
+                    progress.WriteLine(F($"bench: round {round + 1} of {kind.Rounds}, {kind.Name} ({kind.Size})"));
                     var bareFirst = round % 2 == 1;
                     for (var turn = 0; turn < 2; turn++)
                     {
                         var bare = bareFirst == (turn == 0);
                         var picture = bare && round == 0 ? Path.Join(folder.FullName, kind.Name + "-bare.png") : null;
-                        var outcome = ChildProcess.Run(bare ? BareArguments(kind, picture) : GameArguments(options.Scene, kind, null, null), DrawTimeout);
+                        var outcome = ChildProcess.Run(bare ? BareArguments(kind, picture) : GameArguments(options.Scene, kind, null, null), DrawTimeout, kind.RasteriserThreads);
                         var result = Succeeded(outcome, bare ? "the bare reference" : "the game", errors) ? outcome.Output.Select(RunResult.Parse).LastOrDefault(r => r is not null) : null;
                         if (result is null)
                         {

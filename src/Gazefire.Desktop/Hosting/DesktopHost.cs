@@ -454,7 +454,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        // The one place the wall clock is read: the picture's file name.
+        // The calendar is read only here, for the picture's file name (frame timing reads the stopwatch).
         var target = ScreenshotName.UniquePath(folder, DateTime.Now);
         if (ScreenshotWriter.Capture(target, width, height, _diagnostics))
         {

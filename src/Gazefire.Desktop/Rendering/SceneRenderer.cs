@@ -17,6 +17,11 @@ internal sealed class SceneRenderer
     private readonly TextureCache _textures;
     private readonly LabelFontSource _font;
     private readonly TextureRegion _white;
+
+    // Indices (into the world's lists) of what this frame draws, set by Place.
+    private readonly List<int> _shownQuads = new();
+    private readonly List<int> _shownLabels = new();
+    private readonly List<int> _shownLines = new();
     private Matrix4x4[] _quadMatrices = [];
     private Matrix4x4[] _labelMatrices = [];
     private Vector3[] _lineEnds = [];
@@ -28,74 +33,74 @@ internal sealed class SceneRenderer
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
-    /// <summary>Works out where this frame draws every quad, label and line, once for both eyes.</summary>
+    /// <summary>
+    /// Works out which quads, labels and lines this frame draws and where, once for both eyes:
+    /// hidden, inactive and destroyed ones (the pooled pictures waiting for their turn) are not placed.
+    /// </summary>
     public void Place(RenderWorld world)
     {
         var drawn = world.Drawn;
         var quads = world.Quads;
         _quadMatrices = Grown(_quadMatrices, quads.Count);
+        _shownQuads.Clear();
         for (var i = 0; i < quads.Count; i++)
         {
-            _quadMatrices[i] = drawn.Matrix(quads[i].Transform);
+            var quad = quads[i];
+            if (quad.Visible && quad.DrawnMaterial is not null && quad.IsAlive && quad.GameObject.ActiveInHierarchy)
+            {
+                _quadMatrices[i] = drawn.Matrix(quad.Transform);
+                _shownQuads.Add(i);
+            }
         }
 
         var labels = world.Labels;
         _labelMatrices = Grown(_labelMatrices, labels.Count);
+        _shownLabels.Clear();
         for (var i = 0; i < labels.Count; i++)
         {
-            _labelMatrices[i] = drawn.Matrix(labels[i].Transform);
+            var label = labels[i];
+            if (label.Visible && label.Text.Length > 0 && label.IsAlive && label.GameObject.ActiveInHierarchy)
+            {
+                _labelMatrices[i] = drawn.Matrix(label.Transform);
+                _shownLabels.Add(i);
+            }
         }
 
         var lines = world.Lines;
         _lineEnds = Grown(_lineEnds, lines.Count * 2);
+        _shownLines.Clear();
         for (var i = 0; i < lines.Count; i++)
         {
-            _lineEnds[2 * i] = drawn.LineStart(lines[i]);
-            _lineEnds[(2 * i) + 1] = drawn.LineEnd(lines[i]);
+            var line = lines[i];
+            if (line.Enabled && line.IsAlive && line.GameObject.ActiveInHierarchy)
+            {
+                _lineEnds[2 * i] = drawn.LineStart(line);
+                _lineEnds[(2 * i) + 1] = drawn.LineEnd(line);
+                _shownLines.Add(i);
+            }
         }
     }
 
-    /// <summary>Gathers and orders what this eye sees; uploads any picture not yet on the GPU. Call after <see cref="Place"/>.</summary>
+    /// <summary>Gathers and orders what this eye sees of what <see cref="Place"/> placed; uploads any picture not yet on the GPU.</summary>
     public void Collect(RenderWorld world, in EyeView eye)
     {
         _items.Clear();
         var quads = world.Quads;
-        for (var i = 0; i < quads.Count; i++)
+        foreach (var i in _shownQuads)
         {
-            var quad = quads[i];
-            var material = quad.DrawnMaterial;
-            if (!quad.Visible || material is null || !quad.IsAlive || !quad.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var region = RegionFor(material);
+            var region = RegionFor(quads[i].DrawnMaterial!);
             var distance = eye.ToGl(_quadMatrices[i].Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Quad, i, !material.Transparent, distance, quad.SortOrder, region));
+            _items.Add(new DrawItem(DrawKind.Quad, i, !quads[i].DrawnMaterial!.Transparent, distance, quads[i].SortOrder, region));
         }
 
-        var lines = world.Lines;
-        for (var i = 0; i < lines.Count; i++)
+        foreach (var i in _shownLines)
         {
-            var line = lines[i];
-            if (!line.Enabled || !line.IsAlive || !line.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
             var distance = eye.ToGl((_lineEnds[2 * i] + _lineEnds[(2 * i) + 1]) * 0.5f).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white));
         }
 
-        var labels = world.Labels;
-        for (var i = 0; i < labels.Count; i++)
+        foreach (var i in _shownLabels)
         {
-            var label = labels[i];
-            if (!label.Visible || label.Text.Length == 0 || !label.IsAlive || !label.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
             var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region));
         }

@@ -6,7 +6,8 @@ namespace Gazefire.Engine.Objects;
 /// Position, rotation and scale of one scene object, relative to its parent.
 /// The world is left-handed with y up: identity rotation looks along +z and +x is to the right.
 /// World values are computed from the parent chain on demand; nothing is cached, so a parent
-/// moved in the same frame is always seen.
+/// moved in the same frame is always seen. (Drawing keeps the matrix it placed an object with for
+/// the rest of its drawn frame, during which the world does not change.)
 /// </summary>
 public sealed class Transform
 {
@@ -19,6 +20,11 @@ public sealed class Transform
     private Vector3 _drawnFromPosition;
     private Quaternion _drawnFromRotation = Quaternion.Identity;
     private long _drawnFromStep = -1;
+
+    // Where the drawn frame that placed this object last put it (only drawing reads it, and
+    // only within the same drawn frame, while the world holds still).
+    private Matrix4x4 _drawnMatrix;
+    private long _drawnMatrixFrame = -1;
 
     internal Transform(GameObject owner)
     {
@@ -223,6 +229,20 @@ public sealed class Transform
         position = _drawnFromPosition;
         rotation = _drawnFromRotation;
         return _drawnFromStep == step;
+    }
+
+    /// <summary>The matrix drawn frame <paramref name="frame"/> placed this object with; false when that frame has not placed it yet.</summary>
+    internal bool TryGetDrawnMatrix(long frame, out Matrix4x4 matrix)
+    {
+        matrix = _drawnMatrix;
+        return _drawnMatrixFrame == frame;
+    }
+
+    /// <summary>Keeps the matrix drawn frame <paramref name="frame"/> placed this object with, for its children and later eyes.</summary>
+    internal void KeepDrawnMatrix(long frame, in Matrix4x4 matrix)
+    {
+        _drawnMatrix = matrix;
+        _drawnMatrixFrame = frame;
     }
 
     internal void DetachFromParent()

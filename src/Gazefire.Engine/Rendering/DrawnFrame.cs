@@ -16,9 +16,14 @@ namespace Gazefire.Engine.Rendering;
 /// </summary>
 public sealed class DrawnFrame
 {
+    // Every drawn frame of every world gets a number of its own, so a matrix kept on a transform
+    // by one frame is never taken for another's.
+    private static long s_lastFrame;
+
     private readonly GameTime _time;
     private readonly HeadTracking _head;
     private long _step = -1;
+    private long _frame = Interlocked.Increment(ref s_lastFrame);
     private Transform? _headDriven;
     private Quaternion _headPose = Quaternion.Identity;
 
@@ -37,19 +42,40 @@ public sealed class DrawnFrame
     {
         Alpha = float.IsFinite(alpha) ? Math.Clamp(alpha, 0f, 1f) : 1f;
         _step = _time.FrameCount;
+        _frame = Interlocked.Increment(ref s_lastFrame);
         _headDriven = _head.DrivenTransform;
         _headPose = _head.NewestPose;
     }
 
-    /// <summary>The object's local-to-world matrix as this frame draws it.</summary>
+    /// <summary>
+    /// The object's local-to-world matrix as this frame draws it. Each transform's is worked out
+    /// once a frame and kept for its children and the other eye; call <see cref="Begin"/> again
+    /// once the world has changed.
+    /// </summary>
     public Matrix4x4 Matrix(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
+        if (transform.TryGetDrawnMatrix(_frame, out var kept))
+        {
+            return kept;
+        }
+
         LocalPose(transform, out var position, out var rotation);
-        var local = Matrix4x4.CreateScale(transform.LocalScale)
-            * Matrix4x4.CreateFromQuaternion(rotation)
-            * Matrix4x4.CreateTranslation(position);
-        return transform.Parent is { } parent ? local * Matrix(parent) : local;
+        var local = Matrix4x4.CreateFromQuaternion(rotation);
+        var scale = transform.LocalScale;
+        local.M11 *= scale.X;
+        local.M12 *= scale.X;
+        local.M13 *= scale.X;
+        local.M21 *= scale.Y;
+        local.M22 *= scale.Y;
+        local.M23 *= scale.Y;
+        local.M31 *= scale.Z;
+        local.M32 *= scale.Z;
+        local.M33 *= scale.Z;
+        local.Translation = position;
+        var matrix = transform.Parent is { } parent ? local * Matrix(parent) : local;
+        transform.KeepDrawnMatrix(_frame, matrix);
+        return matrix;
     }
 
     /// <summary>The object's world position as this frame draws it.</summary>

@@ -144,6 +144,27 @@ public sealed class DrawnFrameTests
     }
 
     [Fact]
+    public void AChildFollowsItsMovingParentInEveryDrawnFrameEvenTwoBetweenTheSameSteps()
+    {
+        var (host, mover) = Mover(p => p.Transform.LocalPosition += new Vector3(10f, 0f, 0f));
+        var child = mover.GameObject.CreateChild("Child");
+        child.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var drawn = host.Engine.Rendering.Drawn;
+        host.Step();
+
+        // A fast display draws twice before the next step: each frame places the child anew.
+        drawn.Begin(0.25f);
+        Assert.Equal(2.5f, drawn.Position(child.Transform).X, 4);
+        drawn.Begin(0.75f);
+        Assert.Equal(7.5f, drawn.Position(child.Transform).X, 4);
+
+        host.Step();
+        drawn.Begin(0.5f);
+        Assert.Equal(new Vector3(15f, 1f, 0f), drawn.Position(child.Transform));
+        Assert.Equal(drawn.Position(child.Transform), Vector3.Transform(Vector3.Zero, drawn.Matrix(child.Transform)));
+    }
+
+    [Fact]
     public void ALineIsDrawnPartWayBetweenItsLastTwoSteps()
     {
         var (host, mover) = Mover(p =>
