@@ -56,12 +56,20 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>Notes where every object starts a played step from, so drawing can move on from there.</summary>
+    /// <summary>
+    /// Notes where every object starts a played step from, so drawing can move on from there.
+    /// An object switched off (a pooled picture waiting for its turn) is passed over: if the step
+    /// switches it on, it is drawn where it is, as one made during the step is.
+    /// </summary>
     internal void CaptureStepStart(IReadOnlyList<GameObject> objects, long step)
     {
         for (var i = 0; i < objects.Count; i++)
         {
-            objects[i].Transform.CaptureDrawnFrom(step);
+            var gameObject = objects[i];
+            if (gameObject.ActiveSelf)
+            {
+                gameObject.Transform.CaptureDrawnFrom(step);
+            }
         }
 
         for (var i = 0; i < _lines.Count; i++)

@@ -165,6 +165,38 @@ public sealed class DrawnFrameTests
     }
 
     [Fact]
+    public void AnObjectSwitchedOnDuringTheStepIsDrawnWhereItIsAndSlidesFromTheNextStepOn()
+    {
+        Probe mover = null!;
+        Probe pool = null!;
+        var host = Hosts.WithScene(scene =>
+        {
+            mover = scene.AddProbe("Mover", _log);
+            pool = scene.AddProbe("Pool", _log);
+        });
+        mover.WhenFrame = p => p.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
+        host.Step();
+        mover.GameObject.SetActive(false);
+        host.Step();
+        // Taken from the pool: switched on and put somewhere else during the step.
+        pool.WhenFrame = _ =>
+        {
+            mover.GameObject.SetActive(true);
+            mover.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
+            pool.WhenFrame = null;
+        };
+        var drawn = host.Engine.Rendering.Drawn;
+
+        host.Step();
+        drawn.Begin(0.5f);
+        Assert.Equal(100f, drawn.Position(mover.Transform).X, 4);
+
+        host.Step();
+        drawn.Begin(0.5f);
+        Assert.Equal(105f, drawn.Position(mover.Transform).X, 4);
+    }
+
+    [Fact]
     public void ALineIsDrawnPartWayBetweenItsLastTwoSteps()
     {
         var (host, mover) = Mover(p =>
