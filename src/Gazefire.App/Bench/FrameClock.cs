@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Gazefire.Desktop.Benchmarking;
 using Gazefire.Desktop.Rendering;
 
 namespace Gazefire.App.Bench;
@@ -10,32 +10,17 @@ namespace Gazefire.App.Bench;
 /// </summary>
 public sealed class FrameClock : IOverlayPainter
 {
-    private readonly long[] _stamps;
+    private readonly FrameStamps _stamps;
 
     public FrameClock(int frames)
     {
-        _stamps = new long[frames];
+        _stamps = new FrameStamps(frames);
     }
 
-    public int Count { get; private set; }
+    public int Count => _stamps.Count;
 
-    public void Draw(IOverlayCanvas canvas)
-    {
-        if (Count < _stamps.Length)
-        {
-            _stamps[Count++] = Stopwatch.GetTimestamp();
-        }
-    }
+    public void Draw(IOverlayCanvas canvas) => _stamps.Stamp();
 
     /// <summary>Ticks of each frame from frame <paramref name="first"/> (0-based) on.</summary>
-    public long[] FrameTicks(int first)
-    {
-        var gaps = new long[Math.Max(0, Count - first - 1)];
-        for (var i = 0; i < gaps.Length; i++)
-        {
-            gaps[i] = _stamps[first + i + 1] - _stamps[first + i];
-        }
-
-        return gaps;
-    }
+    public long[] FrameTicks(int first) => _stamps.FrameTicks(first);
 }
