@@ -88,9 +88,10 @@ internal sealed class SceneRenderer
         var quads = world.Quads;
         foreach (var i in _shownQuads)
         {
-            var region = RegionFor(quads[i].DrawnMaterial!);
+            var quad = quads[i];
+            var material = quad.DrawnMaterial!;
             var distance = eye.ToGl(_quadMatrices[i].Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Quad, i, !quads[i].DrawnMaterial!.Transparent, distance, quads[i].SortOrder, region));
+            _items.Add(new DrawItem(DrawKind.Quad, i, !material.Transparent, distance, quad.SortOrder, RegionFor(material)));
         }
 
         foreach (var i in _shownLines)
