@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gazefire.Engine.Core;
 
 namespace Gazefire.Desktop.Hosting;
@@ -10,9 +9,9 @@ namespace Gazefire.Desktop.Hosting;
 /// window is open (<see cref="Release"/>): an X server whose last client leaves resets itself,
 /// and a window opened during that reset would meet the very crash this check is for.
 /// </summary>
-internal static partial class DisplayCheck
+internal static class DisplayCheck
 {
-    private static IntPtr s_held;
+    private static DisplayHold? s_held;
 
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? MissingDisplayReason(Func<string, string?> environment) =>
@@ -42,8 +41,7 @@ internal static partial class DisplayCheck
     {
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
+            if (DisplayHold.Connect(display) is not { } connection)
             {
                 return "no X server answers there";
             }
@@ -61,18 +59,9 @@ internal static partial class DisplayCheck
     /// <summary>Closes the connection the check opened; call once the window has its own.</summary>
     public static void Release()
     {
-        if (s_held != IntPtr.Zero)
-        {
-            _ = XCloseDisplay(s_held);
-            s_held = IntPtr.Zero;
-        }
+        s_held?.Dispose();
+        s_held = null;
     }
 
     private static string Escaped(string text) => MessageText.Escape(text);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
