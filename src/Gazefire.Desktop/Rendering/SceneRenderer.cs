@@ -14,6 +14,7 @@ namespace Gazefire.Desktop.Rendering;
 internal sealed class SceneRenderer
 {
     private readonly List<DrawItem> _items = new();
+    private readonly DrawOrder _order = new();
     private readonly TextureCache _textures;
     private readonly LabelFontSource _font;
     private readonly TextureRegion _white;
@@ -106,7 +107,7 @@ internal sealed class SceneRenderer
             _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region));
         }
 
-        _items.Sort();
+        _order.Sort(_items);
     }
 
     /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>

@@ -135,10 +135,7 @@ public sealed class GameEngine
         Audio.SetPaused(paused);
         Audio.SetVolumes(Settings.MusicVolume, Settings.EffectsVolume);
         Audio.Update();
-        if (!paused)
-        {
-            Rendering.CaptureStepStart(World.Objects, Time.FrameCount);
-        }
+        Rendering.BeginStep(Time.FrameCount, paused);
 
         // 2. Input: keys, pointer events, head pose; the viewer device turns the camera in stereo.
         Input.Latch();
@@ -181,6 +178,7 @@ public sealed class GameEngine
         World.CompletePendingDestroys();
         Scenes.CompletePendingUnloads();
         World.CompletePendingDestroys();
+        Rendering.EndStep();
     }
 
     /// <summary>

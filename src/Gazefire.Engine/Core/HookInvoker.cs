@@ -18,7 +18,22 @@ internal sealed class HookInvoker
     }
 
     public void Invoke(Behaviour behaviour, Action<Behaviour> hook)
-        => Invoke(behaviour, hook, static (b, h) => h(b));
+    {
+        if (_rethrow)
+        {
+            hook(behaviour);
+            return;
+        }
+
+        try
+        {
+            hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            Report(behaviour, error);
+        }
+    }
 
     /// <summary>The hook and its argument go in separately, so callers can pass static lambdas that allocate nothing.</summary>
     public void Invoke<TArg>(Behaviour behaviour, TArg argument, Action<Behaviour, TArg> hook)
@@ -35,7 +50,10 @@ internal sealed class HookInvoker
         }
         catch (Exception error)
         {
-            _diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
+            Report(behaviour, error);
         }
     }
+
+    private void Report(Behaviour behaviour, Exception error)
+        => _diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
 }

@@ -78,7 +78,15 @@ public sealed class GameObject
     /// <summary>Live, in the world and active: what searches, physics and drawing see.</summary>
     public bool IsLiveAndActive => IsInWorld && !IsDestroyed && ActiveInHierarchy;
 
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active && !_activeSelf)
+        {
+            Transform.NoteSwitchedOn();
+        }
+
+        _activeSelf = active;
+    }
 
     public T AddComponent<T>()
         where T : Component, new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Engine.Objects;
 
@@ -16,10 +17,14 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The local pose at the start of the last step that played, which drawing moves on from.
+    // The local pose at the start of the last played step that moved the object, which drawing
+    // moves on from; noted by the step's first move. A step in which the object was made or
+    // switched on notes nothing: it is drawn where it is, not slid in from where it waited.
+    private readonly PlayedStep _playedStep;
     private Vector3 _drawnFromPosition;
     private Quaternion _drawnFromRotation = Quaternion.Identity;
-    private long _drawnFromStep = -1;
+    private long _drawnFromStep = PlayedStep.None;
+    private long _arrivedStep;
 
     // Where the drawn frame that placed this object last put it (only drawing reads it, and
     // only within the same drawn frame, while the world holds still).
@@ -29,6 +34,8 @@ public sealed class Transform
     internal Transform(GameObject owner)
     {
         GameObject = owner;
+        _playedStep = owner.Scene.Engine.Rendering.PlayedStep;
+        _arrivedStep = _playedStep.Current;
     }
 
     public GameObject GameObject { get; }
@@ -42,13 +49,21 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            NoteStepStart();
+            _localPosition = value;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            NoteStepStart();
+            _localRotation = Quaternion.Normalize(value);
+        }
     }
 
     public Vector3 LocalScale
@@ -69,6 +84,7 @@ public sealed class Transform
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
         set
         {
+            NoteStepStart();
             if (Parent is null)
             {
                 _localPosition = value;
@@ -212,15 +228,27 @@ public sealed class Transform
     /// </summary>
     public void RecordTeleport()
     {
+        NoteStepStart();
         _drawnFromPosition = _localPosition;
         _drawnFromRotation = _localRotation;
     }
 
-    internal void CaptureDrawnFrom(long step)
+    /// <summary>The object was switched on: if a step is playing, it is drawn where that step leaves it.</summary>
+    internal void NoteSwitchedOn() => _arrivedStep = _playedStep.Current;
+
+    /// <summary>
+    /// Before the local pose changes: the first change in a played step notes the pose the step
+    /// found, unless the object arrived (was made or switched on) in this step or is switched off.
+    /// </summary>
+    private void NoteStepStart()
     {
-        _drawnFromPosition = _localPosition;
-        _drawnFromRotation = _localRotation;
-        _drawnFromStep = step;
+        var step = _playedStep.Current;
+        if (step != _drawnFromStep && step != PlayedStep.None && step != _arrivedStep && GameObject.ActiveSelf)
+        {
+            _drawnFromPosition = _localPosition;
+            _drawnFromRotation = _localRotation;
+            _drawnFromStep = step;
+        }
     }
 
     /// <summary>The local pose the step <paramref name="step"/> started from; false when it was not captured then (made during that step, or a paused step).</summary>

@@ -1,6 +1,5 @@
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
-using Gazefire.Engine.Objects;
 
 namespace Gazefire.Engine.Rendering;
 
@@ -56,20 +55,19 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>Which played step is running: the world's transforms read it as they move.</summary>
+    internal PlayedStep PlayedStep { get; } = new();
+
     /// <summary>
-    /// Notes where every object starts a played step from, so drawing can move on from there.
-    /// An object switched off (a pooled picture waiting for its turn) is passed over: if the step
-    /// switches it on, it is drawn where it is, as one made during the step is.
+    /// A step starts; a played one (not paused) is drawn moving on from where it found each
+    /// object, noted by each object as the step first moves it (and here for the lines).
     /// </summary>
-    internal void CaptureStepStart(IReadOnlyList<GameObject> objects, long step)
+    internal void BeginStep(long step, bool paused)
     {
-        for (var i = 0; i < objects.Count; i++)
+        PlayedStep.Current = paused ? PlayedStep.None : step;
+        if (paused)
         {
-            var gameObject = objects[i];
-            if (gameObject.ActiveSelf)
-            {
-                gameObject.Transform.CaptureDrawnFrom(step);
-            }
+            return;
         }
 
         for (var i = 0; i < _lines.Count; i++)
@@ -77,6 +75,9 @@ public sealed class RenderWorld
             _lines[i].CaptureDrawnFrom(step);
         }
     }
+
+    /// <summary>The step is over: moves from here until the next step are not motion of a step.</summary>
+    internal void EndStep() => PlayedStep.Current = PlayedStep.None;
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 

@@ -1,3 +1,4 @@
+using CsCheck;
 using Gazefire.Desktop.Rendering;
 
 namespace Gazefire.Desktop.Tests.Rendering;
@@ -47,5 +48,31 @@ public sealed class DrawItemOrderTests
         items.Sort();
 
         Assert.Equal([3, 1, 0, 2], items.ConvertAll(i => i.Index));
+    }
+
+    [Fact]
+    public void TheFramesSortByKeyPutsAnyItemsInTheOrderTheirComparisonGives()
+    {
+        // Few distinct values, so ties at every level are common; now and then a field that fits no
+        // key, which sends the whole frame to the comparison sort.
+        var item = Gen.Select(
+            Gen.Enum<DrawKind>(),
+            Gen.Int[0, 40],
+            Gen.Bool,
+            Gen.Frequency((40, Gen.Float[0f, 3f].Select(f => MathF.Round(f, 1))), (1, Gen.Const(float.NaN))),
+            Gen.Frequency((20, Gen.Int[-2, 2]), (1, Gen.Const(100_000))),
+            Gen.UInt[1, 4],
+            (kind, index, opaque, distance, sortOrder, texture) => new DrawItem(kind, index, opaque && kind == DrawKind.Quad, distance, sortOrder, TextureRegion.Whole(texture)));
+        item.Array[0, 60].Sample(items =>
+        {
+            // Each kind's index is its own: no two items share both.
+            var unique = items.DistinctBy(i => (i.Kind, i.Index)).ToList();
+            var expected = unique.ToList();
+            expected.Sort();
+
+            new DrawOrder().Sort(unique);
+
+            Assert.Equal(expected, unique);
+        });
     }
 }

@@ -197,6 +197,34 @@ public sealed class DrawnFrameTests
     }
 
     [Fact]
+    public void AnObjectThatStopsOrIsMovedBetweenStepsIsDrawnWhereItIs()
+    {
+        var moves = 0;
+        var (host, mover) = Mover(p =>
+        {
+            if (moves++ == 0)
+            {
+                p.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
+            }
+        });
+        var drawn = host.Engine.Rendering.Drawn;
+        host.Step();
+        host.Step();
+
+        // The step before last moved it; the last one left it alone: it is not slid again.
+        drawn.Begin(0.5f);
+        Assert.Equal(10f, drawn.Position(mover.Transform).X, 4);
+
+        // A move from outside the steps (a tool, a replay) is no motion of the last step.
+        mover.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
+        drawn.Begin(0.5f);
+        Assert.Equal(-40f, drawn.Position(mover.Transform).X, 4);
+        host.Step();
+        drawn.Begin(0.5f);
+        Assert.Equal(-40f, drawn.Position(mover.Transform).X, 4);
+    }
+
+    [Fact]
     public void ALineIsDrawnPartWayBetweenItsLastTwoSteps()
     {
         var (host, mover) = Mover(p =>
