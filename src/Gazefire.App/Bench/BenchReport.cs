@@ -110,6 +110,8 @@ public static class BenchReport
                 WriteSides(json, "small", reference.Small);
                 json.WriteNumber("game_start_s", Round(reference.GameStartMedian, 4));
                 json.WriteNumber("bare_start_s", Round(reference.BareStartMedian, 4));
+                json.WriteNumber("game_first_frame_s", Round(reference.GameFrameMedian, 4));
+                json.WriteNumber("bare_first_frame_s", Round(reference.BareFrameMedian, 4));
                 json.WriteStartArray("picture_match");
                 foreach (var match in reference.PictureMatches)
                 {
@@ -176,6 +178,7 @@ public static class BenchReport
         Row(output, F($"process start → first Title frame ({reference.StartSize}, PNG written)"), F($"{reference.GameStartMedian:0.000} s"), F($"{reference.BareStartMedian:0.000} s"), F($"{reference.StartupRatio:0.00} ×"), F($"≤ {StartupRatioGoal:0.0} ×"), reference.StartupRatio <= StartupRatioGoal);
         Row(output, F($"peak memory, {ReferenceSuite.NormalFrames / 60} s of {headless.Scene}"), F($"{normal.GamePeakMemoryBytes / MiB:0.0} MiB"), F($"{normal.BarePeakMemoryBytes / MiB:0.0} MiB"), F($"{reference.MemoryRatio:0.000} ×"), F($"≤ {MemoryRatioGoal:0.00} ×"), reference.MemoryRatio <= MemoryRatioGoal);
         Row(output, "headless busy frame, steady state", F($"{headless.Busy.MedianMicroseconds:0.0} µs, {headless.Allocations.SteadyBytes} B"), "—", "—", F($"≤ {HeadlessGoalMicroseconds:0} µs, 0 B"), headless.Busy.MedianMicroseconds <= HeadlessGoalMicroseconds && headless.Allocations.SteadyBytes == 0);
+        output.WriteLine(F($"  the starts to the first frame read back, before its PNG is encoded (not a goal; the encoding takes both some 65 ms): game {reference.GameFrameMedian:0.000} s, bare {reference.BareFrameMedian:0.000} s, {reference.GameFrameMedian / reference.BareFrameMedian:0.00} ×"));
         var matches = reference.PictureMatches;
         output.WriteLine(F($"  the same frame pictured by both (hand-held, viewer, small): {string.Join(", ", matches.Select(m => (m * 100).ToString("0.0", Invariant) + " %"))} of pixels alike"));
         output.WriteLine(GoalsMet(headless, reference) ? "  every goal met" : "  NOT every goal met");

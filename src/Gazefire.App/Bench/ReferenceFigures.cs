@@ -26,12 +26,25 @@ public sealed record ReferenceFigures
     /// <summary>Seconds from starting the bare reference to its first frame saved as a PNG, per run.</summary>
     public required IReadOnlyList<double> BareStartSeconds { get; init; }
 
+    /// <summary>
+    /// Seconds from starting the process to its first Title frame finished and read back from the
+    /// window, before the PNG is encoded (which takes both programs about the same time), per run.
+    /// </summary>
+    public required IReadOnlyList<double> GameFrameSeconds { get; init; }
+
+    /// <summary>Seconds from starting the bare reference to its first frame finished and read back, per run.</summary>
+    public required IReadOnlyList<double> BareFrameSeconds { get; init; }
+
     /// <summary>Share of pixels alike in the game's picture and the reference's of the same frame, per kind (normal, stereo, small).</summary>
     public required IReadOnlyList<double> PictureMatches { get; init; }
 
     public double GameStartMedian => SideBySide.Median(GameStartSeconds);
 
     public double BareStartMedian => SideBySide.Median(BareStartSeconds);
+
+    public double GameFrameMedian => SideBySide.Median(GameFrameSeconds);
+
+    public double BareFrameMedian => SideBySide.Median(BareFrameSeconds);
 
     public double StartupRatio => GameStartMedian / BareStartMedian;
 

@@ -33,11 +33,16 @@ public static class ReferenceSuite
     public const int StereoFrames = 2400;
 
     /// <summary>
-    /// Rounds of the tiny window's runs. They are short, and what they measure (each frame's own
-    /// work, a few hundred microseconds) is easily blurred by where the scheduler puts the threads,
-    /// so the median is taken over more of them.
+    /// Rounds of the tiny window's runs. What they measure (each frame's own work, a few hundred
+    /// microseconds) is easily blurred by where the scheduler puts the threads: on a virtual
+    /// machine, waking the rasteriser threads at each flush costs the drawing thread from next to
+    /// nothing to over a hundred microseconds of kernel time a frame, run by run. So the median is
+    /// taken over many of them.
     /// </summary>
-    public const int SmallRounds = 7;
+    public const int SmallRounds = 11;
+
+    /// <summary>Frames of each tiny window's run at least: a couple of seconds, so a moment's load on the machine weighs little.</summary>
+    public const int SmallFrames = 3000;
 
     /// <summary>
     /// The software rasteriser's threads in the tiny window, for both programs: there are next to
@@ -74,7 +79,7 @@ public static class ReferenceSuite
             {
                 new ReferenceKind("normal", GamePreferences.ModeNormal, size, Math.Max(options.Frames, NormalFrames), Rounds),
                 new ReferenceKind("stereo", GamePreferences.ModeVR, size, Math.Max(options.Frames, StereoFrames), StereoRounds),
-                new ReferenceKind("small", GamePreferences.ModeNormal, SmallSize, options.Frames, SmallRounds, SmallRasteriserThreads),
+                new ReferenceKind("small", GamePreferences.ModeNormal, SmallSize, Math.Max(options.Frames, SmallFrames), SmallRounds, SmallRasteriserThreads),
             };
 
             var matches = new List<double>();
@@ -127,6 +132,8 @@ public static class ReferenceSuite
 
             var gameStarts = new List<double>();
             var bareStarts = new List<double>();
+            var gameFrames = new List<double>();
+            var bareFrames = new List<double>();
             var start = ScreenSize.Default;
             progress.WriteLine(F($"bench: {Starts} starts of each ({start})"));
             for (var i = 0; i < Starts; i++)
@@ -139,13 +146,16 @@ public static class ReferenceSuite
                         ? new[] { BareReference.Argument, "start", start.ToString(), picture }
                         : ["screenshot", "--scene", SceneNames.Title, "--frames", "1", "--size", start.ToString(), "--out", picture, ScreenshotCommand.StartupPhasesOption];
                     var outcome = ChildProcess.Run(arguments, StartTimeout);
-                    if (!Succeeded(outcome, bare ? "the bare reference's start" : "the game's start", errors) || StartSeconds(outcome) is not { } seconds)
+                    if (!Succeeded(outcome, bare ? "the bare reference's start" : "the game's start", errors)
+                        || StartSeconds(outcome, StartupPhase.PictureSaved) is not { } seconds
+                        || StartSeconds(outcome, StartupPhase.FrameRead) is not { } read)
                     {
                         errors.WriteLine(F($"gazefire: bench: the {(bare ? "bare reference" : "game")}'s start did not report its first frame"));
                         return null;
                     }
 
                     (bare ? bareStarts : gameStarts).Add(seconds);
+                    (bare ? bareFrames : gameFrames).Add(read);
                 }
             }
 
@@ -159,6 +169,8 @@ public static class ReferenceSuite
                 StartSize = start,
                 GameStartSeconds = gameStarts,
                 BareStartSeconds = bareStarts,
+                GameFrameSeconds = gameFrames,
+                BareFrameSeconds = bareFrames,
                 PictureMatches = matches,
             };
         }
@@ -193,12 +205,12 @@ public static class ReferenceSuite
         return picture is null ? arguments : [.. arguments, ShotFrame.ToString(CultureInfo.InvariantCulture), picture];
     }
 
-    /// <summary>From starting the process to its picture saved, in seconds; null when the phases were not reported.</summary>
-    private static double? StartSeconds(ChildProcess.Outcome outcome)
+    /// <summary>From starting the process to <paramref name="until"/>, in seconds; null when the phase was not reported.</summary>
+    private static double? StartSeconds(ChildProcess.Outcome outcome, StartupPhase until)
     {
         foreach (var line in outcome.Errors)
         {
-            if (StartupClock.TryRead(line, out var phase, out var ticks) && phase == StartupPhase.PictureSaved)
+            if (StartupClock.TryRead(line, out var phase, out var ticks) && phase == until)
             {
                 return (ticks - outcome.StartedAt) / (double)System.Diagnostics.Stopwatch.Frequency;
             }

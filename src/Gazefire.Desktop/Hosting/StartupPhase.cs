@@ -21,6 +21,9 @@ public enum StartupPhase
     /// <summary>The first frame is drawn (its pictures uploaded), before it is shown.</summary>
     FirstFrameDrawn,
 
+    /// <summary>A screenshot run has the first frame back from the window: finished, as the player would see it.</summary>
+    FrameRead,
+
     /// <summary>A screenshot run has written its picture.</summary>
     PictureSaved,
 }

@@ -80,6 +80,7 @@ public static class BareReference
         Rlgl.DrawRenderBatchActive();
         StartupClock.Mark(StartupPhase.FirstFrameDrawn);
         var image = Raylib.LoadImageFromScreen();
+        StartupClock.Mark(StartupPhase.FrameRead);
         var saved = Raylib.ExportImage(image, picture);
         Raylib.UnloadImage(image);
         StartupClock.Mark(StartupPhase.PictureSaved);

@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
 using Raylib_cs;
@@ -23,6 +24,7 @@ public static unsafe class ScreenshotWriter
             return false;
         }
 
+        StartupClock.Mark(StartupPhase.FrameRead);
         try
         {
             Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
