@@ -19,6 +19,9 @@ public sealed class FrameClock : IOverlayPainter
 
     public int Count => _stamps.Count;
 
+    /// <summary>Processor time of the drawing thread per timed frame, in microseconds (null where it cannot be read).</summary>
+    public double? CpuMicrosecondsPerFrame => _stamps.CpuMicrosecondsPerFrame;
+
     public void Draw(IOverlayCanvas canvas) => _stamps.Stamp();
 
     /// <summary>Ticks of each frame from frame <paramref name="first"/> (0-based) on.</summary>

@@ -97,9 +97,7 @@ public static class WindowRun
 
             var clock = new FrameClock(options.Frames + 1);
             host.Overlay = clock;
-            var cpu = ThreadCpuClock.Nanoseconds();
             host.Run(engine, options.Frames + 1);
-            var cpuUsed = ThreadCpuClock.Nanoseconds() - cpu;
             var ticks = clock.FrameTicks(0);
             if (ticks.Length == 0)
             {
@@ -111,7 +109,7 @@ public static class WindowRun
             {
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
-                CpuMicrosecondsPerFrame = cpuUsed / 1000.0 / (options.Frames + 1),
+                CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,

@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace Gazefire.Desktop.Benchmarking;
 
-/// <summary>The clock read once a frame at the same point of the loop: the gap between two reads is one whole frame.</summary>
+/// <summary>
+/// The clock read once a frame at the same point of the loop: the gap between two reads is one
+/// whole frame. The drawing thread's processor time is read with the first and the last stamp,
+/// so it covers exactly the frames timed, and not the frame before the first (which, in a run
+/// that has just set up its world, carries that set-up).
+/// </summary>
 public sealed class FrameStamps
 {
     private readonly long[] _stamps;
+    private long? _firstCpu;
+    private long? _lastCpu;
 
     public FrameStamps(int frames)
     {
@@ -14,11 +21,27 @@ public sealed class FrameStamps
 
     public int Count { get; private set; }
 
+    /// <summary>Processor time of the stamping thread per timed frame, in microseconds; null until every stamp is in, or where the system does not tell.</summary>
+    public double? CpuMicrosecondsPerFrame => _firstCpu is { } first && _lastCpu is { } last && Count > 1
+        ? (last - first) / 1000.0 / (Count - 1)
+        : null;
+
     public void Stamp()
     {
-        if (Count < _stamps.Length)
+        if (Count >= _stamps.Length)
         {
-            _stamps[Count++] = Stopwatch.GetTimestamp();
+            return;
+        }
+
+        _stamps[Count++] = Stopwatch.GetTimestamp();
+        if (Count == 1)
+        {
+            _firstCpu = ThreadCpuClock.Nanoseconds();
+        }
+
+        if (Count == _stamps.Length)
+        {
+            _lastCpu = ThreadCpuClock.Nanoseconds();
         }
     }
 

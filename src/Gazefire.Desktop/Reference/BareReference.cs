@@ -159,7 +159,6 @@ public static class BareReference
             // Timed from the recording's first frame, as the game's run was.
             frame = 0;
             var stamps = new FrameStamps(frames + 1);
-            var cpu = ThreadCpuClock.Nanoseconds();
             for (var i = 0; i <= frames; i++)
             {
                 Raylib.BeginDrawing();
@@ -168,13 +167,12 @@ public static class BareReference
                 Raylib.EndDrawing();
             }
 
-            var cpuUsed = ThreadCpuClock.Nanoseconds() - cpu;
             var ticks = stamps.FrameTicks(0);
             var result = new RunResult
             {
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
-                CpuMicrosecondsPerFrame = cpuUsed / 1000.0 / (frames + 1),
+                CpuMicrosecondsPerFrame = stamps.CpuMicrosecondsPerFrame,
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,
