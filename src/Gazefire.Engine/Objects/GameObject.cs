@@ -12,6 +12,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+
+    // Kept up to date as objects switch and change parents, so asking costs no walk up the chain
+    // (drawing and the frame steps ask it of every object, every frame).
+    private bool _activeInHierarchy = true;
     private string _tag = "Untagged";
 
     internal GameObject(string name, Scene scene)
@@ -59,33 +63,44 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.GameObject._activeSelf)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     /// <summary>Live, in the world and active: what searches, physics and drawing see.</summary>
     public bool IsLiveAndActive => IsInWorld && !IsDestroyed && ActiveInHierarchy;
 
     public void SetActive(bool active)
     {
-        if (active && !_activeSelf)
+        if (active == _activeSelf)
+        {
+            return;
+        }
+
+        if (active)
         {
             Transform.NoteSwitchedOn();
         }
 
         _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Works out again whether this object, and so everything under it, is active: after it switched or its parent changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var active = _activeSelf && (parent is null || parent.GameObject._activeInHierarchy);
+        if (active == _activeInHierarchy)
+        {
+            // Everything under it already agrees with it.
+            return;
+        }
+
+        _activeInHierarchy = active;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.RefreshActiveInHierarchy();
+        }
     }
 
     public T AddComponent<T>()
