@@ -7,7 +7,10 @@ namespace Gazefire.Desktop.Benchmarking;
 /// timed in blocks of at least <see cref="BlockSeconds"/> (and <see cref="MinBlockFrames"/>
 /// frames); once the medians of the last <see cref="StableBlocks"/> blocks lie within
 /// <see cref="Tolerance"/> of each other, the frame time has stopped changing and timing can
-/// start. A run that never settles stops warming at its time limit all the same.
+/// start. The runtime can pause between stages (longer on a busy machine), and a pause can look
+/// like the end for a few blocks: a busy headless frame once "settled" at 100 µs after 0.4 s. So
+/// no warm-up counts as settled before <see cref="MinSeconds"/>. A run that never settles stops
+/// warming at its time limit all the same.
 /// </summary>
 public sealed class SettlingWarmUp
 {
@@ -20,6 +23,9 @@ public sealed class SettlingWarmUp
 
     /// <summary>How far the agreeing medians may lie apart, as a share of the smallest.</summary>
     public const double Tolerance = 0.03;
+
+    /// <summary>The least warm-up, in seconds of frame time, before the medians may count as settled.</summary>
+    public const double MinSeconds = 1.5;
 
     private readonly double[] _medians = new double[StableBlocks];
     private readonly List<long> _block = new();
@@ -65,7 +71,7 @@ public sealed class SettlingWarmUp
         if (_blocks >= StableBlocks)
         {
             var low = _medians.Min();
-            IsSettled |= low > 0 && (_medians.Max() - low) / low <= Tolerance;
+            IsSettled |= Seconds >= MinSeconds && low > 0 && (_medians.Max() - low) / low <= Tolerance;
         }
     }
 }

@@ -6,13 +6,16 @@ public sealed class SettlingWarmUpTests
 {
     private const long TicksPerSecond = 1_000_000;
 
-    [Fact]
-    public void AFrameThatGetsFasterInStepsSettlesOnlyOnceItHasStoppedGettingFaster()
+    [Theory]
+    // 90 µs, then a plateau at 17 µs too short to count as settled, then 4 µs for good.
+    [InlineData(90L, 2_000, 17L, 7_000)]
+    // The runtime pausing between stages: a long plateau at 100 µs, early in the run.
+    [InlineData(90L, 100, 100L, 5_000)]
+    public void AFrameThatGetsFasterInStepsSettlesOnlyOnceItHasStoppedGettingFaster(long firstMicros, int firstFrames, long plateauMicros, int plateauFrames)
     {
-        // 90 µs, then a plateau at 17 µs too short to count as settled, then 4 µs for good.
         var warmUp = new SettlingWarmUp(limitSeconds: 60);
         var frames = 0;
-        foreach (var (micros, count) in new[] { (90L, 2000), (17L, 7000), (4L, 200_000) })
+        foreach (var (micros, count) in new[] { (firstMicros, firstFrames), (plateauMicros, plateauFrames), (4L, 1_000_000) })
         {
             for (var i = 0; i < count && !warmUp.IsDone; i++)
             {
@@ -22,9 +25,11 @@ public sealed class SettlingWarmUpTests
         }
 
         Assert.True(warmUp.IsSettled);
-        // Settled on the 4 µs frames: at least four blocks of a tenth of a second of them.
-        var fastFrames = frames - 9000;
-        Assert.InRange(fastFrames * 4e-6, SettlingWarmUp.StableBlocks * SettlingWarmUp.BlockSeconds, (SettlingWarmUp.StableBlocks + 1) * SettlingWarmUp.BlockSeconds);
+        // Settled on the 4 µs frames: at least four blocks of a tenth of a second of them, and not
+        // before the least warm-up.
+        var fastSeconds = (frames - firstFrames - plateauFrames) * 4e-6;
+        Assert.True(fastSeconds >= SettlingWarmUp.StableBlocks * SettlingWarmUp.BlockSeconds, $"settled after {fastSeconds} s of fast frames");
+        Assert.InRange(warmUp.Seconds, SettlingWarmUp.MinSeconds, SettlingWarmUp.MinSeconds + SettlingWarmUp.BlockSeconds + 0.01);
     }
 
     [Fact]
