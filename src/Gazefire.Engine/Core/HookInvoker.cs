@@ -18,22 +18,7 @@ internal sealed class HookInvoker
     }
 
     public void Invoke(Behaviour behaviour, Action<Behaviour> hook)
-    {
-        if (_rethrow)
-        {
-            hook(behaviour);
-            return;
-        }
-
-        try
-        {
-            hook(behaviour);
-        }
-        catch (Exception error)
-        {
-            Report(behaviour, error);
-        }
-    }
+        => Invoke(behaviour, hook, static (b, h) => h(b));
 
     /// <summary>The hook and its argument go in separately, so callers can pass static lambdas that allocate nothing.</summary>
     public void Invoke<TArg>(Behaviour behaviour, TArg argument, Action<Behaviour, TArg> hook)
@@ -50,10 +35,7 @@ internal sealed class HookInvoker
         }
         catch (Exception error)
         {
-            Report(behaviour, error);
+            _diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
         }
     }
-
-    private void Report(Behaviour behaviour, Exception error)
-        => _diagnostics.WriteLine($"gazefire: {behaviour.GetType().Name} on '{behaviour.GameObject.Name}' failed: {error.Message}");
 }
