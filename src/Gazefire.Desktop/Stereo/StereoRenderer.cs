@@ -96,18 +96,36 @@ internal sealed class StereoRenderer : IDisposable
         Raylib.EndTextureMode();
         ViewportSetup.Restore(width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var eye = EyeViewport(0);
         var lens = LensShader();
-        lens?.Begin(Lens, eye.Aspect);
-        // Render textures are stored bottom-up; a negative source height turns them upright.
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (lens is not null)
+        if (lens is null)
         {
+            DrawEyesPart(new PixelRect(0, 0, width, height), width, height);
+        }
+        else
+        {
+            // Only where each lens reaches: beyond it the shader gives the black already cleared.
+            var half = new PixelRect(0, 0, width / 2, height);
+            lens.Begin(Lens, half.Aspect);
+            DrawEyesPart(LensReach.Within(half, Lens.LeftLensCenter, half.Aspect, Lens.Distortion), width, height);
+            DrawEyesPart(LensReach.Within(half with { X = half.Width }, Lens.RightLensCenter, half.Aspect, Lens.Distortion), width, height);
             LensDistortion.End();
         }
 
         FrameRecorder.Current = recorder;
+    }
+
+    /// <summary>The eyes' picture over one part of the window (pixels from its top-left), each pixel showing what it shows in the whole.</summary>
+    private void DrawEyesPart(in PixelRect part, int width, int height)
+    {
+        var scaleX = _target.Texture.Width / (float)width;
+        var scaleY = _target.Texture.Height / (float)height;
+        // Render textures are stored bottom-up; a negative source height turns them upright.
+        var source = new Rectangle(
+            part.X * scaleX,
+            _target.Texture.Height - ((part.Y + part.Height) * scaleY),
+            part.Width * scaleX,
+            -part.Height * scaleY);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     public void Dispose()
