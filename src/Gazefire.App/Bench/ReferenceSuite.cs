@@ -20,14 +20,18 @@ namespace Gazefire.App.Bench;
 /// </summary>
 public static class ReferenceSuite
 {
-    /// <summary>Rounds of the hand-held runs at the window size; the figures are the medians over them.</summary>
-    public const int Rounds = 3;
+    /// <summary>
+    /// Rounds of the hand-held runs at the window size; the figures are the medians over them.
+    /// The bare program's frame comes in two speeds from run to run (README), so three were
+    /// too few for its median to say which speed it mostly ran at.
+    /// </summary>
+    public const int Rounds = 5;
 
     /// <summary>
     /// Rounds of the viewer's runs: its goal lies closer to the two programs' figures than a
     /// run's spread from the next (a few per cent), so its median is taken over more of them.
     /// </summary>
-    public const int StereoRounds = 5;
+    public const int StereoRounds = 7;
 
     /// <summary>Frames of each viewer run at least, for the same reason.</summary>
     public const int StereoFrames = 2400;
