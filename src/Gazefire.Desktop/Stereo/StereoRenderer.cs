@@ -85,7 +85,7 @@ internal sealed class StereoRenderer : IDisposable
         Rlgl.DisableStereoRender();
     }
 
-    /// <summary>Ends the eyes and puts them on the window, black outside the lenses.</summary>
+    /// <summary>Ends the eyes (begun at the window's size) and puts them on the window, black outside the lenses.</summary>
     public void Present(int width, int height)
     {
         // The bare reference presents its own way: one step stands for all of this.
@@ -99,32 +99,30 @@ internal sealed class StereoRenderer : IDisposable
         var lens = LensShader();
         if (lens is null)
         {
-            DrawEyesPart(new PixelRect(0, 0, width, height), width, height);
+            DrawEyesPart(new PixelRect(0, 0, _target.Texture.Width, _target.Texture.Height));
         }
         else
         {
             // Only where each lens reaches: beyond it the shader gives the black already cleared.
-            var half = new PixelRect(0, 0, width / 2, height);
-            lens.Begin(Lens, half.Aspect);
-            DrawEyesPart(LensReach.Within(half, Lens.LeftLensCenter, half.Aspect, Lens.Distortion), width, height);
-            DrawEyesPart(LensReach.Within(half with { X = half.Width }, Lens.RightLensCenter, half.Aspect, Lens.Distortion), width, height);
+            var left = EyeViewport(0);
+            var right = EyeViewport(1);
+            lens.Begin(Lens, left.Aspect);
+            DrawEyesPart(LensReach.Within(left, Lens.LeftLensCenter, left.Aspect, Lens.Distortion));
+            DrawEyesPart(LensReach.Within(right, Lens.RightLensCenter, right.Aspect, Lens.Distortion));
             LensDistortion.End();
         }
 
         FrameRecorder.Current = recorder;
     }
 
-    /// <summary>The eyes' picture over one part of the window (pixels from its top-left), each pixel showing what it shows in the whole.</summary>
-    private void DrawEyesPart(in PixelRect part, int width, int height)
+    /// <summary>
+    /// The eyes' picture over one part of the window (pixels from its top-left; the picture is
+    /// the window's size), each pixel showing what it shows in the whole.
+    /// </summary>
+    private void DrawEyesPart(in PixelRect part)
     {
-        var scaleX = _target.Texture.Width / (float)width;
-        var scaleY = _target.Texture.Height / (float)height;
         // Render textures are stored bottom-up; a negative source height turns them upright.
-        var source = new Rectangle(
-            part.X * scaleX,
-            _target.Texture.Height - ((part.Y + part.Height) * scaleY),
-            part.Width * scaleX,
-            -part.Height * scaleY);
+        var source = new Rectangle(part.X, _target.Texture.Height - part.Y - part.Height, part.Width, -part.Height);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
