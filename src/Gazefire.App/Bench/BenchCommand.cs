@@ -7,6 +7,9 @@ namespace Gazefire.App.Bench;
 /// <summary><c>gazefire bench</c>: time the frame of a busy play scene against an empty one, and with a window against a bare raylib program.</summary>
 internal sealed class BenchCommand : Command, IGameCommand
 {
+    /// <summary>The word that names this command on the command line.</summary>
+    public const string Word = "bench";
+
     // The bench's child processes are started with these; they are not a player's options, so not listed.
     public const string ChildOption = "--child";
     public const string ModeOption = "--mode";
@@ -34,7 +37,7 @@ internal sealed class BenchCommand : Command, IGameCommand
     private readonly Option<string?> _shotOut = new(ShotOutOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
 
     public BenchCommand()
-        : base("bench", "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program); print the figures as ratios, then one JSON line.")
+        : base(Word, "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program); print the figures as ratios, then one JSON line.")
     {
         Options.Add(_frames);
         Options.Add(_scene);

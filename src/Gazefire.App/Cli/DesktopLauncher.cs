@@ -137,6 +137,10 @@ public static class DesktopLauncher
                 GameScenes.Register(built);
                 built.LoadSceneNow(scene);
                 StartupClock.Mark(StartupPhase.SceneBuilt);
+                if (SceneWarmUp.IsWorthwhile)
+                {
+                    SceneWarmUp.Run(services.Assets, scene, desktop.Width, desktop.Height, seed);
+                }
             });
             var engine = built!;
             int code;

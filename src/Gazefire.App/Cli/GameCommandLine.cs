@@ -7,7 +7,7 @@ namespace Gazefire.App.Cli;
 
 /// <summary>
 /// The whole command line: the plain run and every command word, each in a file of its own. A new
-/// command is one more file and one more line in <see cref="Build"/>.
+/// command is one more file and one more line in <see cref="Commands"/>.
 /// </summary>
 public static class GameCommandLine
 {
@@ -15,22 +15,40 @@ public static class GameCommandLine
     // further arguments read behind the player's back.
     private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
 
-    public static RootCommand Build()
-    {
-        var root = new PlayCommand();
-        root.Subcommands.Add(new ScreenshotCommand());
-        root.Subcommands.Add(new SimCommand());
-        root.Subcommands.Add(new BenchCommand());
-        root.Subcommands.Add(new SoakCommand());
-        root.Subcommands.Add(new ReplayCommand());
-        root.Subcommands.Add(new CurvesCommand());
-        return root;
-    }
+    // Every command word and how to build its command. Each option is a type of its own for the
+    // runtime to load, so building all of them costs the start of every run.
+    private static readonly (string Word, Func<Command> Build)[] Commands =
+    [
+        (ScreenshotCommand.Word, () => new ScreenshotCommand()),
+        (SimCommand.Word, () => new SimCommand()),
+        (BenchCommand.Word, () => new BenchCommand()),
+        (SoakCommand.Word, () => new SoakCommand()),
+        (ReplayCommand.Word, () => new ReplayCommand()),
+        (CurvesCommand.Word, () => new CurvesCommand()),
+    ];
 
-    public static ParsedCommand Parse(IReadOnlyList<string> arguments)
+    /// <summary>The whole command line, every command word included.</summary>
+    public static RootCommand Whole() => Root(-1);
+
+    /// <summary>
+    /// The command line as far as these arguments need it, parsing them the same as the whole one:
+    /// no arguments need only the plain run, and a first argument that is a command word only its
+    /// command. Anything else (an option first, an unknown word, the help) gets every command, for
+    /// the help to list them and an error to point at the nearest.
+    /// </summary>
+    public static RootCommand For(IReadOnlyList<string> arguments)
     {
         ArgumentNullException.ThrowIfNull(arguments);
-        var result = Build().Parse(arguments, Parsing);
+        return arguments.Count == 0 ? new PlayCommand() : Root(Array.FindIndex(Commands, command => command.Word == arguments[0]));
+    }
+
+    public static ParsedCommand Parse(IReadOnlyList<string> arguments) => Parse(arguments, For(arguments));
+
+    public static ParsedCommand Parse(IReadOnlyList<string> arguments, RootCommand commandLine)
+    {
+        ArgumentNullException.ThrowIfNull(arguments);
+        ArgumentNullException.ThrowIfNull(commandLine);
+        var result = commandLine.Parse(arguments, Parsing);
         if (result.Errors.Count > 0)
         {
             return new ParsedCommand(result) { Error = ParseErrorLine.For(result) };
@@ -45,5 +63,20 @@ public static class GameCommandLine
         return result.Action == command.Action && command is IGameCommand game
             ? new ParsedCommand(result) { Options = game.ReadOptions(result) }
             : new ParsedCommand(result);
+    }
+
+    // The plain run with one command (its index in Commands), or with all of them (-1).
+    private static PlayCommand Root(int only)
+    {
+        var root = new PlayCommand();
+        for (var i = 0; i < Commands.Length; i++)
+        {
+            if (only < 0 || i == only)
+            {
+                root.Subcommands.Add(Commands[i].Build());
+            }
+        }
+
+        return root;
     }
 }

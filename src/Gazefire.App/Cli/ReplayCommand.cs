@@ -9,6 +9,9 @@ namespace Gazefire.App.Cli;
 /// </summary>
 internal sealed class ReplayCommand : Command, IGameCommand
 {
+    /// <summary>The word that names this command on the command line.</summary>
+    public const string Word = "replay";
+
     private readonly Argument<string> _file = new("FILE") { Description = "A replay file, as the game keeps them in its replays folder." };
     private readonly Option<bool> _headless = CliOptions.Flag("--headless", "Play it without a window and print the JSON summary sim prints.");
     private readonly Option<bool> _events = CliOptions.Flag("--events", "With --headless: print one JSON line per game event of the round before the summary.");
@@ -16,7 +19,7 @@ internal sealed class ReplayCommand : Command, IGameCommand
     private readonly Option<bool> _fullscreen = CliOptions.Flag("--fullscreen", "Start in full screen.");
 
     public ReplayCommand()
-        : base("replay", "Watch a recorded round again: P pauses, F plays at double speed, Esc quits. Exit code 2 when the file cannot be played.")
+        : base(Word, "Watch a recorded round again: P pauses, F plays at double speed, Esc quits. Exit code 2 when the file cannot be played.")
     {
         Arguments.Add(_file);
         Options.Add(_headless);

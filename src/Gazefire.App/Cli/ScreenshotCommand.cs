@@ -6,6 +6,9 @@ namespace Gazefire.App.Cli;
 /// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
 internal sealed class ScreenshotCommand : Command, IGameCommand
 {
+    /// <summary>The word that names this command on the command line.</summary>
+    public const string Word = "screenshot";
+
     /// <summary>Writes the start's phases to stderr once the picture is saved.</summary>
     public const string StartupPhasesOption = "--startup-phases";
 
@@ -22,7 +25,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
     private readonly Option<bool> _startupPhases = new(StartupPhasesOption) { Arity = ArgumentArity.Zero, Hidden = true };
 
     public ScreenshotCommand()
-        : base("screenshot", "Run a scene in a window for N frames of 1/60 s and save the last frame.")
+        : base(Word, "Run a scene in a window for N frames of 1/60 s and save the last frame.")
     {
         _scene.Required = true;
         _frames.Required = true;

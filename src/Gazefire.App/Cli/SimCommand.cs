@@ -10,6 +10,9 @@ namespace Gazefire.App.Cli;
 /// </summary>
 internal sealed class SimCommand : Command, IGameCommand
 {
+    /// <summary>The word that names this command on the command line.</summary>
+    public const string Word = "sim";
+
     private static readonly string[] BotNames = ["idle", "gaze"];
 
     private readonly Option<string?> _scene = CliOptions.Scene("Play scene to run.", SceneNames.Play);
@@ -21,7 +24,7 @@ internal sealed class SimCommand : Command, IGameCommand
     private readonly Option<bool> _events = CliOptions.Flag("--events", "Print one JSON line per game event before the summary.");
 
     public SimCommand()
-        : base("sim", "Play a play scene without a window and print a JSON summary on stdout. Starts from fresh preferences with sound on.")
+        : base(Word, "Play a play scene without a window and print a JSON summary on stdout. Starts from fresh preferences with sound on.")
     {
         _scene.Required = true;
         _seconds.Required = true;

@@ -6,6 +6,9 @@ namespace Gazefire.App.Soak;
 /// <summary><c>gazefire soak</c>: the bots through every play scene, every rule of play checked every frame.</summary>
 internal sealed class SoakCommand : Command, IGameCommand
 {
+    /// <summary>The word that names this command on the command line.</summary>
+    public const string Word = "soak";
+
     private readonly Option<int?> _frames = CliOptions.Value<int?>(
         "--frames",
         "N",
@@ -23,7 +26,7 @@ internal sealed class SoakCommand : Command, IGameCommand
         () => SoakOptions.DefaultSeed);
 
     public SoakCommand()
-        : base("soak", "Play every play scene headless with the gaze bot and the idle bot, checking the rules of play after every frame (hit points 0 to 100, score at most 99,999,999, level 0 to 9, no negative counts, events after their causes); report managed memory at the start and the end. Exit code 1 at the first broken rule, with its frame and scene.")
+        : base(Word, "Play every play scene headless with the gaze bot and the idle bot, checking the rules of play after every frame (hit points 0 to 100, score at most 99,999,999, level 0 to 9, no negative counts, events after their causes); report managed memory at the start and the end. Exit code 1 at the first broken rule, with its frame and scene.")
     {
         Options.Add(_frames);
         Options.Add(_seed);

@@ -148,6 +148,37 @@ public class CommandLineTests
         Assert.Equal(string.Empty, errors.ToString());
     }
 
+    // Every line of the tables above, and lines where another command's word or a root option
+    // sits beside the command word.
+    public static TheoryData<string> AllLines()
+    {
+        var lines = new TheoryData<string>("sim bench", "--size 800x600 screenshot --scene Title --frames 1 --out a.png", "screenshot --help", "--help", "soak --help");
+        foreach (var row in GoodLines)
+        {
+            lines.Add((string)row[0]);
+        }
+
+        foreach (var row in BadLines)
+        {
+            lines.Add((string)row[0]);
+        }
+
+        return lines;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLines))]
+    public void APartialCommandLineParsesAsTheWholeOne(string line)
+    {
+        var partial = GameCommandLine.Parse(Split(line));
+        var whole = GameCommandLine.Parse(Split(line), GameCommandLine.Whole());
+
+        Assert.Equal(whole.Error, partial.Error);
+        Assert.Equal(whole.Help, partial.Help);
+        Assert.Equal(whole.Options, partial.Options);
+        Assert.Equal(whole.Result.CommandResult.Command.Name, partial.Result.CommandResult.Command.Name);
+    }
+
     [Theory]
     [InlineData("", 960, 640)]
     [InlineData("--size 1280x800", 1280, 800)]
