@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> _contactOrder = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _contacts = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new(64);
+    private CollisionShape?[] _shapes = new CollisionShape?[64];
     private float _accumulator;
 
     internal PhysicsWorld(HookInvoker hooks)
@@ -102,25 +103,35 @@ public sealed class PhysicsWorld
         _contacts.Clear();
         _contactOrder.Clear();
 
+        // Every collider's place in the world, worked out once for the whole step: nothing moves
+        // while the overlaps are gathered.
         var count = _colliders.Count;
+        if (_shapes.Length < count)
+        {
+            _shapes = new CollisionShape?[Math.Max(count, _shapes.Length * 2)];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _shapes[i] = _colliders[i].TakesPart ? _colliders[i].WorldShape() : null;
+        }
+
         for (var i = 0; i < count; i++)
         {
             var trigger = _colliders[i];
-            if (!trigger.IsTrigger || !trigger.TakesPart)
+            if (!trigger.IsTrigger || _shapes[i] is not { } triggerShape)
             {
                 continue;
             }
 
-            var triggerShape = trigger.WorldShape();
             for (var j = 0; j < count; j++)
             {
                 var other = _colliders[j];
-                if (i == j || !other.TakesPart || other.GameObject == trigger.GameObject)
+                if (i == j || _shapes[j] is not { } otherShape || other.GameObject == trigger.GameObject)
                 {
                     continue;
                 }
 
-                var otherShape = other.WorldShape();
                 if (CollisionShape.Overlap(triggerShape, otherShape))
                 {
                     _contacts.Add((trigger, other));

@@ -41,6 +41,30 @@ public sealed class TransformTests
         Near(child.LocalPosition, parent.InverseTransformPoint(child.Position));
     }
 
+    [Fact]
+    public void TheMatrixScalesThenTurnsThenMovesThenAppliesTheParents()
+    {
+        var (parent, child) = Pair();
+        child.LocalScale = new Vector3(0.5f, 3f, -2f);
+        child.LocalRotation = Euler.ToQuaternion(20, -35, 50);
+        child.LocalPosition = new Vector3(1, -2, 4);
+
+        var expected = Matrix4x4.CreateScale(child.LocalScale)
+            * Matrix4x4.CreateFromQuaternion(child.LocalRotation)
+            * Matrix4x4.CreateTranslation(child.LocalPosition)
+            * Matrix4x4.CreateScale(parent.LocalScale)
+            * Matrix4x4.CreateFromQuaternion(parent.LocalRotation)
+            * Matrix4x4.CreateTranslation(parent.LocalPosition);
+        var actual = child.LocalToWorldMatrix;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(expected[row, column], actual[row, column], 1e-4f);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
