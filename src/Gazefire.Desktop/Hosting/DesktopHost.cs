@@ -46,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
     private FrameCap _cap;
+    private string? _iconPath;
     private bool _lastStereo;
     private bool _endRequested;
     private bool _disposed;
@@ -102,7 +103,9 @@ public sealed class DesktopHost : IDisposable
                 throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
             }
 
-            SetIcon(options.IconPath);
+            // Handing the window manager a 256-pixel icon takes milliseconds: it is set once the
+            // first frame is up, not before.
+            _iconPath = options.IconPath;
 
             // Escape belongs to the game (it closes panels), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -346,6 +349,12 @@ public sealed class DesktopHost : IDisposable
             }
 
             WindowFrame.End();
+            if (_iconPath is { } icon)
+            {
+                _iconPath = null;
+                SetIcon(icon);
+            }
+
             if (viewer is null)
             {
                 FollowFullScreen();
