@@ -27,6 +27,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public const int ScreenPictureSide = 1024;
 
+    /// <summary>Texels per screen pixel below which a picture is surely drawn larger than it is.</summary>
+    public const float MagnifiedBelow = 0.99f;
+
     private readonly Dictionary<int, TextureEntry> _entries = new();
     private readonly Dictionary<int, TextureEntry> _repeating = new();
     private readonly List<AtlasPage> _pages = new();
@@ -94,6 +97,33 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         return entry.Region;
+    }
+
+    /// <summary>
+    /// The region of a picture that fills a view, such as the sky, drawn at
+    /// <paramref name="texelsPerPixel"/> (its pixels over the screen's, along the side where they
+    /// are densest). Drawn larger than it is, the picture's mip levels are never read: its filter
+    /// then leaves them out, which draws the very same pixels, faster in a software rasteriser.
+    /// <paramref name="opaque"/> says whether every pixel of it is opaque, so nothing behind it shows.
+    /// </summary>
+    public TextureRegion ResolveBackdrop(Texture texture, float texelsPerPixel, out bool opaque)
+    {
+        var region = Resolve(texture);
+        var entry = _entries[texture.Id];
+        opaque = entry.Opaque;
+        if (entry.OwnHasMipmaps)
+        {
+            // At one texel to a pixel the level read is still the picture's own; the margin keeps
+            // the rasteriser's rounding from ever picking another.
+            var readsMipmaps = !(texelsPerPixel <= MagnifiedBelow);
+            if (readsMipmaps != entry.ReadsMipmaps)
+            {
+                Raylib.SetTextureFilter(entry.Own, readsMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                entry.ReadsMipmaps = readsMipmaps;
+            }
+        }
+
+        return region;
     }
 
     /// <summary>
@@ -422,6 +452,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         entry.Width = pixels.Width;
         entry.Height = pixels.Height;
+        entry.Opaque = OpaquePixels.All(pixels.Span);
         var own = Raylib.LoadTextureFromImage(pixels.AsImage());
         Raylib.SetTextureWrap(own, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
@@ -460,5 +491,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
         entry.Own = own;
         entry.OwnHasMipmaps = true;
+        entry.ReadsMipmaps = true;
     }
 }

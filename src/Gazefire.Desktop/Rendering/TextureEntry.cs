@@ -20,6 +20,12 @@ internal sealed class TextureEntry
 
     public bool OwnHasMipmaps { get; set; }
 
+    /// <summary>Whether the texture's filter reads its mip levels (only ever with <see cref="OwnHasMipmaps"/>).</summary>
+    public bool ReadsMipmaps { get; set; }
+
+    /// <summary>Every pixel of the texture of its own is fully opaque.</summary>
+    public bool Opaque { get; set; }
+
     /// <summary>A copy that repeats past its edges, for quads that tile it; never on an atlas page.</summary>
     public bool Repeats { get; init; }
 
