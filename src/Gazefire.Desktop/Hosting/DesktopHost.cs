@@ -103,8 +103,8 @@ public sealed class DesktopHost : IDisposable
                 throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
             }
 
-            // Handing the window manager a 256-pixel icon takes milliseconds: it is set once the
-            // first frame is up, not before.
+            // The icon (a 256-pixel picture to decode and send to the X server) need not hold up
+            // the first frame: it is set once that frame is up.
             _iconPath = options.IconPath;
 
             // Escape belongs to the game (it closes panels), not to raylib.
