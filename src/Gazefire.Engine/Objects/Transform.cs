@@ -126,21 +126,30 @@ public sealed class Transform
     {
         get
         {
-            // The scale and the translation matrices are mostly zeros: their products with the
-            // rotation are written out (scaled rows, translation as the last row), as they come.
-            var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-            local.M11 *= _localScale.X;
-            local.M12 *= _localScale.X;
-            local.M13 *= _localScale.X;
-            local.M21 *= _localScale.Y;
-            local.M22 *= _localScale.Y;
-            local.M23 *= _localScale.Y;
-            local.M31 *= _localScale.Z;
-            local.M32 *= _localScale.Z;
-            local.M33 *= _localScale.Z;
-            local.Translation = _localPosition;
+            var local = PoseMatrix(_localPosition, _localRotation, _localScale);
             return Parent is null ? local : local * Parent.LocalToWorldMatrix;
         }
+    }
+
+    /// <summary>
+    /// Scale, then rotate, then translate, as one matrix. The scale and the translation matrices
+    /// are mostly zeros, so their products with the rotation are written out (scaled rows, the
+    /// translation as the last row): the same numbers as the three multiplied.
+    /// </summary>
+    internal static Matrix4x4 PoseMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var pose = Matrix4x4.CreateFromQuaternion(rotation);
+        pose.M11 *= scale.X;
+        pose.M12 *= scale.X;
+        pose.M13 *= scale.X;
+        pose.M21 *= scale.Y;
+        pose.M22 *= scale.Y;
+        pose.M23 *= scale.Y;
+        pose.M31 *= scale.Z;
+        pose.M32 *= scale.Z;
+        pose.M33 *= scale.Z;
+        pose.Translation = position;
+        return pose;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);

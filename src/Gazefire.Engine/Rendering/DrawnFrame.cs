@@ -61,18 +61,7 @@ public sealed class DrawnFrame
         }
 
         LocalPose(transform, out var position, out var rotation);
-        var local = Matrix4x4.CreateFromQuaternion(rotation);
-        var scale = transform.LocalScale;
-        local.M11 *= scale.X;
-        local.M12 *= scale.X;
-        local.M13 *= scale.X;
-        local.M21 *= scale.Y;
-        local.M22 *= scale.Y;
-        local.M23 *= scale.Y;
-        local.M31 *= scale.Z;
-        local.M32 *= scale.Z;
-        local.M33 *= scale.Z;
-        local.Translation = position;
+        var local = Transform.PoseMatrix(position, rotation, transform.LocalScale);
         var matrix = transform.Parent is { } parent ? local * Matrix(parent) : local;
         transform.KeepDrawnMatrix(_frame, matrix);
         return matrix;
