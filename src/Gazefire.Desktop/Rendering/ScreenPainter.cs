@@ -40,19 +40,20 @@ internal sealed class ScreenPainter : IOverlayCanvas
             (window.Right - window.Left) * sky.Width / Math.Max(viewport.Width, 1),
             (window.Bottom - window.Top) * sky.Height / Math.Max(viewport.Height, 1));
         var region = _textures.ResolveBackdrop(sky, texelsPerPixel, out var opaque).Window(window.Left, window.Top, window.Right, window.Bottom);
-        if (!opaque)
-        {
-            QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
-            return;
-        }
-
         // An opaque sky replaces what is under it: blending it would only cost every pixel a
         // read of the colour behind, and drawn that way a software rasteriser's fast paths apply.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     /// <summary>

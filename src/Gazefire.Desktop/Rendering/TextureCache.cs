@@ -67,7 +67,36 @@ internal sealed unsafe class TextureCache : IDisposable
     public int LatePictureUploads { get; private set; }
 
     /// <summary>The GPU region for a texture, uploading it first (on a texture of its own) if it is new or changed.</summary>
-    public TextureRegion Resolve(Texture texture)
+    public TextureRegion Resolve(Texture texture) => Entry(texture).Region;
+
+    /// <summary>
+    /// The region of a picture that fills a view, such as the sky, drawn at
+    /// <paramref name="texelsPerPixel"/> (its pixels over the screen's, along the side where they
+    /// are densest). Drawn larger than it is, the picture's mip levels are never read: its filter
+    /// then leaves them out, which draws the very same pixels, faster in a software rasteriser.
+    /// <paramref name="opaque"/> says whether every pixel of it is opaque, so nothing behind it shows.
+    /// </summary>
+    public TextureRegion ResolveBackdrop(Texture texture, float texelsPerPixel, out bool opaque)
+    {
+        var entry = Entry(texture);
+        opaque = entry.Opaque;
+        if (entry.OwnHasMipmaps)
+        {
+            // At one texel to a pixel the level read is still the picture's own; the margin keeps
+            // the rasteriser's rounding from ever picking another.
+            var readsMipmaps = !(texelsPerPixel <= MagnifiedBelow);
+            if (readsMipmaps != entry.ReadsMipmaps)
+            {
+                Raylib.SetTextureFilter(entry.Own, readsMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                entry.ReadsMipmaps = readsMipmaps;
+            }
+        }
+
+        return entry.Region;
+    }
+
+    /// <summary>A texture's entry, its picture uploaded first (on a texture of its own) if it is new or changed.</summary>
+    private TextureEntry Entry(Texture texture)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
@@ -76,7 +105,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Refresh(entry, texture);
             }
 
-            return entry.Region;
+            return entry;
         }
 
         if (texture.FilePath is not null)
@@ -96,34 +125,7 @@ internal sealed unsafe class TextureCache : IDisposable
             UploadOwn(entry, texture);
         }
 
-        return entry.Region;
-    }
-
-    /// <summary>
-    /// The region of a picture that fills a view, such as the sky, drawn at
-    /// <paramref name="texelsPerPixel"/> (its pixels over the screen's, along the side where they
-    /// are densest). Drawn larger than it is, the picture's mip levels are never read: its filter
-    /// then leaves them out, which draws the very same pixels, faster in a software rasteriser.
-    /// <paramref name="opaque"/> says whether every pixel of it is opaque, so nothing behind it shows.
-    /// </summary>
-    public TextureRegion ResolveBackdrop(Texture texture, float texelsPerPixel, out bool opaque)
-    {
-        var region = Resolve(texture);
-        var entry = _entries[texture.Id];
-        opaque = entry.Opaque;
-        if (entry.OwnHasMipmaps)
-        {
-            // At one texel to a pixel the level read is still the picture's own; the margin keeps
-            // the rasteriser's rounding from ever picking another.
-            var readsMipmaps = !(texelsPerPixel <= MagnifiedBelow);
-            if (readsMipmaps != entry.ReadsMipmaps)
-            {
-                Raylib.SetTextureFilter(entry.Own, readsMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                entry.ReadsMipmaps = readsMipmaps;
-            }
-        }
-
-        return region;
+        return entry;
     }
 
     /// <summary>
@@ -408,6 +410,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Page = null;
         }
 
+        entry.Opaque = false;
         if (sameSize && entry.Own.Id != 0)
         {
             Raylib.UpdateTexture(entry.Own, new ReadOnlySpan<byte>(pixels, 0, texture.Width * texture.Height * 4));
@@ -452,7 +455,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
         entry.Width = pixels.Width;
         entry.Height = pixels.Height;
-        entry.Opaque = OpaquePixels.All(pixels.Span);
+        // Only a still picture is known opaque: a live one may change any frame.
+        entry.Opaque = texture.Version == 0 && OpaquePixels.All(pixels.Span);
         var own = Raylib.LoadTextureFromImage(pixels.AsImage());
         Raylib.SetTextureWrap(own, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
