@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Gazefire.Desktop.Rendering;
 
@@ -17,19 +17,21 @@ internal static class OpaquePixels
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         var checkedUpTo = 0;
-        if (Vector.IsHardwareAccelerated)
+        // Four pixels at a time, in a width every x64 and arm64 processor has, so the method is
+        // compiled ahead of time with the rest of the game rather than as the first picture goes up.
+        if (Vector128.IsHardwareAccelerated)
         {
-            var full = new Vector<uint>(alpha);
-            var blocks = MemoryMarshal.Cast<uint, Vector<uint>>(pixels);
+            var full = Vector128.Create(alpha);
+            var blocks = MemoryMarshal.Cast<uint, Vector128<uint>>(pixels);
             foreach (var block in blocks)
             {
-                if (!Vector.EqualsAll(block & full, full))
+                if ((block & full) != full)
                 {
                     return false;
                 }
             }
 
-            checkedUpTo = blocks.Length * Vector<uint>.Count;
+            checkedUpTo = blocks.Length * Vector128<uint>.Count;
         }
 
         foreach (var pixel in pixels[checkedUpTo..])
