@@ -30,10 +30,14 @@ internal static class QuadEmitter
         }
 
         FrameRecorder.Current?.Quad(region, topLeft, bottomLeft, bottomRight, topRight, leftColor, rightColor);
-        Rlgl.CheckRenderBatchLimit(4);
+
+        // Draws the batch first unless it has room for the quad's four vertices and the up to
+        // three that a change of texture or mode pads a draw with: the vertex calls below then
+        // only store them (see BatchVertex).
+        Rlgl.CheckRenderBatchLimit(4 + 3);
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0f, 0f, 1f);
+        BatchVertex.Normal(0f, 0f, 1f);
         Vertex(topLeft, region.U0, region.V0, leftColor);
         Vertex(bottomLeft, region.U0, region.V1, leftColor);
         Vertex(bottomRight, region.U1, region.V1, rightColor);
@@ -53,8 +57,8 @@ internal static class QuadEmitter
 
     private static void Vertex(Vector3 position, float u, float v, Rgba color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+        BatchVertex.Color(color.R, color.G, color.B, color.A);
+        BatchVertex.TexCoord(u, v);
+        BatchVertex.Position(position.X, position.Y, position.Z);
     }
 }

@@ -138,6 +138,30 @@ public sealed class WindowedTests
     }
 
     [Fact]
+    public void AFrameOfMoreQuadsThanOneBatchHoldsDrawsEveryOne()
+    {
+        var run = Run("crowd");
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("overflow", run.Errors, StringComparison.OrdinalIgnoreCase);
+        var picture = run.Picture!;
+        var wrong = new List<string>();
+        for (var row = 0; row < CrowdOverlay.Rows; row++)
+        {
+            for (var column = 0; column < CrowdOverlay.Columns; column++)
+            {
+                var (x, y) = ((column * CrowdOverlay.Cell) + (CrowdOverlay.Cell / 2), (row * CrowdOverlay.Cell) + (CrowdOverlay.Cell / 2));
+                var pixel = Pixels.At(picture, x, y);
+                if (!Pixels.IsNear(pixel, CrowdOverlay.IsFilled(column, row) ? CrowdOverlay.Filled : CrowdOverlay.Pictured))
+                {
+                    wrong.Add($"cell {column},{row} {Pixels.Describe(pixel)}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"{wrong.Count} cells wrong, first {string.Join("; ", wrong.Take(5))}");
+    }
+
+    [Fact]
     public void LabelIsDrawnCentredAboveTheQuads()
     {
         var picture = Run("mono").Picture!;
