@@ -449,11 +449,10 @@ public sealed class DesktopHost : IDisposable
         return stepper.RunFrame(engine, elapsed);
     }
 
-    private static FrameCap NewCap(FramePacing pacing)
-    {
-        var refresh = Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
-        return new FrameCap(pacing, refresh, Stopwatch.Frequency);
-    }
+    private static FrameCap NewCap(FramePacing pacing) => new(pacing, DisplayRefresh, Stopwatch.Frequency);
+
+    // Asks the display server about the window's monitor: the cap asks only when it needs it.
+    private static double DisplayRefresh() => Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
 
     private void SavePicture(int width, int height)
     {

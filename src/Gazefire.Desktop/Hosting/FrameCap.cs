@@ -21,24 +21,53 @@ public sealed class FrameCap
     private const double SyncedShare = 0.75;
 
     private readonly long[] _probe = new long[ProbeFrames];
-    private readonly long _period;
+    private readonly Func<double> _readRefresh;
+    private readonly long _ticksPerSecond;
+    private double _refreshRate;
+    private long _period;
     private int _probed;
     private long _lastEnd;
     private long _deadline;
 
     public FrameCap(FramePacing pacing, double refreshRate, long ticksPerSecond)
+        : this(pacing, () => refreshRate, ticksPerSecond)
     {
+    }
+
+    /// <summary>
+    /// A cap that asks the display for its refresh (<paramref name="refreshRate"/>, which may
+    /// take the display server a few milliseconds) only once it first needs it: an unlocked run
+    /// never does, and an automatic one only at the end of its watch, not as the game starts.
+    /// </summary>
+    public FrameCap(FramePacing pacing, Func<double> refreshRate, long ticksPerSecond)
+    {
+        ArgumentNullException.ThrowIfNull(refreshRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ticksPerSecond);
-        RefreshRate = double.IsFinite(refreshRate) && refreshRate is >= 20 and <= 1000 ? refreshRate : FallbackRefresh;
-        _period = (long)Math.Round(ticksPerSecond / RefreshRate);
+        _readRefresh = refreshRate;
+        _ticksPerSecond = ticksPerSecond;
         Pacing = pacing;
         IsCapping = pacing == FramePacing.Capped;
     }
 
     public FramePacing Pacing { get; }
 
-    /// <summary>The refresh the cap holds to, in frames per second.</summary>
-    public double RefreshRate { get; }
+    /// <summary>The refresh the cap holds to, in frames per second (asked for the first time it is read).</summary>
+    public double RefreshRate
+    {
+        get
+        {
+            if (_refreshRate == 0)
+            {
+                var reported = _readRefresh();
+                _refreshRate = double.IsFinite(reported) && reported is >= 20 and <= 1000 ? reported : FallbackRefresh;
+            }
+
+            return _refreshRate;
+        }
+    }
+
+    // Ticks from one refresh to the next.
+    private long Period => _period != 0 ? _period : _period = Math.Max(1, (long)Math.Round(_ticksPerSecond / RefreshRate));
 
     /// <summary>True while frames are held to the refresh by this cap (not by vertical sync).</summary>
     public bool IsCapping { get; private set; }
@@ -57,8 +86,9 @@ public sealed class FrameCap
             return 0;
         }
 
-        _deadline += _period;
-        if (_deadline < now || _deadline - now > _period)
+        var period = Period;
+        _deadline += period;
+        if (_deadline < now || _deadline - now > period)
         {
             // Late (or the first frame): no catching up, the timeline starts from here.
             _deadline = now;
@@ -82,6 +112,6 @@ public sealed class FrameCap
 
         Array.Sort(_probe);
         var median = _probe[ProbeFrames / 2];
-        IsCapping = median < _period * SyncedShare;
+        IsCapping = median < Period * SyncedShare;
     }
 }

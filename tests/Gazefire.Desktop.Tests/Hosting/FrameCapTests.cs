@@ -45,6 +45,34 @@ public sealed class FrameCapTests
     public void AMissingRefreshFallsBackTo60(double reported, double used)
         => Assert.Equal(used, new FrameCap(FramePacing.Capped, reported, PerSecond).RefreshRate);
 
+    [Theory]
+    [InlineData(FramePacing.Unlocked, 1, 0)] // never needs it
+    [InlineData(FramePacing.Auto, 1, 1)] // at the end of its watch, frames outrunning the display
+    [InlineData(FramePacing.Auto, 17, 1)] // at the end of its watch, frames held by vertical sync
+    [InlineData(FramePacing.Capped, 1, 1)] // with its first frame
+    public void TheDisplayIsAskedForItsRefreshOnlyOnceItIsNeeded(FramePacing pacing, long frameTicks, int asks)
+    {
+        var asked = 0;
+        var askedBeforeTheWatchEnded = -1;
+        var cap = new FrameCap(pacing, () => { asked++; return 60; }, PerSecond);
+        var now = 0L;
+        Assert.Equal(0, asked);
+        for (var i = 0; i < 100; i++)
+        {
+            cap.FrameEnded(now += frameTicks);
+            if (i == FrameCap.ProbeFrames - 1)
+            {
+                askedBeforeTheWatchEnded = asked;
+            }
+        }
+
+        Assert.Equal(asks, asked);
+        if (pacing == FramePacing.Auto)
+        {
+            Assert.Equal(0, askedBeforeTheWatchEnded);
+        }
+    }
+
     [Fact]
     public void UnlockedNeverWaits()
     {
