@@ -24,7 +24,6 @@ public sealed class FrameCap
     private readonly Func<double> _readRefresh;
     private readonly long _ticksPerSecond;
     private double _refreshRate;
-    private long _period;
     private int _probed;
     private long _lastEnd;
     private long _deadline;
@@ -67,7 +66,7 @@ public sealed class FrameCap
     }
 
     // Ticks from one refresh to the next.
-    private long Period => _period != 0 ? _period : _period = Math.Max(1, (long)Math.Round(_ticksPerSecond / RefreshRate));
+    private long Period => Math.Max(1, (long)Math.Round(_ticksPerSecond / RefreshRate));
 
     /// <summary>True while frames are held to the refresh by this cap (not by vertical sync).</summary>
     public bool IsCapping { get; private set; }
