@@ -93,6 +93,7 @@ public sealed class HeadlessBench
         var bytes = new long[frames];
         var events = new bool[frames];
         var engine = _busyHost.Engine;
+        Events.LeadIn(FrameTime);
         for (var i = 0; i < frames; i++)
         {
             Events.BeforeFrame();
@@ -122,6 +123,7 @@ public sealed class HeadlessBench
         // Garbage from setting up is not the frames' to pay for.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        Events.LeadIn(FrameTime);
         for (var done = 0; done < frames; done += BlockFrames)
         {
             var end = Math.Min(frames, done + BlockFrames);

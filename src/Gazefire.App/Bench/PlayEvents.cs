@@ -5,6 +5,8 @@ namespace Gazefire.App.Bench;
 /// (and, in the frame after, their creation steps and the copy of the material each one animates);
 /// a change of HP, score, hits or misses rebuilds a HUD text in the frame after. Those allocations
 /// are the price of the event. A frame with neither, and its next one, must allocate nothing.
+/// Whether a frame follows an event is known only when the frame before it was watched too: begin
+/// each stretch of counted frames with <see cref="LeadIn"/>.
 /// </summary>
 public sealed class PlayEvents
 {
@@ -19,6 +21,17 @@ public sealed class PlayEvents
         ArgumentNullException.ThrowIfNull(play);
         _play = play;
         Snapshot();
+    }
+
+    /// <summary>
+    /// Steps one frame under watch, not to be counted, so the first counted frame after it knows
+    /// whether it follows an event. Frames stepped unwatched before it (a warm-up) leave no trace.
+    /// </summary>
+    public void LeadIn(float frameTime)
+    {
+        BeforeFrame();
+        _play.Engine.Step(frameTime);
+        AfterFrame();
     }
 
     /// <summary>Call just before the frame is stepped.</summary>

@@ -27,4 +27,33 @@ public sealed class HeadlessBenchTests
         Assert.True(allocations.SteadyAllocatingFrames <= 3, $"{allocations.SteadyAllocatingFrames} of {allocations.SteadyFrames} steady frames allocated ({allocations.SteadyBytes} bytes)");
         Assert.True(bench.Busy.LiveEnemies() >= 10, "the field emptied while it was measured");
     }
+
+    [Fact]
+    public void AFirstCountedFrameAfterUnwatchedFramesKnowsWhetherItFollowsAnEvent()
+    {
+        var bench = HeadlessBench.Open(SceneNames.Stage04, TextWriter.Null)!;
+        Assert.True(bench.Busy.DriveToBusy(HeadlessBench.FrameTime));
+
+        // Each count of one frame comes after a few frames no one watched, as the timed frames
+        // come after the warm-up. Now and then the last of them makes an enemy or changes the
+        // HUD, and the counted frame pays for that: it must not be taken for a steady one.
+        var steady = 0;
+        var steadyAllocating = 0;
+        for (var trial = 0; trial < 1000; trial++)
+        {
+            for (var i = 0; i < trial % 5; i++)
+            {
+                bench.Busy.Engine.Step(HeadlessBench.FrameTime);
+            }
+
+            var allocations = bench.MeasureAllocations(1);
+            steady += allocations.SteadyFrames;
+            steadyAllocating += allocations.SteadyAllocatingFrames;
+        }
+
+        Assert.True(steady >= 500, $"only {steady} steady frames");
+        // Play is the same in every run (seed 1), so this count is too: without the lead-in frame,
+        // six of these frames take an event's allocations for the frame's own.
+        Assert.True(steadyAllocating == 0, $"{steadyAllocating} of {steady} steady frames allocated");
+    }
 }
