@@ -9,22 +9,20 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override CollisionShape WorldShape()
-    {
-        var rotation = Transform.Rotation;
-        var scale = Transform.LossyScale;
-        var half = Vector3.Abs(Size * scale) * 0.5f;
-        return new CollisionShape(
-            Transform.TransformPoint(Center),
-            Vector3.Transform(Vector3.UnitX, rotation),
-            Vector3.Transform(Vector3.UnitY, rotation),
-            Vector3.Transform(Vector3.UnitZ, rotation),
-            half);
-    }
+    internal override CollisionShape WorldShape() => Shape(Transform.TransformPoint(Center), HalfExtents());
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {
-        var shape = WorldShape();
+        // The box lies inside the sphere through its corners, and a ray misses most boxes: one
+        // that misses the sphere is done without the box's turn being worked out.
+        var center = Transform.TransformPoint(Center);
+        var halfExtents = HalfExtents();
+        if (CollisionShape.RayMissesSphere(origin, direction, center, CollisionShape.CornerRadius(halfExtents)))
+        {
+            return null;
+        }
+
+        var shape = Shape(center, halfExtents);
         // Slab test in the box's own axes.
         var d = origin - shape.Center;
         var tMin = float.NegativeInfinity;
@@ -67,5 +65,18 @@ public sealed class BoxCollider : Collider
 
         // A ray that starts inside the box hits it at once.
         return MathF.Max(tMin, 0f);
+    }
+
+    private Vector3 HalfExtents() => Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
+
+    private CollisionShape Shape(Vector3 center, Vector3 half)
+    {
+        var rotation = Transform.Rotation;
+        return new CollisionShape(
+            center,
+            Vector3.Transform(Vector3.UnitX, rotation),
+            Vector3.Transform(Vector3.UnitY, rotation),
+            Vector3.Transform(Vector3.UnitZ, rotation),
+            half);
     }
 }

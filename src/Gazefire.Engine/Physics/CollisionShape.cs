@@ -14,6 +14,7 @@ internal readonly struct CollisionShape
         AxisY = Vector3.UnitY;
         AxisZ = Vector3.UnitZ;
         HalfExtents = new Vector3(radius);
+        BoundingRadius = radius;
     }
 
     public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents)
@@ -25,6 +26,7 @@ internal readonly struct CollisionShape
         AxisY = axisY;
         AxisZ = axisZ;
         HalfExtents = halfExtents;
+        BoundingRadius = CornerRadius(halfExtents);
     }
 
     public bool IsSphere { get; }
@@ -40,6 +42,24 @@ internal readonly struct CollisionShape
     public Vector3 AxisZ { get; }
 
     public Vector3 HalfExtents { get; }
+
+    /// <summary>The radius of a sphere about the centre that holds the whole shape.</summary>
+    public float BoundingRadius { get; }
+
+    /// <summary>
+    /// The distance from a box's centre to its corners, a hair over so that rounding can never
+    /// leave a corner outside: tests against this sphere may only turn away what cannot touch.
+    /// </summary>
+    public static float CornerRadius(Vector3 halfExtents) => halfExtents.Length() * (1f + 1e-4f);
+
+    /// <summary>True when the ray (any non-zero direction) passes the sphere by, or it lies behind the ray's origin.</summary>
+    public static bool RayMissesSphere(Vector3 origin, Vector3 direction, Vector3 center, float radius)
+    {
+        var m = origin - center;
+        var b = Vector3.Dot(m, direction);
+        var c = Vector3.Dot(m, m) - (radius * radius);
+        return c > 0f && (b > 0f || (b * b) < Vector3.Dot(direction, direction) * c);
+    }
 
     public Vector3 Axis(int i) => i switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };
 
@@ -67,6 +87,13 @@ internal readonly struct CollisionShape
         {
             var r = a.Radius + b.Radius;
             return Vector3.DistanceSquared(a.Center, b.Center) <= r * r;
+        }
+
+        // Shapes whose bounding spheres are apart cannot touch, and most pairs are far apart.
+        var reach = a.BoundingRadius + b.BoundingRadius;
+        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach)
+        {
+            return false;
         }
 
         if (a.IsSphere)

@@ -25,7 +25,8 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> _contactOrder = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _contacts = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new(64);
-    private CollisionShape?[] _shapes = new CollisionShape?[64];
+    private CollisionShape[] _shapes = new CollisionShape[64];
+    private bool[] _inPlay = new bool[64];
     private float _accumulator;
 
     internal PhysicsWorld(HookInvoker hooks)
@@ -108,31 +109,37 @@ public sealed class PhysicsWorld
         var count = _colliders.Count;
         if (_shapes.Length < count)
         {
-            _shapes = new CollisionShape?[Math.Max(count, _shapes.Length * 2)];
+            var size = Math.Max(count, _shapes.Length * 2);
+            _shapes = new CollisionShape[size];
+            _inPlay = new bool[size];
         }
 
         for (var i = 0; i < count; i++)
         {
-            _shapes[i] = _colliders[i].TakesPart ? _colliders[i].WorldShape() : null;
+            var collider = _colliders[i];
+            _inPlay[i] = collider.TakesPart;
+            _shapes[i] = _inPlay[i] ? collider.WorldShape() : default;
         }
 
         for (var i = 0; i < count; i++)
         {
             var trigger = _colliders[i];
-            if (!trigger.IsTrigger || _shapes[i] is not { } triggerShape)
+            if (!trigger.IsTrigger || !_inPlay[i])
             {
                 continue;
             }
 
+            ref readonly var triggerShape = ref _shapes[i];
+            var triggerObject = trigger.GameObject;
             for (var j = 0; j < count; j++)
             {
-                var other = _colliders[j];
-                if (i == j || _shapes[j] is not { } otherShape || other.GameObject == trigger.GameObject)
+                if (i == j || !_inPlay[j] || !CollisionShape.Overlap(triggerShape, _shapes[j]))
                 {
                     continue;
                 }
 
-                if (CollisionShape.Overlap(triggerShape, otherShape))
+                var other = _colliders[j];
+                if (other.GameObject != triggerObject)
                 {
                     _contacts.Add((trigger, other));
                     _contactOrder.Add((trigger, other));
