@@ -172,7 +172,7 @@ public sealed class GameEngine
         HeadTracking.EndStep(paused);
 
         // 8. GUI passes.
-        Gui.RunPasses(World.Behaviours);
+        Gui.RunPasses(World.GuiBehaviours);
 
         // 9. End of frame.
         World.CompletePendingDestroys();

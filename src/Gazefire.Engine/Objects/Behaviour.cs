@@ -9,6 +9,13 @@ namespace Gazefire.Engine.Objects;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    protected Behaviour()
+    {
+        Hooks = BehaviourHooks.Of(GetType());
+    }
+
+    internal BehaviourHooks Hooks { get; }
+
     internal bool HasCreated { get; set; }
 
     internal bool HasStarted { get; set; }

@@ -20,6 +20,9 @@ internal sealed class WorldObjects
     // what carries the tag: the game searches enemies and bullets by tag in every frame.
     private readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours with a frame step and those with a GUI, in the same order as all of them.
+    private readonly List<Behaviour> _stepping = new();
+    private readonly List<Behaviour> _drawingGui = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _pendingDestroy = new();
@@ -37,6 +40,9 @@ internal sealed class WorldObjects
 
     /// <summary>Every behaviour in the world, in creation order: the order of frame steps and GUI passes.</summary>
     public List<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>The behaviours that have a GUI, in the order of <see cref="Behaviours"/>.</summary>
+    public List<Behaviour> GuiBehaviours => _drawingGui;
 
     /// <summary>Asks for an object (and everything under it) to be removed at the end of this frame.</summary>
     public void Destroy(GameObject target)
@@ -99,8 +105,7 @@ internal sealed class WorldObjects
         component.OnAttachedToWorld();
         if (component is Behaviour behaviour)
         {
-            _behaviours.Add(behaviour);
-            _pendingStart.Add(behaviour);
+            Add(behaviour);
             RunCreated(behaviour);
         }
     }
@@ -151,10 +156,10 @@ internal sealed class WorldObjects
     public void RunFrameSteps()
     {
         // Behaviours made during this loop get their first frame step next frame.
-        var count = _behaviours.Count;
+        var count = _stepping.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = _stepping[i];
             if (behaviour.HasStarted && behaviour.Enabled && behaviour.IsAlive && behaviour.GameObject.ActiveInHierarchy)
             {
                 _hooks.Invoke(behaviour, static b => b.OnFrame());
@@ -206,6 +211,8 @@ internal sealed class WorldObjects
             _removedObjects = 0;
             _objects.RemoveAll(static o => o.IsDestroyed);
             _behaviours.RemoveAll(static b => !b.IsAlive);
+            _stepping.RemoveAll(static b => !b.IsAlive);
+            _drawingGui.RemoveAll(static b => !b.IsAlive);
             foreach (var tagged in _tagged.Values)
             {
                 tagged.RemoveAll(static o => o.IsDestroyed);
@@ -304,8 +311,7 @@ internal sealed class WorldObjects
             component.OnAttachedToWorld();
             if (component is Behaviour behaviour)
             {
-                _behaviours.Add(behaviour);
-                _pendingStart.Add(behaviour);
+                Add(behaviour);
             }
         }
 
@@ -313,6 +319,21 @@ internal sealed class WorldObjects
         for (var i = 0; i < children.Count; i++)
         {
             Register(children[i].GameObject);
+        }
+    }
+
+    private void Add(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        _pendingStart.Add(behaviour);
+        if (behaviour.Hooks.FrameStep)
+        {
+            _stepping.Add(behaviour);
+        }
+
+        if (behaviour.Hooks.Gui)
+        {
+            _drawingGui.Add(behaviour);
         }
     }
 
