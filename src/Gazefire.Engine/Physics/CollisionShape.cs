@@ -52,13 +52,25 @@ internal readonly struct CollisionShape
     /// </summary>
     public static float CornerRadius(Vector3 halfExtents) => halfExtents.Length() * (1f + 1e-4f);
 
-    /// <summary>True when the ray (any non-zero direction) passes the sphere by, or it lies behind the ray's origin.</summary>
+    /// <summary>
+    /// True when the ray (any non-zero direction) passes the sphere by, or the sphere lies behind
+    /// the ray's origin. It goes by the point of the line nearest the centre, not by a difference
+    /// of squared distances, which far off would swallow a small sphere whole; and the sphere is
+    /// taken larger by the rounding of its distance, so that only what cannot be hit is turned away.
+    /// </summary>
     public static bool RayMissesSphere(Vector3 origin, Vector3 direction, Vector3 center, float radius)
     {
         var m = origin - center;
-        var b = Vector3.Dot(m, direction);
-        var c = Vector3.Dot(m, m) - (radius * radius);
-        return c > 0f && (b > 0f || (b * b) < Vector3.Dot(direction, direction) * c);
+        var reach = radius + (m.Length() * 1e-6f);
+        var reachSquared = reach * reach;
+        var along = Vector3.Dot(m, direction);
+        if (along > 0f && m.LengthSquared() > reachSquared)
+        {
+            return true;
+        }
+
+        var nearest = m - (direction * (along / direction.LengthSquared()));
+        return nearest.LengthSquared() > reachSquared;
     }
 
     public Vector3 Axis(int i) => i switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };

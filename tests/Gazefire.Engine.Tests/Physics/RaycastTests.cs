@@ -99,4 +99,34 @@ public sealed class RaycastTests
 
         Assert.Equal("Far", CentreHit(host, camera, out _));
     }
+
+    /// <summary>
+    /// Far off, the squares of the distances dwarf a small box's size: a test that takes them
+    /// apart loses it. A ray well inside the box's face must still hit it, whichever way it looks.
+    /// </summary>
+    [Theory]
+    [InlineData(1_000f)]
+    [InlineData(10_000f)]
+    public void AFarSmallBoxIsHitFromAnyDirection(float distance)
+    {
+        var missed = new List<float>();
+        for (var yaw = 0f; yaw < 360f; yaw += 7.5f)
+        {
+            var turn = Euler.ToQuaternion(0, yaw, 0);
+            var (host, camera) = World((s, c) =>
+            {
+                c.Transform.Rotation = turn;
+                var box = Box(s, "Far", 0, 0, 0);
+                box.Transform.Rotation = turn;
+                box.Transform.Position = Vector3.Transform(new Vector3(0.3f, 0.2f, distance), turn);
+            });
+
+            if (CentreHit(host, camera, out _) != "Far")
+            {
+                missed.Add(yaw);
+            }
+        }
+
+        Assert.True(missed.Count == 0, $"missed looking at {string.Join(", ", missed)} degrees");
+    }
 }
