@@ -19,8 +19,9 @@ internal sealed class WorldObjects
     // The objects in the world by tag, each list in creation order, so a search by tag visits only
     // what carries the tag: the game searches enemies and bullets by tag in every frame.
     private readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
+    // Every behaviour in the world, in creation order; and, in the same order, those with a frame
+    // step (the order of the frame steps) and those with a GUI.
     private readonly List<Behaviour> _behaviours = new();
-    // The behaviours with a frame step and those with a GUI, in the same order as all of them.
     private readonly List<Behaviour> _stepping = new();
     private readonly List<Behaviour> _drawingGui = new();
     private readonly List<Behaviour> _pendingStart = new();
@@ -38,10 +39,7 @@ internal sealed class WorldObjects
     /// <summary>Every object in the world, in creation order (removed ones leave at the end of their frame).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>Every behaviour in the world, in creation order: the order of frame steps and GUI passes.</summary>
-    public List<Behaviour> Behaviours => _behaviours;
-
-    /// <summary>The behaviours that have a GUI, in the order of <see cref="Behaviours"/>.</summary>
+    /// <summary>The behaviours that have a GUI, in creation order: the order of the GUI passes.</summary>
     public List<Behaviour> GuiBehaviours => _drawingGui;
 
     /// <summary>Asks for an object (and everything under it) to be removed at the end of this frame.</summary>
