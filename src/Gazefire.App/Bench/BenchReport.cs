@@ -103,6 +103,7 @@ public static class BenchReport
                 json.WriteNumber("startup_ratio", Round(reference.StartupRatio, 3));
                 json.WriteNumber("rss_ratio", Round(reference.MemoryRatio, 3));
                 json.WriteNumber("cpu_overhead_us", Round(reference.CpuOverheadMicroseconds, 1));
+                json.WriteNumber("cpu_overhead_median_us", Round(reference.CpuOverheadMedianMicroseconds, 1));
                 json.WriteBoolean("goals_met", GoalsMet(headless, reference));
                 json.WriteStartObject("reference");
                 WriteSides(json, "normal", reference.Normal);
@@ -173,7 +174,7 @@ public static class BenchReport
         output.WriteLine("  |---|---|---|---|---|");
         Row(output, F($"median frame, busy {headless.Scene}, {reference.Size}, vsync off"), F($"{normal.GameMedianMicroseconds / 1000:0.00} ms"), F($"{normal.BareMedianMicroseconds / 1000:0.00} ms"), F($"{normal.FramesPerSecondRatio:0.000} (frames a second, game / bare)"), F($"≥ {FpsRatioGoal:0.0#}"), normal.FramesPerSecondRatio >= FpsRatioGoal);
         Row(output, "slowest 1 % of frames (p99)", F($"{normal.GameP99Microseconds / 1000:0.00} ms"), F($"{normal.BareP99Microseconds / 1000:0.00} ms"), F($"{reference.P99Ratio:0.000}"), F($"≤ {P99RatioGoal:0.0#} ×"), reference.P99Ratio <= P99RatioGoal);
-        Row(output, F($"CPU per frame at {reference.SmallSize} (almost no pixel work; {ReferenceSuite.SmallRasteriserThreads} rasteriser threads each)"), F($"{small.GameCpuMicroseconds:0.0} µs (frame {small.GameMedianMicroseconds:0} µs)"), F($"{small.BareCpuMicroseconds:0.0} µs (frame {small.BareMedianMicroseconds:0} µs)"), F($"{reference.CpuOverheadMicroseconds:+0.0;-0.0} µs"), F($"≤ +{CpuOverheadGoalMicroseconds:0} µs"), reference.CpuOverheadMicroseconds <= CpuOverheadGoalMicroseconds);
+        Row(output, F($"CPU per frame at {reference.SmallSize} (almost no pixel work; {ReferenceSuite.SmallRasteriserThreads} rasteriser threads each; lower quartile of {FrameStamps.CpuBlockFrames}-frame blocks)"), F($"{small.GameCpuMicroseconds:0.0} µs (median of runs {small.GameCpuMedianMicroseconds:0.0} µs; frame {small.GameMedianMicroseconds:0} µs)"), F($"{small.BareCpuMicroseconds:0.0} µs (median of runs {small.BareCpuMedianMicroseconds:0.0} µs; frame {small.BareMedianMicroseconds:0} µs)"), F($"{reference.CpuOverheadMicroseconds:+0.0;-0.0} µs (medians of runs: {reference.CpuOverheadMedianMicroseconds:+0.0;-0.0} µs)"), F($"≤ +{CpuOverheadGoalMicroseconds:0} µs"), reference.CpuOverheadMicroseconds <= CpuOverheadGoalMicroseconds);
         Row(output, "VR / Normal frame time", F($"{stereo.GameMedianMicroseconds / normal.GameMedianMicroseconds:0.00}"), F($"{stereo.BareMedianMicroseconds / normal.BareMedianMicroseconds:0.00}"), F($"game VR fps {reference.StereoFramesPerSecondRatio:0.000} × bare VR"), F($"≥ {StereoFpsRatioGoal:0.00} × bare VR"), reference.StereoFramesPerSecondRatio >= StereoFpsRatioGoal);
         Row(output, F($"process start → first Title frame ({reference.StartSize}, PNG written)"), F($"{reference.GameStartMedian:0.000} s"), F($"{reference.BareStartMedian:0.000} s"), F($"{reference.StartupRatio:0.00} ×"), F($"≤ {StartupRatioGoal:0.0} ×"), reference.StartupRatio <= StartupRatioGoal);
         Row(output, F($"peak memory, {ReferenceSuite.NormalFrames / 60} s of {headless.Scene}"), F($"{normal.GamePeakMemoryBytes / MiB:0.0} MiB"), F($"{normal.BarePeakMemoryBytes / MiB:0.0} MiB"), F($"{reference.MemoryRatio:0.000} ×"), F($"≤ {MemoryRatioGoal:0.00} ×"), reference.MemoryRatio <= MemoryRatioGoal);
@@ -209,6 +210,8 @@ public static class BenchReport
         {
             json.WriteNumber("game_cpu_us", Round(sides.GameCpuMicroseconds, 1));
             json.WriteNumber("bare_cpu_us", Round(sides.BareCpuMicroseconds, 1));
+            json.WriteNumber("game_cpu_median_us", Round(sides.GameCpuMedianMicroseconds, 1));
+            json.WriteNumber("bare_cpu_median_us", Round(sides.BareCpuMedianMicroseconds, 1));
         }
 
         json.WriteNumber("bare_p99_us", Round(sides.BareP99Microseconds, 1));

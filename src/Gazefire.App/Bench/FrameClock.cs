@@ -22,6 +22,9 @@ public sealed class FrameClock : IOverlayPainter
     /// <summary>Processor time of the drawing thread per timed frame, in microseconds (null where it cannot be read).</summary>
     public double? CpuMicrosecondsPerFrame => _stamps.CpuMicrosecondsPerFrame;
 
+    /// <summary>Processor time per frame of each block of timed frames (<see cref="FrameStamps.CpuBlockMicroseconds"/>).</summary>
+    public double[] CpuBlockMicroseconds() => _stamps.CpuBlockMicroseconds();
+
     public void Draw(IOverlayCanvas canvas) => _stamps.Stamp();
 
     /// <summary>Ticks of each frame from frame <paramref name="first"/> (0-based) on.</summary>

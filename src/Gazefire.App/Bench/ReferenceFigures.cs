@@ -55,12 +55,16 @@ public sealed record ReferenceFigures
 
     /// <summary>
     /// Processor time a frame costs the drawing thread of the game beyond the bare reference's,
-    /// when drawing costs next to nothing: the frame's own work. (Where thread time cannot be read,
-    /// the difference of the median frame times stands in.)
+    /// when drawing costs next to nothing: the frame's own work, from the blocks of frames the
+    /// machine left alone (<see cref="SideBySide.GameCpuMicroseconds"/>). (Where thread time
+    /// cannot be read, the difference of the median frame times stands in.)
     /// </summary>
     public double CpuOverheadMicroseconds => double.IsNaN(Small.GameCpuMicroseconds) || double.IsNaN(Small.BareCpuMicroseconds)
         ? Small.GameMedianMicroseconds - Small.BareMedianMicroseconds
         : Small.GameCpuMicroseconds - Small.BareCpuMicroseconds;
+
+    /// <summary>The same difference between the medians of the runs' whole processor time per frame, disturbances and all: shown beside it, not a goal.</summary>
+    public double CpuOverheadMedianMicroseconds => Small.GameCpuMedianMicroseconds - Small.BareCpuMedianMicroseconds;
 
     public double MemoryRatio => Normal.GamePeakMemoryBytes / Normal.BarePeakMemoryBytes;
 }

@@ -20,6 +20,9 @@ public sealed record RunResult
     /// <summary>Processor time the drawing thread used per timed frame, in microseconds, apart from its waits; null where it cannot be read.</summary>
     public double? CpuMicrosecondsPerFrame { get; init; }
 
+    /// <summary>Processor time per frame of each block of <see cref="FrameStamps.CpuBlockFrames"/> timed frames, in microseconds; null where it cannot be read.</summary>
+    public IReadOnlyList<double>? CpuBlockMicroseconds { get; init; }
+
     /// <summary>The most memory the process held at once (its peak resident set), in bytes.</summary>
     public required long PeakMemoryBytes { get; init; }
 
@@ -47,6 +50,17 @@ public sealed record RunResult
             if (CpuMicrosecondsPerFrame is { } cpu)
             {
                 json.WriteNumber("cpu_us_per_frame", cpu);
+            }
+
+            if (CpuBlockMicroseconds is { } blocks)
+            {
+                json.WriteStartArray("cpu_blocks_us");
+                foreach (var block in blocks)
+                {
+                    json.WriteNumberValue(Math.Round(block, 3));
+                }
+
+                json.WriteEndArray();
             }
 
             json.WriteNumber("peak_memory_bytes", PeakMemoryBytes);
@@ -82,6 +96,7 @@ public sealed record RunResult
                     root.GetProperty("mean_us").GetDouble()),
                 FramesPerSecond = root.GetProperty("fps").GetDouble(),
                 CpuMicrosecondsPerFrame = root.TryGetProperty("cpu_us_per_frame", out var cpu) ? cpu.GetDouble() : null,
+                CpuBlockMicroseconds = root.TryGetProperty("cpu_blocks_us", out var blocks) ? [.. blocks.EnumerateArray().Select(b => b.GetDouble())] : null,
                 PeakMemoryBytes = root.GetProperty("peak_memory_bytes").GetInt64(),
                 WarmUpFrames = root.GetProperty("warm_up_frames").GetInt32(),
                 WarmUpSeconds = root.GetProperty("warm_up_seconds").GetDouble(),

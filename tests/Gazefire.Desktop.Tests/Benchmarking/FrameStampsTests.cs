@@ -30,6 +30,35 @@ public sealed class FrameStampsTests
         Assert.Equal(2, stamps.FrameTicks(0).Length);
     }
 
+    [Fact]
+    public void EachBlockOfFramesHasItsOwnProcessorTime()
+    {
+        var stamps = new FrameStamps((3 * FrameStamps.CpuBlockFrames) + 1);
+        for (var frame = 0; frame <= 3 * FrameStamps.CpuBlockFrames; frame++)
+        {
+            stamps.Stamp();
+            if (frame == FrameStamps.CpuBlockFrames + 10)
+            {
+                // One slow frame in the second block: 30 ms.
+                Spin(30_000_000);
+            }
+        }
+
+        var blocks = stamps.CpuBlockMicroseconds();
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Empty(blocks);
+            return;
+        }
+
+        Assert.Equal(3, blocks.Length);
+        Assert.InRange(blocks[1], 300, 3_000);
+        Assert.InRange(blocks[0], 0, 100);
+        Assert.InRange(blocks[2], 0, 100);
+        // The blocks cover the timed frames end to end (the whole run's last read comes a moment later).
+        Assert.InRange(stamps.CpuMicrosecondsPerFrame!.Value - blocks.Average(), 0, 1);
+    }
+
     /// <summary>Works this thread until it has used <paramref name="nanoseconds"/> more of processor time (where that can be read).</summary>
     private static void Spin(long nanoseconds)
     {

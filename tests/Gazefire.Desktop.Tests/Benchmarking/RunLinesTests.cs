@@ -21,6 +21,11 @@ public sealed class RunLinesTests
         };
 
         Assert.Equal(result, RunResult.Parse(result.ToLine()));
+
+        var withCpu = result with { CpuMicrosecondsPerFrame = 210.5, CpuBlockMicroseconds = [200.25, 221.5] };
+        var read = RunResult.Parse(withCpu.ToLine())!;
+        Assert.Equal(withCpu.CpuBlockMicroseconds, read.CpuBlockMicroseconds);
+        Assert.Equal(withCpu, read with { CpuBlockMicroseconds = withCpu.CpuBlockMicroseconds });
     }
 
     [Theory]
