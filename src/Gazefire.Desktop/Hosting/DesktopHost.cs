@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private readonly BackgroundAudioOutput _sound;
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
+    private readonly ScreenshotSaver _shots;
     private FrameCap _cap;
     private string? _iconPath;
     private bool _lastStereo;
@@ -64,6 +65,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         _diagnostics = options.Diagnostics;
+        _shots = new ScreenshotSaver(_diagnostics);
 
         var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
         if (missing is not null)
@@ -348,6 +350,8 @@ public sealed class DesktopHost : IDisposable
                 SavePicture(width, height);
             }
 
+            _shots.Report();
+
             WindowFrame.End();
             if (_iconPath is { } icon)
             {
@@ -423,6 +427,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _disposed = true;
+        _shots.Dispose();
         _webcam.Dispose();
         _ads?.Dispose();
         _renderer.Dispose();
@@ -462,12 +467,15 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        // The calendar is read only here, for the picture's file name (frame timing reads the stopwatch).
-        var target = ScreenshotName.UniquePath(folder, DateTime.Now);
-        if (ScreenshotWriter.Capture(target, width, height, _diagnostics))
+        if (ScreenshotWriter.ReadFrame(width, height) is not { } pixels)
         {
-            _diagnostics.WriteLine($"gazefire: screenshot saved to {MessageText.Escape(target)}");
+            _diagnostics.WriteLine("gazefire: screenshot not saved: the screen could not be read");
+            return;
         }
+
+        // The calendar is read only here, for the picture's file name (frame timing reads the
+        // stopwatch). The picture is encoded and written off the frame loop.
+        _shots.Queue(folder, DateTime.Now, pixels, width, height);
     }
 
     private DesktopUnavailableException Unavailable(string reason)

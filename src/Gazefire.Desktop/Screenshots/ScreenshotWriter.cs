@@ -30,9 +30,9 @@ public static unsafe class ScreenshotWriter
             Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception error) when (IsWriteFailure(error))
         {
-            diagnostics.WriteLine($"gazefire: could not save screenshot '{MessageText.Escape(path)}' ({MessageText.Reason(error)})");
+            diagnostics.WriteLine(FailedLine(path, error));
             return false;
         }
         finally
@@ -40,6 +40,38 @@ public static unsafe class ScreenshotWriter
             Raylib.MemFree(pixels);
         }
     }
+
+    /// <summary>
+    /// A copy of the finished frame's pixels (RGBA, rows top to bottom), read as
+    /// <see cref="Capture"/> reads them, to be written later off the frame loop; null when the
+    /// screen could not be read.
+    /// </summary>
+    public static byte[]? ReadFrame(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        if (pixels == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(pixels, width * height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
+    /// <summary>The failures of <see cref="Write"/> that say the picture could not be saved, rather than a fault of the program.</summary>
+    internal static bool IsWriteFailure(Exception error)
+        => error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    /// <summary>The line that says a picture could not be saved, and why.</summary>
+    internal static string FailedLine(string path, Exception error)
+        => $"gazefire: could not save screenshot '{MessageText.Escape(path)}' ({MessageText.Reason(error)})";
 
     /// <summary>
     /// Encodes RGBA pixels, rows top to bottom, as a PNG at <paramref name="path"/>, making the
