@@ -23,7 +23,7 @@ public sealed class FrameClock : IOverlayPainter
     public double? CpuMicrosecondsPerFrame => _stamps.CpuMicrosecondsPerFrame;
 
     /// <summary>Processor time per frame of each block of timed frames (<see cref="FrameStamps.CpuBlockMicroseconds"/>).</summary>
-    public double[] CpuBlockMicroseconds() => _stamps.CpuBlockMicroseconds();
+    public double[]? CpuBlockMicroseconds() => _stamps.CpuBlockMicroseconds();
 
     public void Draw(IOverlayCanvas canvas) => _stamps.Stamp();
 

@@ -110,7 +110,7 @@ public static class WindowRun
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
                 CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
-                CpuBlockMicroseconds = clock.CpuMicrosecondsPerFrame is null ? null : clock.CpuBlockMicroseconds(),
+                CpuBlockMicroseconds = clock.CpuBlockMicroseconds(),
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,

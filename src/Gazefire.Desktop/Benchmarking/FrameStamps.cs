@@ -38,10 +38,15 @@ public sealed class FrameStamps
 
     /// <summary>
     /// Processor time per frame of each whole block of <see cref="CpuBlockFrames"/> timed frames,
-    /// in microseconds, in order; empty where the system does not tell.
+    /// in microseconds, in order; null where the system does not tell.
     /// </summary>
-    public double[] CpuBlockMicroseconds()
+    public double[]? CpuBlockMicroseconds()
     {
+        if (_cpuUnreadable)
+        {
+            return null;
+        }
+
         var blocks = new double[Math.Max(0, _cpuMarkCount - 1)];
         for (var i = 0; i < blocks.Length; i++)
         {

@@ -173,7 +173,7 @@ public static class BareReference
                 Frames = FrameStats.FromTicks(ticks),
                 FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
                 CpuMicrosecondsPerFrame = stamps.CpuMicrosecondsPerFrame,
-                CpuBlockMicroseconds = stamps.CpuMicrosecondsPerFrame is null ? null : stamps.CpuBlockMicroseconds(),
+                CpuBlockMicroseconds = stamps.CpuBlockMicroseconds(),
                 PeakMemoryBytes = PeakMemory.Bytes(),
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,

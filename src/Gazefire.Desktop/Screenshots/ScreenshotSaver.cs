@@ -14,7 +14,6 @@ public sealed class ScreenshotSaver : IDisposable
 {
     private readonly TextWriter _diagnostics;
     private readonly List<(string Path, Task<string> Writing)> _writing = new();
-    private readonly HashSet<string> _taken = new(StringComparer.Ordinal);
 
     public ScreenshotSaver(TextWriter diagnostics)
     {
@@ -30,8 +29,7 @@ public sealed class ScreenshotSaver : IDisposable
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(rgba);
-        var path = ScreenshotName.UniquePath(folder, localTime, _taken);
-        _taken.Add(path);
+        var path = ScreenshotName.UniquePath(folder, localTime, IsBeingWritten);
         _writing.Add((path, Task.Run(() => Write(path, rgba, width, height))));
         return path;
     }
@@ -41,14 +39,13 @@ public sealed class ScreenshotSaver : IDisposable
     {
         for (var i = 0; i < _writing.Count; i++)
         {
-            var (path, writing) = _writing[i];
+            var writing = _writing[i].Writing;
             if (!writing.IsCompleted)
             {
                 continue;
             }
 
             _diagnostics.WriteLine(writing.Result);
-            _taken.Remove(path);
             _writing.RemoveAt(i);
             i--;
         }
@@ -64,6 +61,8 @@ public sealed class ScreenshotSaver : IDisposable
 
         Report();
     }
+
+    private bool IsBeingWritten(string path) => _writing.Exists(shot => shot.Path == path);
 
     private static string Write(string path, byte[] rgba, int width, int height)
     {

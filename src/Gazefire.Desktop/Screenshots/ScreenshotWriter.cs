@@ -16,9 +16,7 @@ public static unsafe class ScreenshotWriter
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(diagnostics);
-        Rlgl.DrawRenderBatchActive();
-        var pixels = Rlgl.ReadScreenPixels(width, height);
-        if (pixels == null)
+        if (ReadFrame(width, height) is not { } pixels)
         {
             diagnostics.WriteLine($"gazefire: could not read the screen for '{MessageText.Escape(path)}'");
             return false;
@@ -27,7 +25,7 @@ public static unsafe class ScreenshotWriter
         StartupClock.Mark(StartupPhase.FrameRead);
         try
         {
-            Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
+            Write(path, pixels, width, height);
             return true;
         }
         catch (Exception error) when (IsWriteFailure(error))
@@ -35,16 +33,12 @@ public static unsafe class ScreenshotWriter
             diagnostics.WriteLine(FailedLine(path, error));
             return false;
         }
-        finally
-        {
-            Raylib.MemFree(pixels);
-        }
     }
 
     /// <summary>
-    /// A copy of the finished frame's pixels (RGBA, rows top to bottom), read as
-    /// <see cref="Capture"/> reads them, to be written later off the frame loop; null when the
-    /// screen could not be read.
+    /// A copy of the finished frame's pixels (RGBA, rows top to bottom; call after everything is
+    /// drawn, before the buffers swap), to be written now or later off the frame loop; null when
+    /// the screen could not be read.
     /// </summary>
     public static byte[]? ReadFrame(int width, int height)
     {

@@ -47,10 +47,11 @@ public sealed class FrameStampsTests
         var blocks = stamps.CpuBlockMicroseconds();
         if (!OperatingSystem.IsLinux())
         {
-            Assert.Empty(blocks);
+            Assert.Null(blocks);
             return;
         }
 
+        Assert.NotNull(blocks);
         Assert.Equal(3, blocks.Length);
         Assert.InRange(blocks[1], 300, 3_000);
         Assert.InRange(blocks[0], 0, 100);
