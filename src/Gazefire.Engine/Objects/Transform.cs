@@ -152,7 +152,13 @@ public sealed class Transform
         return pose;
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    /// <summary>
+    /// A point given in this object's space, in the world. The object's own origin is its
+    /// <see cref="Position"/>: the same numbers the whole matrix gives (but perhaps for the sign of
+    /// a zero), without working out this object's own turn and scale.
+    /// </summary>
+    public Vector3 TransformPoint(Vector3 local) =>
+        local == Vector3.Zero ? Position : Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {

@@ -9,20 +9,32 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override CollisionShape WorldShape() => Shape(Transform.TransformPoint(Center), HalfExtents());
+    internal override ShapeReach WorldReach() =>
+        ShapeReach.Box(Transform.TransformPoint(Center), Vector3.Abs(Size * Transform.LossyScale) * 0.5f);
+
+    internal override CollisionShape WorldShape(in ShapeReach reach)
+    {
+        var rotation = Transform.Rotation;
+        return new CollisionShape(
+            reach.Center,
+            Vector3.Transform(Vector3.UnitX, rotation),
+            Vector3.Transform(Vector3.UnitY, rotation),
+            Vector3.Transform(Vector3.UnitZ, rotation),
+            reach.HalfExtents,
+            reach.BoundingRadius);
+    }
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {
         // The box lies inside the sphere through its corners, and a ray misses most boxes: one
         // that misses the sphere is done without the box's turn being worked out.
-        var center = Transform.TransformPoint(Center);
-        var halfExtents = HalfExtents();
-        if (CollisionShape.RayMissesSphere(origin, direction, center, CollisionShape.CornerRadius(halfExtents)))
+        var reach = WorldReach();
+        if (CollisionShape.RayMissesSphere(origin, direction, reach.Center, reach.BoundingRadius))
         {
             return null;
         }
 
-        var shape = Shape(center, halfExtents);
+        var shape = WorldShape(reach);
         // Slab test in the box's own axes.
         var d = origin - shape.Center;
         var tMin = float.NegativeInfinity;
@@ -65,18 +77,5 @@ public sealed class BoxCollider : Collider
 
         // A ray that starts inside the box hits it at once.
         return MathF.Max(tMin, 0f);
-    }
-
-    private Vector3 HalfExtents() => Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
-
-    private CollisionShape Shape(Vector3 center, Vector3 half)
-    {
-        var rotation = Transform.Rotation;
-        return new CollisionShape(
-            center,
-            Vector3.Transform(Vector3.UnitX, rotation),
-            Vector3.Transform(Vector3.UnitY, rotation),
-            Vector3.Transform(Vector3.UnitZ, rotation),
-            half);
     }
 }

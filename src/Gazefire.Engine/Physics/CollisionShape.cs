@@ -18,6 +18,12 @@ internal readonly struct CollisionShape
     }
 
     public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents)
+        : this(center, axisX, axisY, axisZ, halfExtents, CornerRadius(halfExtents))
+    {
+    }
+
+    /// <summary>A box whose <see cref="CornerRadius"/> is already known.</summary>
+    public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents, float cornerRadius)
     {
         IsSphere = false;
         Center = center;
@@ -26,7 +32,7 @@ internal readonly struct CollisionShape
         AxisY = axisY;
         AxisZ = axisZ;
         HalfExtents = halfExtents;
-        BoundingRadius = CornerRadius(halfExtents);
+        BoundingRadius = cornerRadius;
     }
 
     public bool IsSphere { get; }
@@ -108,6 +114,15 @@ internal readonly struct CollisionShape
             return false;
         }
 
+        return Touch(a, b);
+    }
+
+    /// <summary>
+    /// <see cref="Overlap"/> for a pair whose bounding spheres are already known to meet, and
+    /// that is not two spheres.
+    /// </summary>
+    public static bool Touch(in CollisionShape a, in CollisionShape b)
+    {
         if (a.IsSphere)
         {
             return SphereBox(a, b);

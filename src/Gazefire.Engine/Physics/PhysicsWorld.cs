@@ -25,7 +25,9 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> _contactOrder = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _contacts = new(64);
     private HashSet<(Collider Trigger, Collider Other)> _previousContacts = new(64);
+    private ShapeReach[] _reach = new ShapeReach[64];
     private CollisionShape[] _shapes = new CollisionShape[64];
+    private bool[] _shapeKnown = new bool[64];
     private bool[] _inPlay = new bool[64];
     private float _accumulator;
 
@@ -105,12 +107,15 @@ public sealed class PhysicsWorld
         _contactOrder.Clear();
 
         // Every collider's place in the world, worked out once for the whole step: nothing moves
-        // while the overlaps are gathered.
+        // while the overlaps are gathered. A collider's turn is worked out only for a pair whose
+        // bounding spheres meet, and then once.
         var count = _colliders.Count;
-        if (_shapes.Length < count)
+        if (_reach.Length < count)
         {
-            var size = Math.Max(count, _shapes.Length * 2);
+            var size = Math.Max(count, _reach.Length * 2);
+            _reach = new ShapeReach[size];
             _shapes = new CollisionShape[size];
+            _shapeKnown = new bool[size];
             _inPlay = new bool[size];
         }
 
@@ -118,7 +123,8 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             _inPlay[i] = collider.TakesPart;
-            _shapes[i] = _inPlay[i] ? collider.WorldShape() : default;
+            _reach[i] = _inPlay[i] ? collider.WorldReach() : default;
+            _shapeKnown[i] = false;
         }
 
         for (var i = 0; i < count; i++)
@@ -129,11 +135,10 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            ref readonly var triggerShape = ref _shapes[i];
             var triggerObject = trigger.GameObject;
             for (var j = 0; j < count; j++)
             {
-                if (i == j || !_inPlay[j] || !CollisionShape.Overlap(triggerShape, _shapes[j]))
+                if (i == j || !_inPlay[j] || !Overlap(i, j))
                 {
                     continue;
                 }
@@ -176,5 +181,32 @@ public sealed class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether colliders <paramref name="i"/> and <paramref name="j"/> of this step overlap: the
+    /// answer <see cref="CollisionShape.Overlap"/> gives for their shapes.
+    /// </summary>
+    private bool Overlap(int i, int j)
+    {
+        ref readonly var a = ref _reach[i];
+        ref readonly var b = ref _reach[j];
+        if (a.IsSphere && b.IsSphere)
+        {
+            return ShapeReach.SpheresMeet(a, b);
+        }
+
+        return !ShapeReach.Apart(a, b) && CollisionShape.Touch(Shape(i), Shape(j));
+    }
+
+    private ref readonly CollisionShape Shape(int i)
+    {
+        if (!_shapeKnown[i])
+        {
+            _shapes[i] = _colliders[i].WorldShape(_reach[i]);
+            _shapeKnown[i] = true;
+        }
+
+        return ref _shapes[i];
     }
 }

@@ -9,19 +9,21 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
-    internal override CollisionShape WorldShape()
+    internal override ShapeReach WorldReach()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return new CollisionShape(Transform.TransformPoint(Center), Radius * largest);
+        return ShapeReach.Sphere(Transform.TransformPoint(Center), Radius * largest);
     }
+
+    internal override CollisionShape WorldShape(in ShapeReach reach) => new(reach.Center, reach.BoundingRadius);
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {
-        var shape = WorldShape();
-        var m = origin - shape.Center;
+        var reach = WorldReach();
+        var m = origin - reach.Center;
         var b = Vector3.Dot(m, direction);
-        var c = Vector3.Dot(m, m) - (shape.Radius * shape.Radius);
+        var c = Vector3.Dot(m, m) - (reach.BoundingRadius * reach.BoundingRadius);
         if (c > 0f && b > 0f)
         {
             return null;

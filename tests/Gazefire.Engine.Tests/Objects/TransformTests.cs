@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Tests.Fixtures;
 
@@ -93,5 +94,42 @@ public sealed class TransformTests
         Near(direction, Vector3.Transform(Vector3.UnitZ, rotation));
         Assert.True(Vector3.Transform(Vector3.UnitY, rotation).Y > 0f);
         Near(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), Vector3.Transform(Vector3.UnitX, rotation));
+    }
+
+    /// <summary>
+    /// An object's own origin, put in the world, is its position: the very numbers the whole matrix
+    /// gives, whatever the chain's turns and scales (even mirrored), which the colliders' world
+    /// shapes, and so seeded play, depend on.
+    /// </summary>
+    [Fact]
+    public void TheOriginOfAnyChainIsPlacedExactlyAsItsMatrixPlacesIt()
+    {
+        var pose = Gen.Select(
+            Gen.Float[-100f, 100f].Array[3],
+            Gen.Float[-1f, 1f].Array[4],
+            Gen.Float[-3f, 3f].Array[3]);
+        pose.Array[1, 4].Sample(poses =>
+        {
+            Transform last = null!;
+            Hosts.WithScene(scene =>
+            {
+                GameObject? parent = null;
+                for (var i = 0; i < poses.Length; i++)
+                {
+                    var (p, q, k) = poses[i];
+                    var obj = parent is null ? scene.CreateObject($"O{i}") : parent.CreateChild($"O{i}");
+                    obj.Transform.LocalPosition = new Vector3(p[0], p[1], p[2]);
+                    var turn = new Quaternion(q[0], q[1], q[2], q[3]);
+                    obj.Transform.LocalRotation = turn.LengthSquared() > 1e-6f ? turn : Quaternion.Identity;
+                    obj.Transform.LocalScale = new Vector3(k[0], k[1], k[2]);
+                    parent = obj;
+                }
+
+                last = parent!.Transform;
+            });
+
+            var expected = Vector3.Transform(Vector3.Zero, last.LocalToWorldMatrix);
+            Assert.Equal(expected, last.TransformPoint(Vector3.Zero));
+        });
     }
 }
