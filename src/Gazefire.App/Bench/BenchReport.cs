@@ -32,7 +32,7 @@ public static class BenchReport
         var alloc = headless.Allocations;
         var warm = headless.WarmUp;
         output.WriteLine(F($"bench {headless.Scene}: {busy.Frames} frames of 1/60 s each, busy and empty scenes stepped side by side, headless"));
-        output.WriteLine(F($"  warm-up:      {warm.Frames} frames, {warm.Seconds:0.00} s of frame time, {(warm.Settled ? "until the frame time settled" : "stopped at its time limit before the frame time settled")}"));
+        output.WriteLine(F($"  warm-up:      {warm.Frames} frames, {warm.Seconds:0.00} s of frame time, {(warm.Settled ? "until the frame time settled and the runtime stopped compiling" : "stopped at its time limit before the frame time settled or the runtime stopped compiling")}"));
         output.WriteLine(F($"  busy field:   {headless.EnemiesAtStart} enemies and {headless.BulletsAtStart} bullets when timing starts ({headless.FewestEnemies} to {headless.MostEnemies} enemies while timed)"));
         output.WriteLine(F($"  busy frame:   median {busy.MedianMicroseconds:0.0} µs, p99 {busy.P99Microseconds:0.0} µs (mean {busy.MeanMicroseconds:0.0} µs)"));
         output.WriteLine(F($"  empty frame:  median {empty.MedianMicroseconds:0.00} µs, p99 {empty.P99Microseconds:0.00} µs (mean {empty.MeanMicroseconds:0.00} µs)"));

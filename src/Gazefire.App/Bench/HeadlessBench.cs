@@ -69,7 +69,7 @@ public sealed class HeadlessBench
 
         // Until the runtime has done its optimising the frame keeps getting faster: time it
         // until it stops doing so. The empty scene warms along, frame for frame.
-        var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
+        var warmUp = SettlingWarmUp.OfThisProcess(WarmUpLimitSeconds);
         var busy = _busyHost.Engine;
         var empty = _emptyHost.Engine;
         while (!warmUp.IsDone)

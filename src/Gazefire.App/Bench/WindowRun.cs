@@ -78,7 +78,7 @@ public static class WindowRun
             }
 
             host.ScriptedHead = HeadSweep.At;
-            var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
+            var warmUp = SettlingWarmUp.OfThisProcess(WarmUpLimitSeconds);
             host.Overlay = new WarmUpClock(warmUp, host);
             host.Run(warming);
             warming.Shutdown();

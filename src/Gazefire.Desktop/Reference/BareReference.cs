@@ -144,7 +144,7 @@ public static class BareReference
                 return ExitOk;
             }
 
-            var warmUp = new SettlingWarmUp(WarmUpLimitSeconds);
+            var warmUp = SettlingWarmUp.OfThisProcess(WarmUpLimitSeconds);
             var last = Stopwatch.GetTimestamp();
             while (!warmUp.IsDone)
             {
