@@ -79,9 +79,21 @@ public sealed class Transform
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
+    /// <summary>
+    /// Where the object is in the world. Under parents that only move it (no turn, no scale all
+    /// the way up), the matrix would only add their offsets: the same sums are made without it.
+    /// </summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localPosition;
+            }
+
+            return Parent.OnlyMoves ? _localPosition + Parent.Position : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        }
         set
         {
             NoteStepStart();
@@ -108,6 +120,13 @@ public sealed class Transform
         get => Euler.FromQuaternion(Rotation);
         set => Rotation = Euler.ToQuaternion(value);
     }
+
+    /// <summary>
+    /// True when this object and every parent above it have no turn and a scale of one: their
+    /// matrices then hold ones and zeros but for the offsets, and placing a point by them only adds.
+    /// </summary>
+    private bool OnlyMoves =>
+        _localRotation == Quaternion.Identity && _localScale == Vector3.One && (Parent is null || Parent.OnlyMoves);
 
     /// <summary>Scale in world space, ignoring any shear the parent chain may introduce.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;

@@ -98,16 +98,18 @@ public sealed class TransformTests
 
     /// <summary>
     /// An object's own origin, put in the world, is its position: the very numbers the whole matrix
-    /// gives, whatever the chain's turns and scales (even mirrored), which the colliders' world
-    /// shapes, and so seeded play, depend on.
+    /// gives, whatever the chain's turns and scales (even mirrored), or under parents that only
+    /// move it. The colliders' world shapes, and so seeded play, depend on it.
     /// </summary>
     [Fact]
     public void TheOriginOfAnyChainIsPlacedExactlyAsItsMatrixPlacesIt()
     {
+        // Each object turned and scaled, or only moved, as most of the game's parents are.
         var pose = Gen.Select(
             Gen.Float[-100f, 100f].Array[3],
             Gen.Float[-1f, 1f].Array[4],
-            Gen.Float[-3f, 3f].Array[3]);
+            Gen.Float[-3f, 3f].Array[3],
+            Gen.Bool);
         pose.Array[1, 4].Sample(poses =>
         {
             Transform last = null!;
@@ -116,12 +118,16 @@ public sealed class TransformTests
                 GameObject? parent = null;
                 for (var i = 0; i < poses.Length; i++)
                 {
-                    var (p, q, k) = poses[i];
+                    var (p, q, k, onlyMoved) = poses[i];
                     var obj = parent is null ? scene.CreateObject($"O{i}") : parent.CreateChild($"O{i}");
                     obj.Transform.LocalPosition = new Vector3(p[0], p[1], p[2]);
-                    var turn = new Quaternion(q[0], q[1], q[2], q[3]);
-                    obj.Transform.LocalRotation = turn.LengthSquared() > 1e-6f ? turn : Quaternion.Identity;
-                    obj.Transform.LocalScale = new Vector3(k[0], k[1], k[2]);
+                    if (!onlyMoved)
+                    {
+                        var turn = new Quaternion(q[0], q[1], q[2], q[3]);
+                        obj.Transform.LocalRotation = turn.LengthSquared() > 1e-6f ? turn : Quaternion.Identity;
+                        obj.Transform.LocalScale = new Vector3(k[0], k[1], k[2]);
+                    }
+
                     parent = obj;
                 }
 
@@ -130,6 +136,11 @@ public sealed class TransformTests
 
             var expected = Vector3.Transform(Vector3.Zero, last.LocalToWorldMatrix);
             Assert.Equal(expected, last.TransformPoint(Vector3.Zero));
+            Assert.Equal(expected, last.Position);
+            if (last.Parent is { } above)
+            {
+                Assert.Equal(Vector3.Transform(last.LocalPosition, above.LocalToWorldMatrix), last.Position);
+            }
         });
     }
 }
