@@ -108,10 +108,23 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// The turn in the world. Under parents that only move, theirs is exactly no turn, and turning
+    /// by it changes nothing: the parents' turns are then left out.
+    /// </summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            return Quaternion.Normalize(Parent.OnlyMoves ? _localRotation : Parent.Rotation * _localRotation);
+        }
+
+        set => LocalRotation = Parent is null || Parent.OnlyMoves ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>

@@ -99,7 +99,8 @@ public sealed class TransformTests
     /// <summary>
     /// An object's own origin, put in the world, is its position: the very numbers the whole matrix
     /// gives, whatever the chain's turns and scales (even mirrored), or under parents that only
-    /// move it. The colliders' world shapes, and so seeded play, depend on it.
+    /// move it. The colliders' world shapes, and so seeded play, depend on it, and on the turn the
+    /// chain gives, worked out the same way.
     /// </summary>
     [Fact]
     public void TheOriginOfAnyChainIsPlacedExactlyAsItsMatrixPlacesIt()
@@ -141,6 +142,31 @@ public sealed class TransformTests
             {
                 Assert.Equal(Vector3.Transform(last.LocalPosition, above.LocalToWorldMatrix), last.Position);
             }
+
+            // The turn in the world is each parent's turn, then the object's, step by step down
+            // the chain; set, it is undone by the parents' turn.
+            var chain = new List<Transform>();
+            for (var t = last; t is not null; t = t.Parent)
+            {
+                chain.Insert(0, t);
+            }
+
+            var turned = chain[0].LocalRotation;
+            for (var i = 1; i < chain.Count - 1; i++)
+            {
+                turned = Quaternion.Normalize(turned * chain[i].LocalRotation);
+            }
+
+            var parentsTurn = turned;
+            if (chain.Count > 1)
+            {
+                turned = Quaternion.Normalize(parentsTurn * last.LocalRotation);
+            }
+
+            Assert.Equal(turned, last.Rotation);
+            var wanted = Quaternion.Normalize(new Quaternion(0.3f, -0.2f, 0.5f, 0.8f));
+            last.Rotation = wanted;
+            Assert.Equal(chain.Count > 1 ? Quaternion.Normalize(Quaternion.Inverse(parentsTurn) * wanted) : wanted, last.LocalRotation);
         });
     }
 }
