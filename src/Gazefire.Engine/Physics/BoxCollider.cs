@@ -20,8 +20,7 @@ public sealed class BoxCollider : Collider
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation),
-            reach.HalfExtents,
-            reach.BoundingRadius);
+            reach.HalfExtents);
     }
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)

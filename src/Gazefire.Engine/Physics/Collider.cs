@@ -24,13 +24,10 @@ public abstract class Collider : Component
     /// <summary>Distance along the ray to the first point of this collider, or null when the ray misses it.</summary>
     internal abstract float? Intersect(Vector3 origin, Vector3 direction);
 
-    /// <summary>The collider's world-space shape as an oriented box or a sphere, for overlap tests.</summary>
-    internal CollisionShape WorldShape() => WorldShape(WorldReach());
-
     /// <summary>Where the collider is in the world and how far it reaches, without its turn.</summary>
     internal abstract ShapeReach WorldReach();
 
-    /// <summary>The whole world-space shape of the collider whose reach is <paramref name="reach"/>.</summary>
+    /// <summary>The collider's world-space shape as an oriented box or a sphere, for overlap tests, given its <paramref name="reach"/>.</summary>
     internal abstract CollisionShape WorldShape(in ShapeReach reach);
 
     internal override void OnAttachedToWorld() => Engine.Physics.Add(this);

@@ -14,16 +14,9 @@ internal readonly struct CollisionShape
         AxisY = Vector3.UnitY;
         AxisZ = Vector3.UnitZ;
         HalfExtents = new Vector3(radius);
-        BoundingRadius = radius;
     }
 
     public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents)
-        : this(center, axisX, axisY, axisZ, halfExtents, CornerRadius(halfExtents))
-    {
-    }
-
-    /// <summary>A box whose <see cref="CornerRadius"/> is already known.</summary>
-    public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents, float cornerRadius)
     {
         IsSphere = false;
         Center = center;
@@ -32,7 +25,6 @@ internal readonly struct CollisionShape
         AxisY = axisY;
         AxisZ = axisZ;
         HalfExtents = halfExtents;
-        BoundingRadius = cornerRadius;
     }
 
     public bool IsSphere { get; }
@@ -48,9 +40,6 @@ internal readonly struct CollisionShape
     public Vector3 AxisZ { get; }
 
     public Vector3 HalfExtents { get; }
-
-    /// <summary>The radius of a sphere about the centre that holds the whole shape.</summary>
-    public float BoundingRadius { get; }
 
     /// <summary>
     /// The distance from a box's centre to its corners, a hair over so that rounding can never
@@ -99,27 +88,10 @@ internal readonly struct CollisionShape
         return result;
     }
 
-    public static bool Overlap(in CollisionShape a, in CollisionShape b)
-    {
-        if (a.IsSphere && b.IsSphere)
-        {
-            var r = a.Radius + b.Radius;
-            return Vector3.DistanceSquared(a.Center, b.Center) <= r * r;
-        }
-
-        // Shapes whose bounding spheres are apart cannot touch, and most pairs are far apart.
-        var reach = a.BoundingRadius + b.BoundingRadius;
-        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach)
-        {
-            return false;
-        }
-
-        return Touch(a, b);
-    }
-
     /// <summary>
-    /// <see cref="Overlap"/> for a pair whose bounding spheres are already known to meet, and
-    /// that is not two spheres.
+    /// Whether a box and a sphere, or two boxes, overlap. Two spheres are told apart by their
+    /// reach alone (<see cref="ShapeReach.SpheresMeet"/>), and a pair whose bounding spheres are
+    /// apart (<see cref="ShapeReach.Apart"/>) is turned away before its shapes are worked out.
     /// </summary>
     public static bool Touch(in CollisionShape a, in CollisionShape b)
     {

@@ -184,8 +184,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether colliders <paramref name="i"/> and <paramref name="j"/> of this step overlap: the
-    /// answer <see cref="CollisionShape.Overlap"/> gives for their shapes.
+    /// Whether colliders <paramref name="i"/> and <paramref name="j"/> of this step overlap.
+    /// Shapes whose bounding spheres are apart cannot touch, and most pairs are far apart.
     /// </summary>
     private bool Overlap(int i, int j)
     {

@@ -38,7 +38,7 @@ internal readonly struct ShapeReach
         return Vector3.DistanceSquared(a.Center, b.Center) > reach * reach;
     }
 
-    /// <summary>Whether two spheres overlap: the test <see cref="CollisionShape.Overlap"/> makes of them.</summary>
+    /// <summary>Whether two spheres overlap, touching counting as overlapping.</summary>
     public static bool SpheresMeet(in ShapeReach a, in ShapeReach b)
     {
         var r = a.BoundingRadius + b.BoundingRadius;
