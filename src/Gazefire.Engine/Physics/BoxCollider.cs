@@ -16,11 +16,10 @@ public sealed class BoxCollider : Collider
     {
         var rotation = Transform.Rotation;
         return new CollisionShape(
-            reach.Center,
+            reach,
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
-            Vector3.Transform(Vector3.UnitZ, rotation),
-            reach.HalfExtents);
+            Vector3.Transform(Vector3.UnitZ, rotation));
     }
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)

@@ -2,36 +2,35 @@ using System.Numerics;
 
 namespace Gazefire.Engine.Physics;
 
-/// <summary>A collider in world space: an oriented box (centre, three unit axes, half extents) or a sphere.</summary>
+/// <summary>
+/// A collider in world space: its reach (centre, and a sphere's radius or a box's half extents)
+/// and, for a box, the three unit axes of its turn.
+/// </summary>
 internal readonly struct CollisionShape
 {
-    public CollisionShape(Vector3 center, float radius)
+    private readonly ShapeReach _reach;
+
+    /// <summary>A sphere, which its reach tells whole.</summary>
+    public CollisionShape(in ShapeReach sphere)
+        : this(sphere, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ)
     {
-        IsSphere = true;
-        Center = center;
-        Radius = radius;
-        AxisX = Vector3.UnitX;
-        AxisY = Vector3.UnitY;
-        AxisZ = Vector3.UnitZ;
-        HalfExtents = new Vector3(radius);
     }
 
-    public CollisionShape(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents)
+    /// <summary>A box with the given reach, turned to the given axes.</summary>
+    public CollisionShape(in ShapeReach box, Vector3 axisX, Vector3 axisY, Vector3 axisZ)
     {
-        IsSphere = false;
-        Center = center;
-        Radius = 0f;
+        _reach = box;
         AxisX = axisX;
         AxisY = axisY;
         AxisZ = axisZ;
-        HalfExtents = halfExtents;
     }
 
-    public bool IsSphere { get; }
+    public bool IsSphere => _reach.IsSphere;
 
-    public Vector3 Center { get; }
+    public Vector3 Center => _reach.Center;
 
-    public float Radius { get; }
+    /// <summary>A sphere's radius.</summary>
+    public float Radius => _reach.BoundingRadius;
 
     public Vector3 AxisX { get; }
 
@@ -39,13 +38,8 @@ internal readonly struct CollisionShape
 
     public Vector3 AxisZ { get; }
 
-    public Vector3 HalfExtents { get; }
-
-    /// <summary>
-    /// The distance from a box's centre to its corners, a hair over so that rounding can never
-    /// leave a corner outside: tests against this sphere may only turn away what cannot touch.
-    /// </summary>
-    public static float CornerRadius(Vector3 halfExtents) => halfExtents.Length() * (1f + 1e-4f);
+    /// <summary>A box's half extents.</summary>
+    public Vector3 HalfExtents => _reach.HalfExtents;
 
     /// <summary>
     /// True when the ray (any non-zero direction) passes the sphere by, or the sphere lies behind

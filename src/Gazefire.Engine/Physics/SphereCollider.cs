@@ -16,7 +16,7 @@ public sealed class SphereCollider : Collider
         return ShapeReach.Sphere(Transform.TransformPoint(Center), Radius * largest);
     }
 
-    internal override CollisionShape WorldShape(in ShapeReach reach) => new(reach.Center, reach.BoundingRadius);
+    internal override CollisionShape WorldShape(in ShapeReach reach) => new(reach);
 
     internal override float? Intersect(Vector3 origin, Vector3 direction)
     {
