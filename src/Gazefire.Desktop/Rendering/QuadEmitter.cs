@@ -38,10 +38,17 @@ internal static class QuadEmitter
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         BatchVertex.Normal(0f, 0f, 1f);
-        Vertex(topLeft, region.U0, region.V0, leftColor);
-        Vertex(bottomLeft, region.U0, region.V1, leftColor);
-        Vertex(bottomRight, region.U1, region.V1, rightColor);
-        Vertex(topRight, region.U1, region.V0, rightColor);
+        // The colour stays set for the vertices that follow: it is set again only where it changes.
+        BatchVertex.Color(leftColor.R, leftColor.G, leftColor.B, leftColor.A);
+        Vertex(topLeft, region.U0, region.V0);
+        Vertex(bottomLeft, region.U0, region.V1);
+        if (rightColor != leftColor)
+        {
+            BatchVertex.Color(rightColor.R, rightColor.G, rightColor.B, rightColor.A);
+        }
+
+        Vertex(bottomRight, region.U1, region.V1);
+        Vertex(topRight, region.U1, region.V0);
         Rlgl.End();
     }
 
@@ -55,9 +62,8 @@ internal static class QuadEmitter
             new Vector3(x + width, y, 0f),
             color);
 
-    private static void Vertex(Vector3 position, float u, float v, Rgba color)
+    private static void Vertex(Vector3 position, float u, float v)
     {
-        BatchVertex.Color(color.R, color.G, color.B, color.A);
         BatchVertex.TexCoord(u, v);
         BatchVertex.Position(position.X, position.Y, position.Z);
     }

@@ -171,14 +171,16 @@ internal sealed class SceneRenderer
 
     private static void DrawQuad(QuadRenderer quad, in Matrix4x4 localToWorld, in EyeView eye, in TextureRegion region)
     {
-        var toGl = localToWorld * eye.WorldToGl;
+        var plane = FlatPlane.Of(localToWorld, eye.WorldToGl);
         var halfX = quad.Size.X * 0.5f;
         var halfZ = quad.Size.Y * 0.5f;
+        var right = plane.AlongX(halfX);
+        var left = -right;
         // The picture's right runs along local −x and its top along local −z.
-        var topLeft = Vector3.Transform(new Vector3(halfX, 0f, -halfZ), toGl);
-        var bottomLeft = Vector3.Transform(new Vector3(halfX, 0f, halfZ), toGl);
-        var bottomRight = Vector3.Transform(new Vector3(-halfX, 0f, halfZ), toGl);
-        var topRight = Vector3.Transform(new Vector3(-halfX, 0f, -halfZ), toGl);
+        var topLeft = plane.At(right, -halfZ);
+        var bottomLeft = plane.At(right, halfZ);
+        var bottomRight = plane.At(left, halfZ);
+        var topRight = plane.At(left, -halfZ);
         var color = Rgba.From(quad.DrawnMaterial!.Color);
         QuadEmitter.Quad(region, topLeft, bottomLeft, bottomRight, topRight, color);
     }
@@ -202,7 +204,7 @@ internal sealed class SceneRenderer
     private void DrawLabel(TextLabel label, in Matrix4x4 localToWorld, in EyeView eye)
     {
         var font = _font.Font;
-        var toGl = localToWorld * eye.WorldToGl;
+        var plane = FlatPlane.Of(localToWorld, eye.WorldToGl);
         var scale = label.CharacterHeight / font.CapHeight;
         var width = font.Measure(label.Text);
         var pen = label.Alignment switch
@@ -226,12 +228,14 @@ internal sealed class SceneRenderer
                 var top = middle + ((glyph.OffsetY - font.Baseline) * scale);
                 var bottom = top + (glyph.Height * scale);
                 var region = font.RegionOf(glyph);
+                var leftEdge = plane.AlongX(left);
+                var rightEdge = plane.AlongX(right);
                 QuadEmitter.Quad(
                     region,
-                    Vector3.Transform(new Vector3(left, 0f, top), toGl),
-                    Vector3.Transform(new Vector3(left, 0f, bottom), toGl),
-                    Vector3.Transform(new Vector3(right, 0f, bottom), toGl),
-                    Vector3.Transform(new Vector3(right, 0f, top), toGl),
+                    plane.At(leftEdge, top),
+                    plane.At(leftEdge, bottom),
+                    plane.At(rightEdge, bottom),
+                    plane.At(rightEdge, top),
                     color);
             }
 

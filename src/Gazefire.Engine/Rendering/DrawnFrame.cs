@@ -61,8 +61,21 @@ public sealed class DrawnFrame
         }
 
         LocalPose(transform, out var position, out var rotation);
-        var local = Transform.PoseMatrix(position, rotation, transform.LocalScale);
-        var matrix = transform.Parent is { } parent ? local * Matrix(parent) : local;
+        var matrix = LocalMatrix(position, rotation, transform.LocalScale);
+        if (transform.Parent is { } parent)
+        {
+            var placed = Matrix(parent);
+            if (OnlyMoves(placed))
+            {
+                // The product with a matrix that only moves adds its offset and keeps the rest.
+                matrix.Translation += placed.Translation;
+            }
+            else
+            {
+                matrix *= placed;
+            }
+        }
+
         transform.KeepDrawnMatrix(_frame, matrix);
         return matrix;
     }
@@ -90,14 +103,42 @@ public sealed class DrawnFrame
         return line.DrawnFromStep == _step ? Vector3.Lerp(line.DrawnFromEnd, line.End, Alpha) : line.End;
     }
 
+    /// <summary>The object's matrix among its parent's: unturned, it is only its scale and offset.</summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (!rotation.IsIdentity)
+        {
+            return Transform.PoseMatrix(position, rotation, scale);
+        }
+
+        var matrix = Matrix4x4.CreateScale(scale);
+        matrix.Translation = position;
+        return matrix;
+    }
+
+    /// <summary>True when the matrix neither turns nor scales: the identity but for its offset.</summary>
+    private static bool OnlyMoves(in Matrix4x4 matrix)
+        => matrix.M11 == 1f && matrix.M12 == 0f && matrix.M13 == 0f && matrix.M14 == 0f
+            && matrix.M21 == 0f && matrix.M22 == 1f && matrix.M23 == 0f && matrix.M24 == 0f
+            && matrix.M31 == 0f && matrix.M32 == 0f && matrix.M33 == 1f && matrix.M34 == 0f
+            && matrix.M44 == 1f;
+
     private void LocalPose(Transform transform, out Vector3 position, out Quaternion rotation)
     {
         position = transform.LocalPosition;
         rotation = transform.LocalRotation;
         if (transform.TryGetDrawnFrom(_step, out var fromPosition, out var fromRotation))
         {
-            position = Vector3.Lerp(fromPosition, position, Alpha);
-            rotation = Quaternion.Slerp(fromRotation, rotation, Alpha);
+            // What the step left as it found it is drawn as it is.
+            if (fromPosition != position)
+            {
+                position = Vector3.Lerp(fromPosition, position, Alpha);
+            }
+
+            if (fromRotation != rotation)
+            {
+                rotation = Quaternion.Slerp(fromRotation, rotation, Alpha);
+            }
         }
 
         if (ReferenceEquals(transform, _headDriven))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Objects;
@@ -239,6 +240,57 @@ public sealed class DrawnFrameTests
 
         Assert.Equal(new Vector3(0f, 0.5f, 0f), host.Engine.Rendering.Drawn.LineStart(line));
         Assert.Equal(new Vector3(0f, 2f, 0f), host.Engine.Rendering.Drawn.LineEnd(line));
+    }
+
+    /// <summary>
+    /// Drawn where no step moved it, an object is drawn with the very matrix its chain gives it,
+    /// whether its parents turn and scale it (mirrored too) or only move it, and whatever the frame's
+    /// fraction of a step.
+    /// </summary>
+    [Fact]
+    public void AnObjectAtRestIsDrawnWithTheMatrixOfItsChain()
+    {
+        var pose = Gen.Select(
+            Gen.Float[-100f, 100f].Array[3],
+            Gen.Float[-1f, 1f].Array[4],
+            // Often left at one along an axis, so an object may scale along one axis alone.
+            Gen.Frequency((2, Gen.Const(1f)), (1, Gen.Float[-3f, 3f])).Array[3],
+            Gen.Int[0, 2]);
+        Gen.Select(pose.Array[1, 4], Gen.Float[0f, 1f]).Sample((poses, alpha) =>
+        {
+            Transform last = null!;
+            var host = Hosts.WithScene(scene =>
+            {
+                GameObject? parent = null;
+                for (var i = 0; i < poses.Length; i++)
+                {
+                    // Turned and scaled, only moved, or only scaled.
+                    var (p, q, k, kind) = poses[i];
+                    var obj = parent is null ? scene.CreateObject($"O{i}") : parent.CreateChild($"O{i}");
+                    obj.Transform.LocalPosition = new Vector3(p[0], p[1], p[2]);
+                    var turn = new Quaternion(q[0], q[1], q[2], q[3]);
+                    if (kind == 0 && turn.LengthSquared() > 1e-6f)
+                    {
+                        obj.Transform.LocalRotation = turn;
+                    }
+
+                    if (kind != 1)
+                    {
+                        obj.Transform.LocalScale = new Vector3(k[0], k[1], k[2]);
+                    }
+
+                    parent = obj;
+                }
+
+                last = parent!.Transform;
+            });
+            host.Step();
+            var drawn = host.Engine.Rendering.Drawn;
+
+            drawn.Begin(alpha);
+
+            Assert.Equal(last.LocalToWorldMatrix, drawn.Matrix(last));
+        });
     }
 
     /// <summary>A scene with one object that <paramref name="move"/> changes every frame, stepped once so it has a step behind it.</summary>
