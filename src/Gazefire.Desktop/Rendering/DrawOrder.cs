@@ -13,6 +13,7 @@ internal sealed class DrawOrder
     private const int TieBits = 15;
     private const int IndexBits = 13;
     private const int MaxIndex = (1 << IndexBits) - 1;
+    private const ulong TieMask = (1UL << TieBits) - 1;
 
     private ulong[] _keys = [];
     private int[] _positions = [];
@@ -29,6 +30,9 @@ internal sealed class DrawOrder
             _sorted = new DrawItem[length];
         }
 
+        // The renderer gathers its items by kind and index: then an item's place in the list ties
+        // as its kind and index would, and it can stand in their bits, so the keys sort alone.
+        var inTieOrder = span.Length <= 1 << TieBits;
         for (var i = 0; i < span.Length; i++)
         {
             if (Key(span[i]) is not { } key)
@@ -37,14 +41,31 @@ internal sealed class DrawOrder
                 return;
             }
 
+            inTieOrder &= i == 0 || (key & TieMask) > (_keys[i - 1] & TieMask);
             _keys[i] = key;
             _positions[i] = i;
         }
 
-        Array.Sort(_keys, _positions, 0, span.Length);
-        for (var i = 0; i < span.Length; i++)
+        if (inTieOrder)
         {
-            _sorted[i] = span[_positions[i]];
+            for (var i = 0; i < span.Length; i++)
+            {
+                _keys[i] = (_keys[i] & ~TieMask) | (uint)i;
+            }
+
+            _keys.AsSpan(0, span.Length).Sort();
+            for (var i = 0; i < span.Length; i++)
+            {
+                _sorted[i] = span[(int)(_keys[i] & TieMask)];
+            }
+        }
+        else
+        {
+            Array.Sort(_keys, _positions, 0, span.Length);
+            for (var i = 0; i < span.Length; i++)
+            {
+                _sorted[i] = span[_positions[i]];
+            }
         }
 
         _sorted.AsSpan(0, span.Length).CopyTo(span);

@@ -97,7 +97,7 @@ public sealed class FrameRenderer : IDisposable
         {
             var viewport = new PixelRect(0, 0, width, height);
             var eye = EyeView.FromCamera(camera, world.Drawn, camera.Aspect);
-            _scene.Collect(world, eye);
+            _scene.Collect(eye);
             Clear(ToRaylib(camera.ClearColor));
             DrawEye(camera, world, eye, viewport);
         }
@@ -125,7 +125,7 @@ public sealed class FrameRenderer : IDisposable
         _stereo.BeginEyes(width, height, ToRaylib(camera.ClearColor));
         var half = _stereo.EyeViewport(0);
         var eye = EyeView.FromCamera(camera, world.Drawn, half.Aspect, 0f, ViewerDevice.EyeFieldOfView);
-        _scene.Collect(world, eye);
+        _scene.Collect(eye);
         for (var i = 0; i < 2; i++)
         {
             DrawFlat(camera, world, eye, _stereo.EyeViewport(i));

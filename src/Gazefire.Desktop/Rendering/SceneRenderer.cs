@@ -23,7 +23,7 @@ internal sealed class SceneRenderer
     private readonly List<int> _shownQuads = new();
     private readonly List<int> _shownLabels = new();
     private readonly List<int> _shownLines = new();
-    private Matrix4x4[] _quadMatrices = [];
+    private PlacedQuad[] _placedQuads = [];
     private Matrix4x4[] _labelMatrices = [];
     private Vector3[] _lineEnds = [];
 
@@ -36,20 +36,27 @@ internal sealed class SceneRenderer
 
     /// <summary>
     /// Works out which quads, labels and lines this frame draws and where, once for both eyes:
-    /// hidden, inactive and destroyed ones (the pooled pictures waiting for their turn) are not placed.
+    /// hidden, inactive and destroyed ones (the pooled pictures waiting for their turn) are not
+    /// placed. Uploads any picture of a shown quad not yet on the GPU.
     /// </summary>
     public void Place(RenderWorld world)
     {
         var drawn = world.Drawn;
         var quads = world.Quads;
-        _quadMatrices = Grown(_quadMatrices, quads.Count);
+        _placedQuads = Grown(_placedQuads, quads.Count);
         _shownQuads.Clear();
         for (var i = 0; i < quads.Count; i++)
         {
             var quad = quads[i];
-            if (quad.Visible && quad.DrawnMaterial is not null && quad.IsAlive && quad.GameObject.ActiveInHierarchy)
+            if (quad.Visible && quad.DrawnMaterial is { } material && quad.IsAlive && quad.GameObject.ActiveInHierarchy)
             {
-                _quadMatrices[i] = drawn.Matrix(quad.Transform);
+                _placedQuads[i] = new PlacedQuad(
+                    drawn.Matrix(quad.Transform),
+                    quad.Size * 0.5f,
+                    RegionFor(material),
+                    Rgba.From(material.Color),
+                    !material.Transparent,
+                    quad.SortOrder);
                 _shownQuads.Add(i);
             }
         }
@@ -82,17 +89,15 @@ internal sealed class SceneRenderer
         }
     }
 
-    /// <summary>Gathers and orders what this eye sees of what <see cref="Place"/> placed; uploads any picture not yet on the GPU.</summary>
-    public void Collect(RenderWorld world, in EyeView eye)
+    /// <summary>Gathers and orders what this eye sees of what <see cref="Place"/> placed.</summary>
+    public void Collect(in EyeView eye)
     {
         _items.Clear();
-        var quads = world.Quads;
         foreach (var i in _shownQuads)
         {
-            var quad = quads[i];
-            var material = quad.DrawnMaterial!;
-            var distance = eye.ToGl(_quadMatrices[i].Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Quad, i, !material.Transparent, distance, quad.SortOrder, RegionFor(material)));
+            ref readonly var quad = ref _placedQuads[i];
+            var distance = eye.ToGl(quad.LocalToWorld.Translation).LengthSquared();
+            _items.Add(new DrawItem(DrawKind.Quad, i, quad.Opaque, distance, quad.SortOrder, quad.Region));
         }
 
         foreach (var i in _shownLines)
@@ -130,7 +135,7 @@ internal sealed class SceneRenderer
             switch (item.Kind)
             {
                 case DrawKind.Quad:
-                    DrawQuad(world.Quads[item.Index], _quadMatrices[item.Index], eye, item.Region);
+                    DrawQuad(_placedQuads[item.Index], eye);
                     break;
                 case DrawKind.Line:
                     DrawLine(world.Lines[item.Index], _lineEnds[2 * item.Index], _lineEnds[(2 * item.Index) + 1], eye);
@@ -169,20 +174,18 @@ internal sealed class SceneRenderer
 
     private static T[] Grown<T>(T[] buffer, int length) => buffer.Length >= length ? buffer : new T[Math.Max(length, buffer.Length * 2)];
 
-    private static void DrawQuad(QuadRenderer quad, in Matrix4x4 localToWorld, in EyeView eye, in TextureRegion region)
+    private static void DrawQuad(in PlacedQuad quad, in EyeView eye)
     {
-        var plane = FlatPlane.Of(localToWorld, eye.WorldToGl);
-        var halfX = quad.Size.X * 0.5f;
-        var halfZ = quad.Size.Y * 0.5f;
-        var right = plane.AlongX(halfX);
+        var plane = FlatPlane.Of(quad.LocalToWorld, eye.WorldToGl);
+        var halfZ = quad.HalfSize.Y;
+        var right = plane.AlongX(quad.HalfSize.X);
         var left = -right;
         // The picture's right runs along local −x and its top along local −z.
         var topLeft = plane.At(right, -halfZ);
         var bottomLeft = plane.At(right, halfZ);
         var bottomRight = plane.At(left, halfZ);
         var topRight = plane.At(left, -halfZ);
-        var color = Rgba.From(quad.DrawnMaterial!.Color);
-        QuadEmitter.Quad(region, topLeft, bottomLeft, bottomRight, topRight, color);
+        QuadEmitter.Quad(quad.Region, topLeft, bottomLeft, bottomRight, topRight, quad.Color);
     }
 
     private void DrawLine(LineRenderer line, Vector3 worldStart, Vector3 worldEnd, in EyeView eye)

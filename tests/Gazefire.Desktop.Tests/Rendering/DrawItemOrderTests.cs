@@ -70,9 +70,13 @@ public sealed class DrawItemOrderTests
             var expected = unique.ToList();
             expected.Sort();
 
+            // As the renderer gathers them, by kind and index, and in any order.
+            var gathered = unique.OrderBy(i => i.Kind).ThenBy(i => i.Index).ToList();
             new DrawOrder().Sort(unique);
+            new DrawOrder().Sort(gathered);
 
             Assert.Equal(expected, unique);
+            Assert.Equal(expected, gathered);
         });
     }
 }
