@@ -60,6 +60,12 @@ internal sealed class BenchCommand : Command, IGameCommand
             {
                 result.AddError("--reference only applies with --window");
             }
+
+            // The recording goes into a folder the bench has made for it; said at once, not after the run.
+            if (result.GetValue(_record) is { } folder && !Directory.Exists(folder))
+            {
+                result.AddError($"--record must name an existing folder, not '{folder}'");
+            }
         });
         SetAction(result => BenchProgram.Run((BenchOptions)ReadOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
     }

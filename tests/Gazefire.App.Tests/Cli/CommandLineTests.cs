@@ -88,6 +88,7 @@ public class CommandLineTests
         { "bench --window --size 800", "--size must be WIDTHxHEIGHT" },
         { "bench --size 800x600", "--size only applies with --window" },
         { "bench --reference", "--reference only applies with --window" },
+        { "bench --child draw --record no-such-recording-folder", "--record must name an existing folder, not 'no-such-recording-folder'" },
         { "bench --window=yes", "--window takes no value" },
         { "bench --fast", "unknown option '--fast'" },
         { "bench extra", "unexpected argument 'extra' (try --help)" },
