@@ -12,7 +12,7 @@ internal readonly record struct DrawItem(
     bool Opaque,
     float DistanceSquared,
     int SortOrder,
-    TextureRegion Region) : IComparable<DrawItem>
+    uint TextureId) : IComparable<DrawItem>
 {
     public int CompareTo(DrawItem other)
     {
@@ -28,7 +28,7 @@ internal readonly record struct DrawItem(
             order = SortOrder.CompareTo(other.SortOrder);
             if (order == 0)
             {
-                order = Region.TextureId.CompareTo(other.Region.TextureId);
+                order = TextureId.CompareTo(other.TextureId);
             }
         }
         else

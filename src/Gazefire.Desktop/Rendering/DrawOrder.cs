@@ -43,7 +43,6 @@ internal sealed class DrawOrder
 
             inTieOrder &= i == 0 || (key & TieMask) > (_keys[i - 1] & TieMask);
             _keys[i] = key;
-            _positions[i] = i;
         }
 
         if (inTieOrder)
@@ -61,6 +60,11 @@ internal sealed class DrawOrder
         }
         else
         {
+            for (var i = 0; i < span.Length; i++)
+            {
+                _positions[i] = i;
+            }
+
             Array.Sort(_keys, _positions, 0, span.Length);
             for (var i = 0; i < span.Length; i++)
             {
@@ -87,12 +91,12 @@ internal sealed class DrawOrder
         var tie = ((ulong)(uint)item.Kind << IndexBits) | (uint)item.Index;
         if (item.Opaque)
         {
-            if (item.Region.TextureId > ushort.MaxValue)
+            if (item.TextureId > ushort.MaxValue)
             {
                 return null;
             }
 
-            return (order << (TieBits + 16)) | ((ulong)item.Region.TextureId << TieBits) | tie;
+            return (order << (TieBits + 16)) | ((ulong)item.TextureId << TieBits) | tie;
         }
 
         // Non-negative floats order as their bits do; the far ones go first.

@@ -97,19 +97,19 @@ internal sealed class SceneRenderer
         {
             ref readonly var quad = ref _placedQuads[i];
             var distance = eye.ToGl(quad.LocalToWorld.Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Quad, i, quad.Opaque, distance, quad.SortOrder, quad.Region));
+            _items.Add(new DrawItem(DrawKind.Quad, i, quad.Opaque, distance, quad.SortOrder, quad.Region.TextureId));
         }
 
         foreach (var i in _shownLines)
         {
             var distance = eye.ToGl((_lineEnds[2 * i] + _lineEnds[(2 * i) + 1]) * 0.5f).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white));
+            _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white.TextureId));
         }
 
         foreach (var i in _shownLabels)
         {
             var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
-            _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region));
+            _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region.TextureId));
         }
 
         _order.Sort(_items);

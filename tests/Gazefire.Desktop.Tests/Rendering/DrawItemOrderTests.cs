@@ -6,7 +6,7 @@ namespace Gazefire.Desktop.Tests.Rendering;
 public sealed class DrawItemOrderTests
 {
     private static DrawItem Item(int index, bool opaque, float distance, int sortOrder = 0, uint texture = 1)
-        => new(DrawKind.Quad, index, opaque, distance, sortOrder, TextureRegion.Whole(texture));
+        => new(DrawKind.Quad, index, opaque, distance, sortOrder, texture);
 
     [Fact]
     public void OpaqueFirstThenBlendedFromFarToNear()
@@ -62,7 +62,7 @@ public sealed class DrawItemOrderTests
             Gen.Frequency((40, Gen.Float[0f, 3f].Select(f => MathF.Round(f, 1))), (1, Gen.Const(float.NaN))),
             Gen.Frequency((20, Gen.Int[-2, 2]), (1, Gen.Const(100_000))),
             Gen.UInt[1, 4],
-            (kind, index, opaque, distance, sortOrder, texture) => new DrawItem(kind, index, opaque && kind == DrawKind.Quad, distance, sortOrder, TextureRegion.Whole(texture)));
+            (kind, index, opaque, distance, sortOrder, texture) => new DrawItem(kind, index, opaque && kind == DrawKind.Quad, distance, sortOrder, texture));
         item.Array[0, 60].Sample(items =>
         {
             // Each kind's index is its own: no two items share both.
