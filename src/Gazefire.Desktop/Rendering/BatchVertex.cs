@@ -6,8 +6,8 @@ namespace Gazefire.Desktop.Rendering;
 /// <summary>
 /// raylib's calls that put one vertex's attributes into its vertex batch, declared here so they
 /// are called without the runtime's switch into native code and back that every other raylib
-/// call pays. A frame makes more than a thousand of them, and the switch costs more than the
-/// call's own work. Each only stores numbers in raylib's memory, as long as the batch has room
+/// call pays: the switch costs more than the call's own work. The flat pictures (the sky, the
+/// GUI, the overlay) go through them; the scene has a batch of its own (<see cref="SceneBatch"/>). Each only stores numbers in raylib's memory, as long as the batch has room
 /// for the primitive's vertices: then none of them draws, waits or writes to raylib's log, which
 /// calls back into the game. So the batch must be checked
 /// (<see cref="Raylib_cs.Rlgl.CheckRenderBatchLimit"/>) before each primitive whose vertices go

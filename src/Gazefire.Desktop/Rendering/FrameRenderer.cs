@@ -109,6 +109,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _stereo.Dispose();
+        _scene.Dispose();
         _font.Dispose();
         _textures.Dispose();
         _prefetch.Dispose();

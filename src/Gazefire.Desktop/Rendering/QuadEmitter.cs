@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
-/// Feeds textured quads into raylib's vertex batch. Corners come in picture order: top-left,
+/// Feeds flat textured quads into raylib's vertex batch, where raylib's own drawing (the overlay's
+/// text and shapes) goes too, so the two keep their order. Corners come in picture order: top-left,
 /// bottom-left, bottom-right, top-right, which is counter-clockwise as seen from the front in
 /// OpenGL's space (the renderer has already mirrored the world into it).
 /// </summary>

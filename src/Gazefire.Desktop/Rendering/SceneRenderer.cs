@@ -11,13 +11,14 @@ namespace Gazefire.Desktop.Rendering;
 /// CPU (one matrix per object), so the handedness is handled in exactly one place
 /// (<see cref="EyeView"/>) and the GPU only projects.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly List<DrawItem> _items = new();
     private readonly DrawOrder _order = new();
     private readonly TextureCache _textures;
     private readonly LabelFontSource _font;
     private readonly TextureRegion _white;
+    private readonly SceneBatch _batch = new();
 
     // Indices (into the world's lists) of what this frame draws, set by Place.
     private readonly List<int> _shownQuads = new();
@@ -127,7 +128,7 @@ internal sealed class SceneRenderer
             {
                 // From here on everything is blended over what is behind it and hides nothing.
                 FrameRecorder.Current?.DepthWrites(false);
-                Rlgl.DrawRenderBatchActive();
+                _batch.Draw();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
             }
@@ -147,7 +148,7 @@ internal sealed class SceneRenderer
         }
 
         FrameRecorder.Current?.DepthWrites(true);
-        Rlgl.DrawRenderBatchActive();
+        _batch.Draw();
         Rlgl.EnableDepthMask();
     }
 
@@ -174,7 +175,9 @@ internal sealed class SceneRenderer
 
     private static T[] Grown<T>(T[] buffer, int length) => buffer.Length >= length ? buffer : new T[Math.Max(length, buffer.Length * 2)];
 
-    private static void DrawQuad(in PlacedQuad quad, in EyeView eye)
+    public void Dispose() => _batch.Dispose();
+
+    private void DrawQuad(in PlacedQuad quad, in EyeView eye)
     {
         var plane = FlatPlane.Of(quad.LocalToWorld, eye.WorldToGl);
         var halfZ = quad.HalfSize.Y;
@@ -185,7 +188,7 @@ internal sealed class SceneRenderer
         var bottomLeft = plane.At(right, halfZ);
         var bottomRight = plane.At(left, halfZ);
         var topRight = plane.At(left, -halfZ);
-        QuadEmitter.Quad(quad.Region, topLeft, bottomLeft, bottomRight, topRight, quad.Color);
+        _batch.Quad(quad.Region, topLeft, bottomLeft, bottomRight, topRight, quad.Color, quad.Color);
     }
 
     private void DrawLine(LineRenderer line, Vector3 worldStart, Vector3 worldEnd, in EyeView eye)
@@ -201,7 +204,7 @@ internal sealed class SceneRenderer
         }
 
         side *= line.Width * 0.5f / length;
-        QuadEmitter.Quad(_white, start + side, start - side, end - side, end + side, Rgba.From(line.StartColor), Rgba.From(line.EndColor));
+        _batch.Quad(_white, start + side, start - side, end - side, end + side, Rgba.From(line.StartColor), Rgba.From(line.EndColor));
     }
 
     private void DrawLabel(TextLabel label, in Matrix4x4 localToWorld, in EyeView eye)
@@ -233,12 +236,13 @@ internal sealed class SceneRenderer
                 var region = font.RegionOf(glyph);
                 var leftEdge = plane.AlongX(left);
                 var rightEdge = plane.AlongX(right);
-                QuadEmitter.Quad(
+                _batch.Quad(
                     region,
                     plane.At(leftEdge, top),
                     plane.At(leftEdge, bottom),
                     plane.At(rightEdge, bottom),
                     plane.At(rightEdge, top),
+                    color,
                     color);
             }
 

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Gazefire.Desktop.Rendering;
+
+namespace Gazefire.Desktop.Tests.Rendering;
+
+public sealed class QuadBatchTests
+{
+    private static readonly Rgba Red = new(255, 0, 0, 255);
+    private static readonly Rgba Blue = new(0, 0, 255, 128);
+
+    // textures of the quads added in order; the runs expected, as (texture, first quad, quads)
+    [Theory]
+    [InlineData(new uint[] { 7 }, new[] { "7:0:1" })]
+    [InlineData(new uint[] { 7, 7, 7 }, new[] { "7:0:3" })]
+    [InlineData(new uint[] { 7, 7, 9, 7 }, new[] { "7:0:2", "9:2:1", "7:3:1" })]
+    [InlineData(new uint[] { 3, 9, 9, 3, 3 }, new[] { "3:0:1", "9:1:2", "3:3:2" })]
+    public void QuadsOfOneTextureInARowAreOneRun(uint[] textures, string[] runs)
+    {
+        var batch = new QuadBatch(8);
+        foreach (var texture in textures)
+        {
+            batch.Add(new TextureRegion(texture, 0f, 0f, 1f, 1f), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red);
+        }
+
+        Assert.Equal(runs, batch.Runs.ToArray().Select(run => $"{run.TextureId}:{run.FirstQuad}:{run.QuadCount}"));
+        Assert.Equal(textures.Length * 4, batch.Vertices.Length);
+    }
+
+    [Fact]
+    public void EachCornerKeepsItsPlaceItsPartOfThePictureAndItsSidesColour()
+    {
+        var batch = new QuadBatch(2);
+        batch.Add(TextureRegion.Whole(1), Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Red, Red);
+        var region = new TextureRegion(2, 0.25f, 0.5f, 0.75f, 1f);
+        Vector3[] corners = [new(1f, 2f, 3f), new(1f, -2f, 3f), new(-1f, -2f, 3f), new(-1f, 2f, -3f)];
+
+        batch.Add(region, corners[0], corners[1], corners[2], corners[3], Red, Blue);
+
+        var quad = batch.Vertices[4..];
+        Assert.Equal(corners, quad.ToArray().Select(vertex => vertex.Position));
+        // Top-left, bottom-left, bottom-right, top-right of the region; the left edge red, the right blue.
+        Assert.Equal(
+            [(0.25f, 0.5f, Red), (0.25f, 1f, Red), (0.75f, 1f, Blue), (0.75f, 0.5f, Blue)],
+            quad.ToArray().Select(vertex => (vertex.U, vertex.V, vertex.Color)));
+    }
+
+    [Fact]
+    public void AFullBatchTakesNoMoreUntilItIsCleared()
+    {
+        var batch = new QuadBatch(2);
+        for (var i = 0; i < 2; i++)
+        {
+            batch.Add(TextureRegion.Whole(1), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red);
+        }
+
+        Assert.True(batch.IsFull);
+        Assert.Throws<InvalidOperationException>(
+            () => batch.Add(TextureRegion.Whole(1), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red));
+
+        batch.Clear();
+        batch.Add(TextureRegion.Whole(5), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Blue, Blue);
+        Assert.Equal(1, batch.Count);
+        Assert.Equal(new TextureRun(5, 0, 1), Assert.Single(batch.Runs.ToArray()));
+    }
+
+    [Fact]
+    public void EachQuadIsTwoTrianglesSplitFromItsFirstCornerToItsThird()
+    {
+        Assert.Equal(new ushort[] { 0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7 }, SceneBatch.QuadIndices(2));
+        // Sixteen-bit indices reach 65 536 corners, no further.
+        Assert.Equal(6 * 16384, SceneBatch.QuadIndices(16384).Length);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SceneBatch.QuadIndices(16385));
+    }
+}
