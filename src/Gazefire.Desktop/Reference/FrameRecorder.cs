@@ -44,16 +44,16 @@ internal sealed class FrameRecorder
 
     public void DepthWrites(bool on) => Write(RecordedOp.DepthWrites, [on ? (byte)1 : (byte)0]);
 
-    public void Quad(in TextureRegion region, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Rgba left, Rgba right)
+    public void Quad(in TextureRegion region, in QuadCorners corners, Rgba left, Rgba right)
     {
         var span = _scratch.AsSpan();
         span[0] = (byte)RecordedOp.Quad;
         BinaryPrimitives.WriteUInt32LittleEndian(span[1..], region.TextureId);
         var at = 5;
-        at = Vertex(span, at, topLeft, region.U0, region.V0, left);
-        at = Vertex(span, at, bottomLeft, region.U0, region.V1, left);
-        at = Vertex(span, at, bottomRight, region.U1, region.V1, right);
-        at = Vertex(span, at, topRight, region.U1, region.V0, right);
+        at = Vertex(span, at, corners.TopLeft, region.U0, region.V0, left);
+        at = Vertex(span, at, corners.BottomLeft, region.U0, region.V1, left);
+        at = Vertex(span, at, corners.BottomRight, region.U1, region.V1, right);
+        at = Vertex(span, at, corners.TopRight, region.U1, region.V0, right);
         _frame.Write(_scratch.AsSpan(0, at));
     }
 

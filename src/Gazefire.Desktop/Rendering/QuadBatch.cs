@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
@@ -30,26 +28,18 @@ internal sealed class QuadBatch
 
     public bool IsFull => Count == Capacity;
 
-    /// <summary>The corners of the quads added, four for each in the order they were given.</summary>
+    /// <summary>The corners of the quads added, four for each in picture order.</summary>
     public ReadOnlySpan<SceneVertex> Vertices => _vertices.AsSpan(0, Count * 4);
 
     /// <summary>The quads added, as runs of one texture each, in order.</summary>
     public ReadOnlySpan<TextureRun> Runs => _runs.AsSpan(0, _runCount);
 
     /// <summary>
-    /// Adds a quad of <paramref name="region"/> with its corners in picture order (top-left,
-    /// bottom-left, bottom-right, top-right), shaded from <paramref name="leftColor"/> on its left
-    /// edge to <paramref name="rightColor"/> on its right.
+    /// Adds a quad of <paramref name="region"/>, shaded from <paramref name="leftColor"/> on its
+    /// left edge to <paramref name="rightColor"/> on its right.
     /// </summary>
     /// <exception cref="InvalidOperationException">The batch is full.</exception>
-    public void Add(
-        in TextureRegion region,
-        Vector3 topLeft,
-        Vector3 bottomLeft,
-        Vector3 bottomRight,
-        Vector3 topRight,
-        Rgba leftColor,
-        Rgba rightColor)
+    public void Add(in TextureRegion region, in QuadCorners corners, Rgba leftColor, Rgba rightColor)
     {
         if (IsFull)
         {
@@ -57,10 +47,10 @@ internal sealed class QuadBatch
         }
 
         var at = Count * 4;
-        _vertices[at] = new SceneVertex(topLeft, region.U0, region.V0, leftColor);
-        _vertices[at + 1] = new SceneVertex(bottomLeft, region.U0, region.V1, leftColor);
-        _vertices[at + 2] = new SceneVertex(bottomRight, region.U1, region.V1, rightColor);
-        _vertices[at + 3] = new SceneVertex(topRight, region.U1, region.V0, rightColor);
+        _vertices[at] = new SceneVertex(corners.TopLeft, region.U0, region.V0, leftColor);
+        _vertices[at + 1] = new SceneVertex(corners.BottomLeft, region.U0, region.V1, leftColor);
+        _vertices[at + 2] = new SceneVertex(corners.BottomRight, region.U1, region.V1, rightColor);
+        _vertices[at + 3] = new SceneVertex(corners.TopRight, region.U1, region.V0, rightColor);
         if (_runCount > 0 && _runs[_runCount - 1].TextureId == region.TextureId)
         {
             ref var run = ref _runs[_runCount - 1];

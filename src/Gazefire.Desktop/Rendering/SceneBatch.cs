@@ -74,31 +74,23 @@ internal sealed unsafe class SceneBatch : IDisposable
     }
 
     /// <summary>
-    /// Adds a quad with its corners in picture order (top-left, bottom-left, bottom-right,
-    /// top-right), shaded from <paramref name="leftColor"/> on its left edge to
+    /// Adds a quad shaded from <paramref name="leftColor"/> on its left edge to
     /// <paramref name="rightColor"/> on its right. A region without a texture draws nothing.
     /// </summary>
-    public void Quad(
-        in TextureRegion region,
-        Vector3 topLeft,
-        Vector3 bottomLeft,
-        Vector3 bottomRight,
-        Vector3 topRight,
-        Rgba leftColor,
-        Rgba rightColor)
+    public void Quad(in TextureRegion region, in QuadCorners corners, Rgba leftColor, Rgba rightColor)
     {
         if (region.TextureId == 0)
         {
             return;
         }
 
-        FrameRecorder.Current?.Quad(region, topLeft, bottomLeft, bottomRight, topRight, leftColor, rightColor);
+        FrameRecorder.Current?.Quad(region, corners, leftColor, rightColor);
         if (_quads.IsFull)
         {
             Draw();
         }
 
-        _quads.Add(region, topLeft, bottomLeft, bottomRight, topRight, leftColor, rightColor);
+        _quads.Add(region, corners, leftColor, rightColor);
     }
 
     /// <summary>Draws what was added, with the matrices and stereo rendering raylib has now, and empties the batch.</summary>

@@ -184,11 +184,8 @@ internal sealed class SceneRenderer : IDisposable
         var right = plane.AlongX(quad.HalfSize.X);
         var left = -right;
         // The picture's right runs along local −x and its top along local −z.
-        var topLeft = plane.At(right, -halfZ);
-        var bottomLeft = plane.At(right, halfZ);
-        var bottomRight = plane.At(left, halfZ);
-        var topRight = plane.At(left, -halfZ);
-        _batch.Quad(quad.Region, topLeft, bottomLeft, bottomRight, topRight, quad.Color, quad.Color);
+        var corners = new QuadCorners(plane.At(right, -halfZ), plane.At(right, halfZ), plane.At(left, halfZ), plane.At(left, -halfZ));
+        _batch.Quad(quad.Region, corners, quad.Color, quad.Color);
     }
 
     private void DrawLine(LineRenderer line, Vector3 worldStart, Vector3 worldEnd, in EyeView eye)
@@ -204,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         side *= line.Width * 0.5f / length;
-        _batch.Quad(_white, start + side, start - side, end - side, end + side, Rgba.From(line.StartColor), Rgba.From(line.EndColor));
+        _batch.Quad(_white, new QuadCorners(start + side, start - side, end - side, end + side), Rgba.From(line.StartColor), Rgba.From(line.EndColor));
     }
 
     private void DrawLabel(TextLabel label, in Matrix4x4 localToWorld, in EyeView eye)
@@ -236,14 +233,8 @@ internal sealed class SceneRenderer : IDisposable
                 var region = font.RegionOf(glyph);
                 var leftEdge = plane.AlongX(left);
                 var rightEdge = plane.AlongX(right);
-                _batch.Quad(
-                    region,
-                    plane.At(leftEdge, top),
-                    plane.At(leftEdge, bottom),
-                    plane.At(rightEdge, bottom),
-                    plane.At(rightEdge, top),
-                    color,
-                    color);
+                var corners = new QuadCorners(plane.At(leftEdge, top), plane.At(leftEdge, bottom), plane.At(rightEdge, bottom), plane.At(rightEdge, top));
+                _batch.Quad(region, corners, color, color);
             }
 
             pen += glyph.Advance;

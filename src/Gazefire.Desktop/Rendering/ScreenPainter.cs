@@ -77,13 +77,12 @@ internal sealed class ScreenPainter : IOverlayCanvas
             var rotation = image.Transform.Rotation;
             var halfX = scale.X * 0.5f;
             var halfY = scale.Y * 0.5f;
-            QuadEmitter.Quad(
-                _textures.Resolve(picture),
+            var corners = new QuadCorners(
                 ToScreen(new Vector3(-halfX, halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(-halfX, -halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(halfX, -halfY, 0f), rotation, centre, side),
-                ToScreen(new Vector3(halfX, halfY, 0f), rotation, centre, side),
-                Rgba.From(image.Color));
+                ToScreen(new Vector3(halfX, halfY, 0f), rotation, centre, side));
+            QuadEmitter.Quad(_textures.Resolve(picture), corners, Rgba.From(image.Color));
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class QuadBatchTests
         var batch = new QuadBatch(8);
         foreach (var texture in textures)
         {
-            batch.Add(new TextureRegion(texture, 0f, 0f, 1f, 1f), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red);
+            batch.Add(new TextureRegion(texture, 0f, 0f, 1f, 1f), default, Red, Red);
         }
 
         Assert.Equal(runs, batch.Runs.ToArray().Select(run => $"{run.TextureId}:{run.FirstQuad}:{run.QuadCount}"));
@@ -30,14 +30,14 @@ public sealed class QuadBatchTests
     public void EachCornerKeepsItsPlaceItsPartOfThePictureAndItsSidesColour()
     {
         var batch = new QuadBatch(2);
-        batch.Add(TextureRegion.Whole(1), Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Red, Red);
+        batch.Add(TextureRegion.Whole(1), new QuadCorners(Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX), Red, Red);
         var region = new TextureRegion(2, 0.25f, 0.5f, 0.75f, 1f);
-        Vector3[] corners = [new(1f, 2f, 3f), new(1f, -2f, 3f), new(-1f, -2f, 3f), new(-1f, 2f, -3f)];
+        var corners = new QuadCorners(new(1f, 2f, 3f), new(1f, -2f, 3f), new(-1f, -2f, 3f), new(-1f, 2f, -3f));
 
-        batch.Add(region, corners[0], corners[1], corners[2], corners[3], Red, Blue);
+        batch.Add(region, corners, Red, Blue);
 
         var quad = batch.Vertices[4..];
-        Assert.Equal(corners, quad.ToArray().Select(vertex => vertex.Position));
+        Assert.Equal([corners.TopLeft, corners.BottomLeft, corners.BottomRight, corners.TopRight], quad.ToArray().Select(vertex => vertex.Position));
         // Top-left, bottom-left, bottom-right, top-right of the region; the left edge red, the right blue.
         Assert.Equal(
             [(0.25f, 0.5f, Red), (0.25f, 1f, Red), (0.75f, 1f, Blue), (0.75f, 0.5f, Blue)],
@@ -50,15 +50,15 @@ public sealed class QuadBatchTests
         var batch = new QuadBatch(2);
         for (var i = 0; i < 2; i++)
         {
-            batch.Add(TextureRegion.Whole(1), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red);
+            batch.Add(TextureRegion.Whole(1), default, Red, Red);
         }
 
         Assert.True(batch.IsFull);
         Assert.Throws<InvalidOperationException>(
-            () => batch.Add(TextureRegion.Whole(1), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Red, Red));
+            () => batch.Add(TextureRegion.Whole(1), default, Red, Red));
 
         batch.Clear();
-        batch.Add(TextureRegion.Whole(5), Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, Blue, Blue);
+        batch.Add(TextureRegion.Whole(5), default, Blue, Blue);
         Assert.Equal(1, batch.Count);
         Assert.Equal(new TextureRun(5, 0, 1), Assert.Single(batch.Runs.ToArray()));
     }
