@@ -117,11 +117,11 @@ public sealed class DrawnFrame
     }
 
     /// <summary>True when the matrix neither turns nor scales: the identity but for its offset.</summary>
-    private static bool OnlyMoves(in Matrix4x4 matrix)
-        => matrix.M11 == 1f && matrix.M12 == 0f && matrix.M13 == 0f && matrix.M14 == 0f
-            && matrix.M21 == 0f && matrix.M22 == 1f && matrix.M23 == 0f && matrix.M24 == 0f
-            && matrix.M31 == 0f && matrix.M32 == 0f && matrix.M33 == 1f && matrix.M34 == 0f
-            && matrix.M44 == 1f;
+    private static bool OnlyMoves(Matrix4x4 matrix)
+    {
+        matrix.Translation = Vector3.Zero;
+        return matrix.IsIdentity;
+    }
 
     private void LocalPose(Transform transform, out Vector3 position, out Quaternion rotation)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gazefire.Desktop.Rendering;
 
 namespace Gazefire.Desktop.Tests.Rendering;
@@ -61,6 +62,20 @@ public sealed class QuadBatchTests
         batch.Add(TextureRegion.Whole(5), default, Blue, Blue);
         Assert.Equal(1, batch.Count);
         Assert.Equal(new TextureRun(5, 0, 1), Assert.Single(batch.Runs.ToArray()));
+    }
+
+    [Fact]
+    public void AVertexLiesInMemoryWhereTheGpuIsToldToReadIt()
+    {
+        var vertex = new SceneVertex(new Vector3(1f, 2f, 3f), 0.25f, 0.75f, Blue);
+
+        var bytes = MemoryMarshal.AsBytes(new ReadOnlySpan<SceneVertex>(in vertex));
+
+        Assert.Equal(24, bytes.Length);
+        Assert.Equal(new Vector3(1f, 2f, 3f), MemoryMarshal.Read<Vector3>(bytes));
+        Assert.Equal(0.25f, MemoryMarshal.Read<float>(bytes[SceneVertex.TexCoordOffset..]));
+        Assert.Equal(0.75f, MemoryMarshal.Read<float>(bytes[(SceneVertex.TexCoordOffset + 4)..]));
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, bytes[SceneVertex.ColorOffset..].ToArray());
     }
 
     [Fact]
