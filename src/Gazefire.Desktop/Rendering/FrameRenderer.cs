@@ -133,7 +133,7 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _stereo.BeginScene(eye);
-        _scene.Draw(world, eye, half);
+        _scene.Draw(eye, half);
         StereoRenderer.EndScene();
         _stereo.Present(width, height);
     }
@@ -141,7 +141,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawEye(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
     {
         DrawFlat(camera, world, eye, viewport);
-        _scene.Draw(world, eye, viewport);
+        _scene.Draw(eye, viewport);
     }
 
     /// <summary>What lies behind the scene in a view: the sky, then the screen images.</summary>

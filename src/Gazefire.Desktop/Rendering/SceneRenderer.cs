@@ -20,13 +20,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureRegion _white;
     private readonly SceneBatch _batch = new();
 
-    // Indices (into the world's lists) of what this frame draws, set by Place.
-    private readonly List<int> _shownQuads = new();
-    private readonly List<int> _shownLabels = new();
-    private readonly List<int> _shownLines = new();
+    // What this frame draws and where, set by Place, each in the order of the world's shown lists.
     private PlacedQuad[] _placedQuads = [];
+    private int _quadCount;
+    private TextLabel[] _labels = [];
     private Matrix4x4[] _labelMatrices = [];
+    private int _labelCount;
+    private LineRenderer[] _lines = [];
     private Vector3[] _lineEnds = [];
+    private int _lineCount;
 
     public SceneRenderer(TextureCache textures, LabelFontSource font)
     {
@@ -36,57 +38,52 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Works out which quads, labels and lines this frame draws and where, once for both eyes:
-    /// hidden, inactive and destroyed ones (the pooled pictures waiting for their turn) are not
-    /// placed. Uploads any picture of a shown quad not yet on the GPU.
+    /// Works out where this frame draws the world's shown quads, labels and lines, once for both
+    /// eyes (the hidden ones, such as the pooled pictures waiting for their turn, are not in those
+    /// lists). Uploads any picture of a shown quad not yet on the GPU.
     /// </summary>
     public void Place(RenderWorld world)
     {
         var drawn = world.Drawn;
-        var quads = world.Quads;
-        _placedQuads = Grown(_placedQuads, quads.Count);
-        _shownQuads.Clear();
-        for (var i = 0; i < quads.Count; i++)
+        var quads = world.ShownQuads;
+        _quadCount = quads.Count;
+        _placedQuads = Grown(_placedQuads, _quadCount);
+        for (var i = 0; i < _quadCount; i++)
         {
             var quad = quads[i];
-            if (quad.Visible && quad.DrawnMaterial is { } material && quad.IsAlive && quad.GameObject.ActiveInHierarchy)
-            {
-                _placedQuads[i] = new PlacedQuad(
-                    drawn.Matrix(quad.Transform),
-                    quad.Size * 0.5f,
-                    RegionFor(material),
-                    Rgba.From(material.Color),
-                    !material.Transparent,
-                    quad.SortOrder);
-                _shownQuads.Add(i);
-            }
+            var material = quad.DrawnMaterial!;
+            _placedQuads[i] = new PlacedQuad(
+                drawn.Matrix(quad.Transform),
+                quad.Size * 0.5f,
+                RegionFor(material),
+                Rgba.From(material.Color),
+                !material.Transparent,
+                quad.SortOrder);
         }
 
-        var labels = world.Labels;
-        _labelMatrices = Grown(_labelMatrices, labels.Count);
-        _shownLabels.Clear();
-        for (var i = 0; i < labels.Count; i++)
+        var labels = world.ShownLabels;
+        // Fewer than last frame: the ones gone are let go of.
+        Forget(_labels, labels.Count, _labelCount);
+        _labelCount = labels.Count;
+        _labels = Grown(_labels, _labelCount);
+        _labelMatrices = Grown(_labelMatrices, _labelCount);
+        for (var i = 0; i < _labelCount; i++)
         {
-            var label = labels[i];
-            if (label.Visible && label.Text.Length > 0 && label.IsAlive && label.GameObject.ActiveInHierarchy)
-            {
-                _labelMatrices[i] = drawn.Matrix(label.Transform);
-                _shownLabels.Add(i);
-            }
+            _labels[i] = labels[i];
+            _labelMatrices[i] = drawn.Matrix(labels[i].Transform);
         }
 
-        var lines = world.Lines;
-        _lineEnds = Grown(_lineEnds, lines.Count * 2);
-        _shownLines.Clear();
-        for (var i = 0; i < lines.Count; i++)
+        var lines = world.ShownLines;
+        Forget(_lines, lines.Count, _lineCount);
+        _lineCount = lines.Count;
+        _lines = Grown(_lines, _lineCount);
+        _lineEnds = Grown(_lineEnds, _lineCount * 2);
+        for (var i = 0; i < _lineCount; i++)
         {
             var line = lines[i];
-            if (line.Enabled && line.IsAlive && line.GameObject.ActiveInHierarchy)
-            {
-                _lineEnds[2 * i] = drawn.LineStart(line);
-                _lineEnds[(2 * i) + 1] = drawn.LineEnd(line);
-                _shownLines.Add(i);
-            }
+            _lines[i] = line;
+            _lineEnds[2 * i] = drawn.LineStart(line);
+            _lineEnds[(2 * i) + 1] = drawn.LineEnd(line);
         }
     }
 
@@ -94,20 +91,20 @@ internal sealed class SceneRenderer : IDisposable
     public void Collect(in EyeView eye)
     {
         _items.Clear();
-        foreach (var i in _shownQuads)
+        for (var i = 0; i < _quadCount; i++)
         {
             ref readonly var quad = ref _placedQuads[i];
             var distance = eye.ToGl(quad.LocalToWorld.Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Quad, i, quad.Opaque, distance, quad.SortOrder, quad.Region.TextureId));
         }
 
-        foreach (var i in _shownLines)
+        for (var i = 0; i < _lineCount; i++)
         {
             var distance = eye.ToGl((_lineEnds[2 * i] + _lineEnds[(2 * i) + 1]) * 0.5f).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white.TextureId));
         }
 
-        foreach (var i in _shownLabels)
+        for (var i = 0; i < _labelCount; i++)
         {
             var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region.TextureId));
@@ -117,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>
-    public void Draw(RenderWorld world, in EyeView eye, in PixelRect viewport)
+    public void Draw(in EyeView eye, in PixelRect viewport)
     {
         ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far);
         var depthWrites = true;
@@ -139,10 +136,10 @@ internal sealed class SceneRenderer : IDisposable
                     DrawQuad(_placedQuads[item.Index], eye);
                     break;
                 case DrawKind.Line:
-                    DrawLine(world.Lines[item.Index], _lineEnds[2 * item.Index], _lineEnds[(2 * item.Index) + 1], eye);
+                    DrawLine(_lines[item.Index], _lineEnds[2 * item.Index], _lineEnds[(2 * item.Index) + 1], eye);
                     break;
                 default:
-                    DrawLabel(world.Labels[item.Index], _labelMatrices[item.Index], eye);
+                    DrawLabel(_labels[item.Index], _labelMatrices[item.Index], eye);
                     break;
             }
         }
@@ -171,6 +168,14 @@ internal sealed class SceneRenderer : IDisposable
 
         var tiling = material.TextureTiling;
         return _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y);
+    }
+
+    private static void Forget<T>(T[] kept, int count, int keptCount)
+    {
+        if (count < keptCount)
+        {
+            Array.Clear(kept, count, keptCount - count);
+        }
     }
 
     private static T[] Grown<T>(T[] buffer, int length) => buffer.Length >= length ? buffer : new T[Math.Max(length, buffer.Length * 2)];

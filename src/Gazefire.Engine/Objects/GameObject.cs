@@ -96,6 +96,12 @@ public sealed class GameObject
         }
 
         _activeInHierarchy = active;
+        if (IsInWorld && !IsDestroyed)
+        {
+            // What it draws comes or goes with it.
+            Engine.Rendering.NoteShowingChanged();
+        }
+
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

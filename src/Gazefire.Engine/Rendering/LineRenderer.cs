@@ -6,7 +6,23 @@ namespace Gazefire.Engine.Rendering;
 /// <summary>A straight line between two world points, drawn with a width and a colour.</summary>
 public sealed class LineRenderer : Component
 {
-    public bool Enabled { get; set; } = true;
+    private bool _enabled = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (value != _enabled)
+            {
+                _enabled = value;
+                NoteShowingChanged();
+            }
+        }
+    }
+
+    /// <summary>Drawn in a frame: enabled, on a live, active object.</summary>
+    public bool IsShown => _enabled && IsAlive && GameObject.ActiveInHierarchy;
 
     public Vector3 Start { get; set; }
 

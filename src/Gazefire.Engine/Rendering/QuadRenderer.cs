@@ -12,9 +12,21 @@ public sealed class QuadRenderer : Component
 {
     private Material? _sharedMaterial;
     private Material? _instance;
+    private bool _visible = true;
 
     /// <summary>Shown or hidden.</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value != _visible)
+            {
+                _visible = value;
+                NoteShowingChanged();
+            }
+        }
+    }
 
     /// <summary>Size of the quad in local units before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
@@ -30,6 +42,7 @@ public sealed class QuadRenderer : Component
         {
             _sharedMaterial = value;
             _instance = null;
+            NoteShowingChanged();
         }
     }
 
@@ -48,11 +61,15 @@ public sealed class QuadRenderer : Component
         set
         {
             _instance = value;
+            NoteShowingChanged();
         }
     }
 
     /// <summary>What is drawn: the own copy once one exists, else the shared material.</summary>
     public Material? DrawnMaterial => _instance ?? _sharedMaterial;
+
+    /// <summary>Drawn in a frame: visible, with a material, on a live, active object.</summary>
+    public bool IsShown => _visible && DrawnMaterial is not null && IsAlive && GameObject.ActiveInHierarchy;
 
     internal override void OnAttachedToWorld() => Engine.Rendering.Add(this);
 

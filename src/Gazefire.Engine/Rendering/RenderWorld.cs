@@ -12,6 +12,15 @@ public sealed class RenderWorld
     private readonly List<TextLabel> _labels = new();
     private readonly List<ScreenImage> _screenImages = new();
 
+    // The quads, labels and lines a frame draws, in the order of the lists above, gathered again
+    // only after something changed what is shown: most of the world (the pooled pictures waiting
+    // for their turn) is hidden, and a frame need not look at it.
+    private readonly List<QuadRenderer> _shownQuads = new();
+    private readonly List<TextLabel> _shownLabels = new();
+    private readonly List<LineRenderer> _shownLines = new();
+    private long _showingChanges;
+    private long _shownAt = -1;
+
     internal RenderWorld(GameTime time, HeadTracking head)
     {
         Drawn = new DrawnFrame(time, head);
@@ -29,6 +38,36 @@ public sealed class RenderWorld
     public IReadOnlyList<TextLabel> Labels => _labels;
 
     public IReadOnlyList<ScreenImage> ScreenImages => _screenImages;
+
+    /// <summary>The quads a frame draws (<see cref="QuadRenderer.IsShown"/>), in the order of <see cref="Quads"/>.</summary>
+    public IReadOnlyList<QuadRenderer> ShownQuads
+    {
+        get
+        {
+            GatherShown();
+            return _shownQuads;
+        }
+    }
+
+    /// <summary>The labels a frame draws (<see cref="TextLabel.IsShown"/>), in the order of <see cref="Labels"/>.</summary>
+    public IReadOnlyList<TextLabel> ShownLabels
+    {
+        get
+        {
+            GatherShown();
+            return _shownLabels;
+        }
+    }
+
+    /// <summary>The lines a frame draws (<see cref="LineRenderer.IsShown"/>), in the order of <see cref="Lines"/>.</summary>
+    public IReadOnlyList<LineRenderer> ShownLines
+    {
+        get
+        {
+            GatherShown();
+            return _shownLines;
+        }
+    }
 
     /// <summary>The first live, active camera marked main; else the first live, active camera.</summary>
     public Camera? MainCamera
@@ -79,23 +118,79 @@ public sealed class RenderWorld
     /// <summary>The step is over: moves from here until the next step are not motion of a step.</summary>
     internal void EndStep() => PlayedStep.Current = PlayedStep.None;
 
+    /// <summary>
+    /// Something that decides whether a quad, a label or a line is shown has changed: an object
+    /// switched on or off, a renderer was shown, hidden, added or removed, a material or a text
+    /// came or went. The shown lists are gathered again when next asked for.
+    /// </summary>
+    internal void NoteShowingChanged() => _showingChanges++;
+
     internal void Add(Camera camera) => _cameras.Add(camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
-    internal void Add(QuadRenderer quad) => _quads.Add(quad);
+    internal void Add(QuadRenderer quad)
+    {
+        _quads.Add(quad);
+        NoteShowingChanged();
+    }
 
-    internal void Remove(QuadRenderer quad) => _quads.Remove(quad);
+    internal void Remove(QuadRenderer quad)
+    {
+        _quads.Remove(quad);
+        NoteShowingChanged();
+    }
 
-    internal void Add(LineRenderer line) => _lines.Add(line);
+    internal void Add(LineRenderer line)
+    {
+        _lines.Add(line);
+        NoteShowingChanged();
+    }
 
-    internal void Remove(LineRenderer line) => _lines.Remove(line);
+    internal void Remove(LineRenderer line)
+    {
+        _lines.Remove(line);
+        NoteShowingChanged();
+    }
 
-    internal void Add(TextLabel label) => _labels.Add(label);
+    internal void Add(TextLabel label)
+    {
+        _labels.Add(label);
+        NoteShowingChanged();
+    }
 
-    internal void Remove(TextLabel label) => _labels.Remove(label);
+    internal void Remove(TextLabel label)
+    {
+        _labels.Remove(label);
+        NoteShowingChanged();
+    }
 
     internal void Add(ScreenImage image) => _screenImages.Add(image);
 
     internal void Remove(ScreenImage image) => _screenImages.Remove(image);
+
+    private void GatherShown()
+    {
+        if (_shownAt == _showingChanges)
+        {
+            return;
+        }
+
+        _shownAt = _showingChanges;
+        Gather(_quads, _shownQuads, static q => q.IsShown);
+        Gather(_labels, _shownLabels, static l => l.IsShown);
+        Gather(_lines, _shownLines, static l => l.IsShown);
+    }
+
+    private static void Gather<T>(List<T> all, List<T> shown, Func<T, bool> isShown)
+    {
+        shown.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (isShown(all[i]))
+            {
+                shown.Add(all[i]);
+            }
+        }
+    }
 }

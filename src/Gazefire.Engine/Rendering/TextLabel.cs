@@ -9,14 +9,39 @@ namespace Gazefire.Engine.Rendering;
 public sealed class TextLabel : Component
 {
     private string _text = string.Empty;
+    private bool _visible = true;
 
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value != _visible)
+            {
+                _visible = value;
+                NoteShowingChanged();
+            }
+        }
+    }
 
     public string Text
     {
         get => _text;
-        set => _text = value ?? string.Empty;
+        set
+        {
+            var text = value ?? string.Empty;
+            if ((text.Length == 0) != (_text.Length == 0))
+            {
+                // An empty label draws nothing.
+                NoteShowingChanged();
+            }
+
+            _text = text;
+        }
     }
+
+    /// <summary>Drawn in a frame: visible, with some text, on a live, active object.</summary>
+    public bool IsShown => _visible && _text.Length > 0 && IsAlive && GameObject.ActiveInHierarchy;
 
     /// <summary>Height of a capital letter in local units.</summary>
     public float CharacterHeight { get; set; } = 1f;
