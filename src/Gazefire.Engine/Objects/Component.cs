@@ -25,15 +25,6 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
-    /// <summary>Tells the world's drawing that whether this component is shown may have changed.</summary>
-    private protected void NoteShowingChanged()
-    {
-        if (_gameObject is { IsInWorld: true, IsDestroyed: false } owner)
-        {
-            owner.Engine.Rendering.NoteShowingChanged();
-        }
-    }
-
     /// <summary>Called when the component becomes part of a live object (scene loaded, template made, or added at run time).</summary>
     internal virtual void OnAttachedToWorld()
     {

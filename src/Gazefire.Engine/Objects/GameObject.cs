@@ -1,4 +1,5 @@
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
 
 namespace Gazefire.Engine.Objects;
@@ -96,10 +97,10 @@ public sealed class GameObject
         }
 
         _activeInHierarchy = active;
-        if (IsInWorld && !IsDestroyed)
+        for (var i = 0; i < _components.Count; i++)
         {
             // What it draws comes or goes with it.
-            Engine.Rendering.NoteShowingChanged();
+            (_components[i] as WorldRenderer)?.NoteShowingChanged();
         }
 
         var children = Transform.Children;

@@ -4,7 +4,7 @@ using Gazefire.Engine.Objects;
 namespace Gazefire.Engine.Rendering;
 
 /// <summary>A straight line between two world points, drawn with a width and a colour.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : WorldRenderer
 {
     private bool _enabled = true;
 
@@ -22,7 +22,7 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>Drawn in a frame: enabled, on a live, active object.</summary>
-    public bool IsShown => _enabled && IsAlive && GameObject.ActiveInHierarchy;
+    public override bool IsShown => _enabled && IsAlive && GameObject.ActiveInHierarchy;
 
     public Vector3 Start { get; set; }
 

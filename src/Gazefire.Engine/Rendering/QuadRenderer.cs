@@ -8,7 +8,7 @@ namespace Gazefire.Engine.Rendering;
 /// The picture's right runs along local −x and its top along local −z, so an object turned to
 /// face the camera (local y toward the viewer, x to the camera's left, z down) shows it upright.
 /// </summary>
-public sealed class QuadRenderer : Component
+public sealed class QuadRenderer : WorldRenderer
 {
     private Material? _sharedMaterial;
     private Material? _instance;
@@ -69,7 +69,7 @@ public sealed class QuadRenderer : Component
     public Material? DrawnMaterial => _instance ?? _sharedMaterial;
 
     /// <summary>Drawn in a frame: visible, with a material, on a live, active object.</summary>
-    public bool IsShown => _visible && DrawnMaterial is not null && IsAlive && GameObject.ActiveInHierarchy;
+    public override bool IsShown => _visible && DrawnMaterial is not null && IsAlive && GameObject.ActiveInHierarchy;
 
     internal override void OnAttachedToWorld() => Engine.Rendering.Add(this);
 

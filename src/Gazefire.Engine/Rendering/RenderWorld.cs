@@ -12,14 +12,9 @@ public sealed class RenderWorld
     private readonly List<TextLabel> _labels = new();
     private readonly List<ScreenImage> _screenImages = new();
 
-    // The quads, labels and lines a frame draws, in the order of the lists above, gathered again
-    // only after something changed what is shown: most of the world (the pooled pictures waiting
-    // for their turn) is hidden, and a frame need not look at it.
-    private readonly List<QuadRenderer> _shownQuads = new();
-    private readonly List<TextLabel> _shownLabels = new();
-    private readonly List<LineRenderer> _shownLines = new();
-    private long _showingChanges;
-    private long _shownAt = -1;
+    private readonly ShownList<QuadRenderer> _shownQuads = new();
+    private readonly ShownList<TextLabel> _shownLabels = new();
+    private readonly ShownList<LineRenderer> _shownLines = new();
 
     internal RenderWorld(GameTime time, HeadTracking head)
     {
@@ -40,34 +35,13 @@ public sealed class RenderWorld
     public IReadOnlyList<ScreenImage> ScreenImages => _screenImages;
 
     /// <summary>The quads a frame draws (<see cref="QuadRenderer.IsShown"/>), in the order of <see cref="Quads"/>.</summary>
-    public IReadOnlyList<QuadRenderer> ShownQuads
-    {
-        get
-        {
-            GatherShown();
-            return _shownQuads;
-        }
-    }
+    public IReadOnlyList<QuadRenderer> ShownQuads => _shownQuads.Items;
 
     /// <summary>The labels a frame draws (<see cref="TextLabel.IsShown"/>), in the order of <see cref="Labels"/>.</summary>
-    public IReadOnlyList<TextLabel> ShownLabels
-    {
-        get
-        {
-            GatherShown();
-            return _shownLabels;
-        }
-    }
+    public IReadOnlyList<TextLabel> ShownLabels => _shownLabels.Items;
 
     /// <summary>The lines a frame draws (<see cref="LineRenderer.IsShown"/>), in the order of <see cref="Lines"/>.</summary>
-    public IReadOnlyList<LineRenderer> ShownLines
-    {
-        get
-        {
-            GatherShown();
-            return _shownLines;
-        }
-    }
+    public IReadOnlyList<LineRenderer> ShownLines => _shownLines.Items;
 
     /// <summary>The first live, active camera marked main; else the first live, active camera.</summary>
     public Camera? MainCamera
@@ -119,11 +93,25 @@ public sealed class RenderWorld
     internal void EndStep() => PlayedStep.Current = PlayedStep.None;
 
     /// <summary>
-    /// Something that decides whether a quad, a label or a line is shown has changed: an object
-    /// switched on or off, a renderer was shown, hidden, added or removed, a material or a text
-    /// came or went. The shown lists are gathered again when next asked for.
+    /// Something that decides whether a quad, a label or a line is shown has changed (its object
+    /// switched on or off, it was shown or hidden, its material or its text came or went): it
+    /// takes its place in the shown list of its kind, or leaves it.
     /// </summary>
-    internal void NoteShowingChanged() => _showingChanges++;
+    internal void Reconsider(WorldRenderer renderer)
+    {
+        switch (renderer)
+        {
+            case QuadRenderer quad:
+                _shownQuads.Reconsider(quad);
+                break;
+            case TextLabel label:
+                _shownLabels.Reconsider(label);
+                break;
+            case LineRenderer line:
+                _shownLines.Reconsider(line);
+                break;
+        }
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
@@ -132,65 +120,40 @@ public sealed class RenderWorld
     internal void Add(QuadRenderer quad)
     {
         _quads.Add(quad);
-        NoteShowingChanged();
+        _shownQuads.Enter(quad);
     }
 
     internal void Remove(QuadRenderer quad)
     {
         _quads.Remove(quad);
-        NoteShowingChanged();
+        _shownQuads.Leave(quad);
     }
 
     internal void Add(LineRenderer line)
     {
         _lines.Add(line);
-        NoteShowingChanged();
+        _shownLines.Enter(line);
     }
 
     internal void Remove(LineRenderer line)
     {
         _lines.Remove(line);
-        NoteShowingChanged();
+        _shownLines.Leave(line);
     }
 
     internal void Add(TextLabel label)
     {
         _labels.Add(label);
-        NoteShowingChanged();
+        _shownLabels.Enter(label);
     }
 
     internal void Remove(TextLabel label)
     {
         _labels.Remove(label);
-        NoteShowingChanged();
+        _shownLabels.Leave(label);
     }
 
     internal void Add(ScreenImage image) => _screenImages.Add(image);
 
     internal void Remove(ScreenImage image) => _screenImages.Remove(image);
-
-    private void GatherShown()
-    {
-        if (_shownAt == _showingChanges)
-        {
-            return;
-        }
-
-        _shownAt = _showingChanges;
-        Gather(_quads, _shownQuads, static q => q.IsShown);
-        Gather(_labels, _shownLabels, static l => l.IsShown);
-        Gather(_lines, _shownLines, static l => l.IsShown);
-    }
-
-    private static void Gather<T>(List<T> all, List<T> shown, Func<T, bool> isShown)
-    {
-        shown.Clear();
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (isShown(all[i]))
-            {
-                shown.Add(all[i]);
-            }
-        }
-    }
 }

@@ -6,7 +6,7 @@ namespace Gazefire.Engine.Rendering;
 /// A line of text in the world, lying in the object's local x–z plane like a quad (reading along
 /// local −x, its top toward local −z, seen from local +y), anchored at the object's position.
 /// </summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : WorldRenderer
 {
     private string _text = string.Empty;
     private bool _visible = true;
@@ -30,18 +30,18 @@ public sealed class TextLabel : Component
         set
         {
             var text = value ?? string.Empty;
-            if ((text.Length == 0) != (_text.Length == 0))
+            var cameOrWent = (text.Length == 0) != (_text.Length == 0);
+            _text = text;
+            if (cameOrWent)
             {
                 // An empty label draws nothing.
                 NoteShowingChanged();
             }
-
-            _text = text;
         }
     }
 
     /// <summary>Drawn in a frame: visible, with some text, on a live, active object.</summary>
-    public bool IsShown => _visible && _text.Length > 0 && IsAlive && GameObject.ActiveInHierarchy;
+    public override bool IsShown => _visible && _text.Length > 0 && IsAlive && GameObject.ActiveInHierarchy;
 
     /// <summary>Height of a capital letter in local units.</summary>
     public float CharacterHeight { get; set; } = 1f;

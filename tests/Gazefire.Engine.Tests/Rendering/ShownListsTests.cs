@@ -8,9 +8,9 @@ using Gazefire.Engine.Tests.Fixtures;
 namespace Gazefire.Engine.Tests.Rendering;
 
 /// <summary>
-/// The render world keeps the quads, labels and lines a frame draws in lists of their own, and
-/// gathers them again only when something that decides it changes. These tests hold those lists
-/// to what every object says of itself at that moment, after any run of changes.
+/// The render world keeps the quads, labels and lines a frame draws in lists of their own, as
+/// renderers are shown and hidden and their objects switch. These tests hold those lists to what
+/// every renderer and its chain of objects say at that moment, after any run of changes.
 /// </summary>
 public sealed class ShownListsTests
 {

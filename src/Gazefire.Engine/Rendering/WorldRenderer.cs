@@ -1,0 +1,32 @@
+using Gazefire.Engine.Objects;
+
+namespace Gazefire.Engine.Rendering;
+
+/// <summary>
+/// A component the world draws: a quad, a label or a line. While it draws, it stands in its
+/// world's list of shown ones of its kind (<see cref="RenderWorld.ShownQuads"/> and the others),
+/// which it keeps up to date by telling the world whenever something that decides it changes.
+/// </summary>
+public abstract class WorldRenderer : Component
+{
+    /// <summary>Drawn in a frame: the renderer's own switches allow it, and its object is live and active.</summary>
+    public abstract bool IsShown { get; }
+
+    /// <summary>Its place among its world's renderers of its kind: they enter in the order they are drawn in.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>In the world's renderers of its kind.</summary>
+    internal bool InWorld { get; set; }
+
+    /// <summary>In the world's shown ones of its kind.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Something that decides whether it is shown has changed: the world looks again.</summary>
+    internal void NoteShowingChanged()
+    {
+        if (InWorld)
+        {
+            Engine.Rendering.Reconsider(this);
+        }
+    }
+}
