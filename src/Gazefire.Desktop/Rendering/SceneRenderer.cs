@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
 
     // What this frame draws and where, set by Place, each in the order of the world's shown lists.
     private PlacedQuad[] _placedQuads = [];
+    private RegionMemo[] _regions = [];
     private int _quadCount;
     private TextLabel[] _labels = [];
     private Matrix4x4[] _labelMatrices = [];
@@ -46,8 +47,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         var drawn = world.Drawn;
         var quads = world.ShownQuads;
+        Forget(_regions, quads.Count, _quadCount);
         _quadCount = quads.Count;
         _placedQuads = Grown(_placedQuads, _quadCount);
+        _regions = Grown(_regions, _quadCount);
         for (var i = 0; i < _quadCount; i++)
         {
             var quad = quads[i];
@@ -55,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
             _placedQuads[i] = new PlacedQuad(
                 drawn.Matrix(quad.Transform),
                 quad.Size * 0.5f,
-                RegionFor(material),
+                RegionFor(material, ref _regions[i]),
                 Rgba.From(material.Color),
                 !material.Transparent,
                 quad.SortOrder);
@@ -154,20 +157,26 @@ internal sealed class SceneRenderer : IDisposable
     /// texture with its coordinates stretched past 1, so one quad shows the whole grid of copies;
     /// everything else keeps its atlas cell and batches with its neighbours.
     /// </summary>
-    private TextureRegion RegionFor(Engine.Rendering.Material material)
+    /// <remarks>
+    /// The region is kept for the quad's place in the shown list (<paramref name="kept"/>), and
+    /// looked up again only when the picture, the way it is drawn or the cache has changed.
+    /// </remarks>
+    private TextureRegion RegionFor(Engine.Rendering.Material material, ref RegionMemo kept)
     {
         if (material.MainTexture is not { } texture)
         {
             return _white;
         }
 
-        if (!material.IsTiled)
+        var tiling = material.TextureTiling;
+        if (kept.Holds(texture, tiling, _textures.RegionChanges))
         {
-            return _textures.Resolve(texture);
+            return kept.Region;
         }
 
-        var tiling = material.TextureTiling;
-        return _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y);
+        var region = material.IsTiled ? _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y) : _textures.Resolve(texture);
+        kept = new RegionMemo(texture, texture.Version, tiling, _textures.RegionChanges, region);
+        return region;
     }
 
     private static void Forget<T>(T[] kept, int count, int keptCount)

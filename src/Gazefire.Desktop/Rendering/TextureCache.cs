@@ -66,6 +66,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public int LatePictureUploads { get; private set; }
 
+    /// <summary>
+    /// How many times a picture's region has been set or let go of. A region kept from
+    /// <see cref="Resolve"/> or <see cref="ResolveRepeating"/> still holds while this has not
+    /// moved and its texture's version is the same.
+    /// </summary>
+    public long RegionChanges { get; private set; }
+
     /// <summary>The GPU region for a texture, uploading it first (on a texture of its own) if it is new or changed.</summary>
     public TextureRegion Resolve(Texture texture) => Entry(texture).Region;
 
@@ -316,6 +323,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 entry.Page = page;
                 entry.Slot = slot;
                 entry.Region = page?.RegionOf(slot) ?? TextureRegion.Whole(0);
+                RegionChanges++;
             }
         }
     }
@@ -358,6 +366,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        RegionChanges++;
         UnloadOwn(_entries);
         UnloadOwn(_repeating);
         foreach (var page in _pages)
@@ -450,6 +459,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Width = texture.Width;
             entry.Height = texture.Height;
             entry.Region = TextureRegion.Whole(0);
+            RegionChanges++;
             return;
         }
 
@@ -463,6 +473,7 @@ internal sealed unsafe class TextureCache : IDisposable
         entry.Own = own;
         entry.OwnHasMipmaps = false;
         entry.Region = TextureRegion.Whole(own.Id);
+        RegionChanges++;
 
         // A live picture changes every frame: mip levels would be rebuilt as often. A
         // screen-sized one gets them only when it is drawn small.

@@ -6,9 +6,10 @@ namespace Gazefire.Engine.Objects;
 /// <summary>
 /// Position, rotation and scale of one scene object, relative to its parent.
 /// The world is left-handed with y up: identity rotation looks along +z and +x is to the right.
-/// World values are computed from the parent chain on demand; nothing is cached, so a parent
-/// moved in the same frame is always seen. (Drawing keeps the matrix it placed an object with for
-/// the rest of its drawn frame, during which the world does not change.)
+/// World values are computed from the parent chain when first asked for and kept until the
+/// object or any parent above it moves, turns, scales or changes parent, so a parent moved in the
+/// same frame is always seen. (Drawing keeps the matrix it placed an object with for the rest of
+/// its drawn frame, during which the world does not change.)
 /// </summary>
 public sealed class Transform
 {
@@ -30,6 +31,16 @@ public sealed class Transform
     // only within the same drawn frame, while the world holds still).
     private Matrix4x4 _drawnMatrix;
     private long _drawnMatrixFrame = -1;
+
+    // The world values worked out since the pose last changed here or above (see WorldValues).
+    // An object that keeps one marks its parent as read from, so while nothing is marked here,
+    // nothing is kept anywhere below, and a change need not walk further down.
+    private WorldValues _known;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private Matrix4x4 _localToWorld;
+    private bool _onlyMoves;
 
     internal Transform(GameObject owner)
     {
@@ -53,6 +64,7 @@ public sealed class Transform
         {
             NoteStepStart();
             _localPosition = value;
+            PoseChanged();
         }
     }
 
@@ -63,13 +75,18 @@ public sealed class Transform
         {
             NoteStepStart();
             _localRotation = Quaternion.Normalize(value);
+            PoseChanged();
         }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            PoseChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -92,7 +109,13 @@ public sealed class Transform
                 return _localPosition;
             }
 
-            return Parent.OnlyMoves ? _localPosition + Parent.Position : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+            if ((_known & WorldValues.Position) == 0)
+            {
+                _position = Parent.OnlyMoves ? _localPosition + Parent.Position : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+                Keep(WorldValues.Position);
+            }
+
+            return _position;
         }
         set
         {
@@ -100,11 +123,14 @@ public sealed class Transform
             if (Parent is null)
             {
                 _localPosition = value;
-                return;
+            }
+            else
+            {
+                Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+                _localPosition = Vector3.Transform(value, inverse);
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            PoseChanged();
         }
     }
 
@@ -121,7 +147,13 @@ public sealed class Transform
                 return _localRotation;
             }
 
-            return Quaternion.Normalize(Parent.OnlyMoves ? _localRotation : Parent.Rotation * _localRotation);
+            if ((_known & WorldValues.Rotation) == 0)
+            {
+                _rotation = Quaternion.Normalize(Parent.OnlyMoves ? _localRotation : Parent.Rotation * _localRotation);
+                Keep(WorldValues.Rotation);
+            }
+
+            return _rotation;
         }
 
         set => LocalRotation = Parent is null || Parent.OnlyMoves ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -138,11 +170,39 @@ public sealed class Transform
     /// True when this object and every parent above it have no turn and a scale of one: their
     /// matrices then hold ones and zeros but for the offsets, and placing a point by them only adds.
     /// </summary>
-    private bool OnlyMoves =>
-        _localRotation == Quaternion.Identity && _localScale == Vector3.One && (Parent is null || Parent.OnlyMoves);
+    private bool OnlyMoves
+    {
+        get
+        {
+            if ((_known & WorldValues.OnlyMoves) == 0)
+            {
+                _onlyMoves = _localRotation == Quaternion.Identity && _localScale == Vector3.One && (Parent is null || Parent.OnlyMoves);
+                Keep(WorldValues.OnlyMoves);
+            }
+
+            return _onlyMoves;
+        }
+    }
 
     /// <summary>Scale in world space, ignoring any shear the parent chain may introduce.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return _localScale;
+            }
+
+            if ((_known & WorldValues.LossyScale) == 0)
+            {
+                _lossyScale = Parent.LossyScale * _localScale;
+                Keep(WorldValues.LossyScale);
+            }
+
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -158,8 +218,14 @@ public sealed class Transform
     {
         get
         {
-            var local = PoseMatrix(_localPosition, _localRotation, _localScale);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            if ((_known & WorldValues.LocalToWorld) == 0)
+            {
+                var local = PoseMatrix(_localPosition, _localRotation, _localScale);
+                _localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                Keep(WorldValues.LocalToWorld);
+            }
+
+            return _localToWorld;
         }
     }
 
@@ -239,6 +305,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        PoseChanged();
         GameObject.RefreshActiveInHierarchy();
 
         if (keepWorldPose)
@@ -247,6 +314,7 @@ public sealed class Transform
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = worldScale / parentScale;
+            PoseChanged();
         }
     }
 
@@ -335,6 +403,39 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        PoseChanged();
         GameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>
+    /// Keeps a world value worked out here. The parent is marked as read from, so that when it
+    /// changes it lets this go too, even when it keeps nothing of its own (a root's world values
+    /// are its local ones).
+    /// </summary>
+    private void Keep(WorldValues value)
+    {
+        _known |= value;
+        if (Parent is not null)
+        {
+            Parent._known |= WorldValues.ReadBelow;
+        }
+    }
+
+    /// <summary>
+    /// The local pose or the parent changed: the world values kept here and below are let go of.
+    /// Where none is kept, none is kept below either, and the walk stops.
+    /// </summary>
+    private void PoseChanged()
+    {
+        if (_known == WorldValues.None)
+        {
+            return;
+        }
+
+        _known = WorldValues.None;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].PoseChanged();
+        }
     }
 }
