@@ -11,14 +11,7 @@ public sealed class LineRenderer : WorldRenderer
     public bool Enabled
     {
         get => _enabled;
-        set
-        {
-            if (value != _enabled)
-            {
-                _enabled = value;
-                NoteShowingChanged();
-            }
-        }
+        set => Switch(ref _enabled, value);
     }
 
     /// <summary>Drawn in a frame: enabled, on a live, active object.</summary>

@@ -18,14 +18,7 @@ public sealed class QuadRenderer : WorldRenderer
     public bool Visible
     {
         get => _visible;
-        set
-        {
-            if (value != _visible)
-            {
-                _visible = value;
-                NoteShowingChanged();
-            }
-        }
+        set => Switch(ref _visible, value);
     }
 
     /// <summary>Size of the quad in local units before the object's scale.</summary>

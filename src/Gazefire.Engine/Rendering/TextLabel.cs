@@ -14,14 +14,7 @@ public sealed class TextLabel : WorldRenderer
     public bool Visible
     {
         get => _visible;
-        set
-        {
-            if (value != _visible)
-            {
-                _visible = value;
-                NoteShowingChanged();
-            }
-        }
+        set => Switch(ref _visible, value);
     }
 
     public string Text

@@ -21,6 +21,16 @@ public abstract class WorldRenderer : Component
     /// <summary>In the world's shown ones of its kind.</summary>
     internal bool Listed { get; set; }
 
+    /// <summary>Sets one of the renderer's own switches (shown, enabled), telling the world when it turns.</summary>
+    private protected void Switch(ref bool on, bool value)
+    {
+        if (value != on)
+        {
+            on = value;
+            NoteShowingChanged();
+        }
+    }
+
     /// <summary>Something that decides whether it is shown has changed: the world looks again.</summary>
     internal void NoteShowingChanged()
     {

@@ -42,7 +42,7 @@ public sealed class ActiveInHierarchyTests
                         break;
                     default:
                         var parent = other < 0 ? null : objects[other].Transform;
-                        if (!WouldLoop(obj.Transform, parent))
+                        if (!Chains.WouldLoop(obj.Transform, parent))
                         {
                             obj.Transform.SetParent(parent, keepWorldPose: action == 3);
                         }
@@ -52,35 +52,9 @@ public sealed class ActiveInHierarchyTests
 
                 foreach (var each in objects)
                 {
-                    Assert.Equal(ByTheChain(each), each.ActiveInHierarchy);
+                    Assert.Equal(Chains.AllSwitchedOn(each), each.ActiveInHierarchy);
                 }
             }
         });
-    }
-
-    private static bool ByTheChain(GameObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (!t.GameObject.ActiveSelf)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool WouldLoop(Transform child, Transform? parent)
-    {
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == child)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

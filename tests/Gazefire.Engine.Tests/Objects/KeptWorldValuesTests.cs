@@ -63,7 +63,7 @@ public sealed class KeptWorldValuesTests
                         break;
                     case Change.MoveUnder or Change.MoveUnderKeepingPose:
                         var parent = other < 0 ? null : objects[other].Transform;
-                        if (!WouldLoop(t, parent))
+                        if (!Chains.WouldLoop(t, parent))
                         {
                             t.SetParent(parent, keepWorldPose: kind == Change.MoveUnderKeepingPose);
                         }
@@ -128,18 +128,5 @@ public sealed class KeptWorldValuesTests
     {
         var local = Transform.PoseMatrix(t.LocalPosition, t.LocalRotation, t.LocalScale);
         return t.Parent is null ? local : local * ChainMatrix(t.Parent);
-    }
-
-    private static bool WouldLoop(Transform child, Transform? parent)
-    {
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == child)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

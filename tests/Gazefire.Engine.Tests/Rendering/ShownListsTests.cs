@@ -113,7 +113,7 @@ public sealed class ShownListsTests
                 break;
             case Change.MoveUnder:
                 var parent = other < 0 ? null : objects[other % objects.Count].Transform;
-                if (!WouldLoop(obj.Transform, parent))
+                if (!Chains.WouldLoop(obj.Transform, parent))
                 {
                     obj.Transform.SetParent(parent);
                 }
@@ -158,34 +158,5 @@ public sealed class ShownListsTests
         Assert.Equal(world.Lines.Where(l => l.Enabled && Draws(l)), world.ShownLines);
     }
 
-    private static bool Draws(Component component)
-    {
-        if (!component.IsAlive)
-        {
-            return false;
-        }
-
-        for (var t = component.Transform; t is not null; t = t.Parent)
-        {
-            if (!t.GameObject.ActiveSelf)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool WouldLoop(Transform child, Transform? parent)
-    {
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == child)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Draws(Component component) => component.IsAlive && Chains.AllSwitchedOn(component.GameObject);
 }
