@@ -24,12 +24,10 @@ internal sealed class SceneRenderer : IDisposable
     private PlacedQuad[] _placedQuads = [];
     private RegionMemo[] _regions = [];
     private int _quadCount;
-    private TextLabel[] _labels = [];
+    private IReadOnlyList<TextLabel> _labels = [];
     private Matrix4x4[] _labelMatrices = [];
-    private int _labelCount;
-    private LineRenderer[] _lines = [];
+    private IReadOnlyList<LineRenderer> _lines = [];
     private Vector3[] _lineEnds = [];
-    private int _lineCount;
 
     public SceneRenderer(TextureCache textures, LabelFontSource font)
     {
@@ -47,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var drawn = world.Drawn;
         var quads = world.ShownQuads;
+        // Fewer than last frame: the pictures of the ones gone are let go of.
         Forget(_regions, quads.Count, _quadCount);
         _quadCount = quads.Count;
         _placedQuads = Grown(_placedQuads, _quadCount);
@@ -64,27 +63,19 @@ internal sealed class SceneRenderer : IDisposable
                 quad.SortOrder);
         }
 
-        var labels = world.ShownLabels;
-        // Fewer than last frame: the ones gone are let go of.
-        Forget(_labels, labels.Count, _labelCount);
-        _labelCount = labels.Count;
-        _labels = Grown(_labels, _labelCount);
-        _labelMatrices = Grown(_labelMatrices, _labelCount);
-        for (var i = 0; i < _labelCount; i++)
+        // The world's own shown lists: nothing in it changes until this frame is drawn.
+        _labels = world.ShownLabels;
+        _labelMatrices = Grown(_labelMatrices, _labels.Count);
+        for (var i = 0; i < _labels.Count; i++)
         {
-            _labels[i] = labels[i];
-            _labelMatrices[i] = drawn.Matrix(labels[i].Transform);
+            _labelMatrices[i] = drawn.Matrix(_labels[i].Transform);
         }
 
-        var lines = world.ShownLines;
-        Forget(_lines, lines.Count, _lineCount);
-        _lineCount = lines.Count;
-        _lines = Grown(_lines, _lineCount);
-        _lineEnds = Grown(_lineEnds, _lineCount * 2);
-        for (var i = 0; i < _lineCount; i++)
+        _lines = world.ShownLines;
+        _lineEnds = Grown(_lineEnds, _lines.Count * 2);
+        for (var i = 0; i < _lines.Count; i++)
         {
-            var line = lines[i];
-            _lines[i] = line;
+            var line = _lines[i];
             _lineEnds[2 * i] = drawn.LineStart(line);
             _lineEnds[(2 * i) + 1] = drawn.LineEnd(line);
         }
@@ -101,13 +92,13 @@ internal sealed class SceneRenderer : IDisposable
             _items.Add(new DrawItem(DrawKind.Quad, i, quad.Opaque, distance, quad.SortOrder, quad.Region.TextureId));
         }
 
-        for (var i = 0; i < _lineCount; i++)
+        for (var i = 0; i < _lines.Count; i++)
         {
             var distance = eye.ToGl((_lineEnds[2 * i] + _lineEnds[(2 * i) + 1]) * 0.5f).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Line, i, false, distance, 0, _white.TextureId));
         }
 
-        for (var i = 0; i < _labelCount; i++)
+        for (var i = 0; i < _labels.Count; i++)
         {
             var distance = eye.ToGl(_labelMatrices[i].Translation).LengthSquared();
             _items.Add(new DrawItem(DrawKind.Label, i, false, distance, 0, _font.Font.Region.TextureId));
