@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
@@ -18,6 +19,13 @@ public sealed class GameObject
     // (drawing and the frame steps ask it of every object, every frame).
     private bool _activeInHierarchy = true;
     private string _tag = "Untagged";
+
+    // The type last asked for by GetComponent and what it found (null too): the frame's scripts
+    // ask the same objects for the same component again and again, and each look costs a cast
+    // against every component before it. Components are only ever added, so adding one is all
+    // that can change the answer.
+    private nint _askedType;
+    private object? _askedFound;
 
     internal GameObject(string name, Scene scene)
     {
@@ -123,6 +131,8 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        _askedType = 0;
+        _askedFound = null;
         if (IsInWorld && !IsDestroyed)
         {
             Engine.World.BringIntoWorld(component);
@@ -134,15 +144,26 @@ public sealed class GameObject
     public T? GetComponent<T>()
         where T : class
     {
+        var asked = typeof(T).TypeHandle.Value;
+        if (_askedType == asked)
+        {
+            // It was found as a T, or is null.
+            return Unsafe.As<T>(_askedFound);
+        }
+
+        T? found = null;
         foreach (var component in _components)
         {
             if (component is T match)
             {
-                return match;
+                found = match;
+                break;
             }
         }
 
-        return null;
+        _askedType = asked;
+        _askedFound = found;
+        return found;
     }
 
     public void GetComponents<T>(List<T> results)
