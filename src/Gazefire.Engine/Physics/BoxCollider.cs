@@ -9,8 +9,25 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override ShapeReach WorldReach() =>
-        ShapeReach.Box(Transform.TransformPoint(Center), Vector3.Abs(Size * Transform.LossyScale) * 0.5f);
+    // A box's size in the world seldom changes, while its reach is asked for by every ray and
+    // every physics step: the distance to its corners (a square root) is kept for the half
+    // extents it was last worked out for. Half extents are never negative zeros, so equal ones
+    // are the same bits and give the same distance.
+    private Vector3 _keptHalfExtents = new(float.NaN);
+    private float _keptCornerRadius;
+
+    internal override ShapeReach WorldReach()
+    {
+        var center = Transform.TransformPoint(Center);
+        var halfExtents = Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
+        if (halfExtents != _keptHalfExtents)
+        {
+            _keptHalfExtents = halfExtents;
+            _keptCornerRadius = ShapeReach.CornerRadius(halfExtents);
+        }
+
+        return ShapeReach.Box(center, halfExtents, _keptCornerRadius);
+    }
 
     internal override CollisionShape WorldShape(in ShapeReach reach)
     {

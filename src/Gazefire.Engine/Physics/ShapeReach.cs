@@ -28,14 +28,15 @@ internal readonly struct ShapeReach
 
     public static ShapeReach Sphere(Vector3 center, float radius) => new(true, center, Vector3.Zero, radius);
 
-    public static ShapeReach Box(Vector3 center, Vector3 halfExtents) =>
-        new(false, center, halfExtents, CornerRadius(halfExtents));
+    /// <summary>A box's reach; <paramref name="cornerRadius"/> is <see cref="CornerRadius"/> of its half extents.</summary>
+    public static ShapeReach Box(Vector3 center, Vector3 halfExtents, float cornerRadius) =>
+        new(false, center, halfExtents, cornerRadius);
 
     /// <summary>
     /// The distance from a box's centre to its corners, a hair over so that rounding can never
     /// leave a corner outside: tests against this sphere may only turn away what cannot touch.
     /// </summary>
-    private static float CornerRadius(Vector3 halfExtents) => halfExtents.Length() * (1f + 1e-4f);
+    public static float CornerRadius(Vector3 halfExtents) => halfExtents.Length() * (1f + 1e-4f);
 
     /// <summary>True when the two spheres about the shapes' centres are apart: shapes that cannot touch.</summary>
     public static bool Apart(in ShapeReach a, in ShapeReach b)

@@ -100,6 +100,22 @@ public sealed class RaycastTests
         Assert.Equal("Far", CentreHit(host, camera, out _));
     }
 
+    [Fact]
+    public void ABoxThatGrowsAfterARayMissedItIsHitWhereItNowReaches()
+    {
+        BoxCollider box = null!;
+        var (host, camera) = World((s, _) => box = Box(s, "Growing", 0.9f, 0, 10));
+        Assert.Null(CentreHit(host, camera, out _));
+
+        // Its corners now lie further out than the ray that missed it.
+        box.Transform.LocalScale = new Vector3(3);
+        Assert.Equal("Growing", CentreHit(host, camera, out _));
+        box.Transform.LocalScale = Vector3.One;
+        Assert.Null(CentreHit(host, camera, out _));
+        box.Size = new Vector3(3);
+        Assert.Equal("Growing", CentreHit(host, camera, out _));
+    }
+
     /// <summary>
     /// Far off, the squares of the distances dwarf a small box's size: a test that takes them
     /// apart loses it. A ray well inside the box's face must still hit it, whichever way it looks.
