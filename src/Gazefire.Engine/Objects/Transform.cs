@@ -159,6 +159,22 @@ public sealed class Transform
         set => LocalRotation = Parent is null || Parent.OnlyMoves ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>Turns the object to the turn in the world, as setting <see cref="Rotation"/> to it does, to the bit.</summary>
+    public void TurnTo(in WorldTurn turn)
+    {
+        if (Parent is null || Parent.OnlyMoves)
+        {
+            // What the local turn's setter would keep, normalised once for every object that takes it.
+            NoteStepStart();
+            _localRotation = turn.Normalized;
+            PoseChanged();
+        }
+        else
+        {
+            Rotation = turn.Rotation;
+        }
+    }
+
     /// <summary>World rotation as Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {

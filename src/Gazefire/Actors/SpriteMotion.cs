@@ -28,8 +28,10 @@ public static class SpriteMotion
             position += offset * (step / distance);
         }
 
+        // Worked out before the move is handed over, while the new position is still at hand.
+        var arrived = Vector3.DistanceSquared(position, destination) < ArrivalDistanceSquared;
         mover.Position = position;
-        return Vector3.DistanceSquared(position, destination) < ArrivalDistanceSquared;
+        return arrived;
     }
 
     /// <summary>Right when the destination lies further along x, otherwise (level included) left.</summary>

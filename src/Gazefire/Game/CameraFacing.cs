@@ -24,29 +24,34 @@ public static class CameraFacing
     private static Quaternion t_cameraRotation;
 
     [ThreadStatic]
-    private static Quaternion t_facing;
+    private static WorldTurn t_facing;
 
     /// <summary>The world rotation that faces a flat quad (visible side local +y) to the camera.</summary>
-    public static Quaternion Rotation(Camera camera)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        var q = camera.Transform.Rotation;
-        if (t_known && q.Equals(t_cameraRotation))
-        {
-            return t_facing;
-        }
-
-        var backward = Vector3.Transform(-Vector3.UnitZ, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        t_facing = Transform.LookRotation(backward, up) * QuarterTurnAboutX;
-        t_cameraRotation = q;
-        t_known = true;
-        return t_facing;
-    }
+    public static Quaternion Rotation(Camera camera) => Turn(camera).Rotation;
 
     /// <summary>
     /// Turns the object so its local x points to the camera's left, local y toward the viewer and
     /// local z to the camera's down. Only the rotation changes; position and scale stay.
     /// </summary>
-    public static void Apply(Transform target, Camera camera) => target.Rotation = Rotation(camera);
+    public static void Apply(Transform target, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.TurnTo(Turn(camera));
+    }
+
+    private static ref readonly WorldTurn Turn(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var q = camera.Transform.Rotation;
+        if (!t_known || !q.Equals(t_cameraRotation))
+        {
+            var backward = Vector3.Transform(-Vector3.UnitZ, q);
+            var up = Vector3.Transform(Vector3.UnitY, q);
+            t_facing = WorldTurn.Of(Transform.LookRotation(backward, up) * QuarterTurnAboutX);
+            t_cameraRotation = q;
+            t_known = true;
+        }
+
+        return ref t_facing;
+    }
 }

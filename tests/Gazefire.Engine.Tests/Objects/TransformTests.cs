@@ -169,4 +169,45 @@ public sealed class TransformTests
             Assert.Equal(chain.Count > 1 ? Quaternion.Normalize(Quaternion.Inverse(parentsTurn) * wanted) : wanted, last.LocalRotation);
         });
     }
+
+    /// <summary>A turn handed over with its normalised form keeps the very bits that setting the rotation keeps, under parents that turn, scale, only move, or none.</summary>
+    [Fact]
+    public void TurningToAWorldTurnKeepsTheBitsThatSettingTheRotationKeeps()
+    {
+        var component = Gen.Float[-2f, 2f];
+        Gen.Select(component, component, component, component, Gen.Int[0, 3]).Sample((x, y, z, w, parentKind) =>
+        {
+            var turn = new Quaternion(x, y, z, w);
+            Transform set = null!;
+            Transform turned = null!;
+            Hosts.WithScene(scene =>
+            {
+                Transform? parent = null;
+                if (parentKind > 0)
+                {
+                    parent = scene.CreateObject("Parent").Transform;
+                    parent.LocalPosition = new Vector3(1, 2, 3);
+                    if (parentKind == 2)
+                    {
+                        parent.LocalRotation = Euler.ToQuaternion(10, 30, 0);
+                    }
+                    else if (parentKind == 3)
+                    {
+                        parent.LocalScale = new Vector3(2, 1, 1);
+                    }
+                }
+
+                set = parent is null ? scene.CreateObject("Set").Transform : parent.GameObject.CreateChild("Set").Transform;
+                turned = parent is null ? scene.CreateObject("Turned").Transform : parent.GameObject.CreateChild("Turned").Transform;
+            });
+
+            set.Rotation = turn;
+            turned.TurnTo(WorldTurn.Of(turn));
+            Assert.Equal(Bits(set.LocalRotation), Bits(turned.LocalRotation));
+            Assert.Equal(Bits(set.Rotation), Bits(turned.Rotation));
+        });
+    }
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
 }
