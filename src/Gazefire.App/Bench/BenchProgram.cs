@@ -40,7 +40,10 @@ public static class BenchProgram
             return GameProgram.ExitBadArguments;
         }
 
-        var headless = bench.Measure(options.Frames);
+        // Read at the start, again between the window suites and at the end, when the machine may
+        // have sped up or slowed down; the report gives the median reading and all of them.
+        var headless = new HeadlessReadings();
+        headless.Add(bench.Measure(options.Frames));
         WindowFigures? window = null;
         ReferenceFigures? reference = null;
         if (options.Window)
@@ -56,6 +59,8 @@ public static class BenchProgram
                 {
                     return GameProgram.ExitNoDisplay;
                 }
+
+                headless.Add(bench.Resume().Measure(options.Frames));
             }
 
             window = WindowSuite.Run(options, size, reference, errors, errors);
@@ -63,6 +68,13 @@ public static class BenchProgram
             {
                 return GameProgram.ExitNoDisplay;
             }
+
+            headless.Add(bench.Resume().Measure(options.Frames));
+        }
+
+        while (headless.All.Count < HeadlessReadings.Least)
+        {
+            headless.Add(bench.Measure(options.Frames));
         }
 
         BenchReport.Write(output, headless, window, reference);

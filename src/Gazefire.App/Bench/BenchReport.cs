@@ -23,10 +23,11 @@ public static class BenchReport
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static void Write(TextWriter output, HeadlessFigures headless, WindowFigures? window, ReferenceFigures? reference = null)
+    public static void Write(TextWriter output, HeadlessReadings readings, WindowFigures? window, ReferenceFigures? reference = null)
     {
         ArgumentNullException.ThrowIfNull(output);
-        ArgumentNullException.ThrowIfNull(headless);
+        ArgumentNullException.ThrowIfNull(readings);
+        var headless = readings.Median;
         var busy = headless.Busy;
         var empty = headless.Empty;
         var alloc = headless.Allocations;
@@ -39,6 +40,7 @@ public static class BenchReport
         output.WriteLine(F($"  busy / empty: {headless.MedianRatio:0.0}x at the median, {headless.P99Ratio:0.0}x at p99"));
         output.WriteLine(F($"  busy / 60 fps budget (16.67 ms): {busy.MedianMicroseconds / BudgetMicroseconds:0.0000} at the median, {busy.P99Microseconds / BudgetMicroseconds:0.0000} at p99"));
         output.WriteLine(F($"  allocated:    {alloc.BytesPerFrame:0.0} bytes per busy frame; {alloc.SteadyBytes} bytes in the {alloc.SteadyFrames} steady frames ({alloc.SteadyAllocatingFrames} allocating), {alloc.EventBytes} bytes in the {alloc.EventFrames} frames that made enemies or bullets or changed the HUD"));
+        output.WriteLine(F($"  readings:     {readings.All.Count}, busy medians {string.Join(", ", readings.All.Select(r => r.Busy.MedianMicroseconds.ToString("0.00", Invariant)))} µs in the order taken (the figures above are the median reading's); {readings.SteadyBytes} bytes in the steady frames of all of them"));
         if (window is not null)
         {
             WriteWindow(output, window, headless);
@@ -46,15 +48,16 @@ public static class BenchReport
 
         if (reference is not null)
         {
-            WriteReference(output, reference, headless);
+            WriteReference(output, reference, readings);
         }
 
-        output.WriteLine(Json(headless, window, reference));
+        output.WriteLine(Json(readings, window, reference));
     }
 
-    public static string Json(HeadlessFigures headless, WindowFigures? window, ReferenceFigures? reference = null)
+    public static string Json(HeadlessReadings readings, WindowFigures? window, ReferenceFigures? reference = null)
     {
-        ArgumentNullException.ThrowIfNull(headless);
+        ArgumentNullException.ThrowIfNull(readings);
+        var headless = readings.Median;
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
@@ -78,7 +81,14 @@ public static class BenchReport
             json.WriteNumber("event_frames", headless.Allocations.EventFrames);
             json.WriteNumber("event_allocated_bytes", headless.Allocations.EventBytes);
             json.WriteNumber("headless_us", Round(headless.Busy.MedianMicroseconds, 3));
-            json.WriteNumber("headless_alloc_bytes", headless.Allocations.SteadyBytes);
+            json.WriteNumber("headless_alloc_bytes", readings.SteadyBytes);
+            json.WriteStartArray("headless_readings_us");
+            foreach (var reading in readings.All)
+            {
+                json.WriteNumberValue(Round(reading.Busy.MedianMicroseconds, 3));
+            }
+
+            json.WriteEndArray();
             if (window is not null)
             {
                 json.WriteStartObject("window");
@@ -104,7 +114,7 @@ public static class BenchReport
                 json.WriteNumber("rss_ratio", Round(reference.MemoryRatio, 3));
                 json.WriteNumber("cpu_overhead_us", Round(reference.CpuOverheadMicroseconds, 1));
                 json.WriteNumber("cpu_overhead_median_us", Round(reference.CpuOverheadMedianMicroseconds, 1));
-                json.WriteBoolean("goals_met", GoalsMet(headless, reference));
+                json.WriteBoolean("goals_met", GoalsMet(readings, reference));
                 json.WriteStartObject("reference");
                 WriteSides(json, "normal", reference.Normal);
                 WriteSides(json, "stereo", reference.Stereo);
@@ -130,10 +140,11 @@ public static class BenchReport
     }
 
     /// <summary>True when every goal of the table is met.</summary>
-    public static bool GoalsMet(HeadlessFigures headless, ReferenceFigures reference)
+    public static bool GoalsMet(HeadlessReadings readings, ReferenceFigures reference)
     {
-        ArgumentNullException.ThrowIfNull(headless);
+        ArgumentNullException.ThrowIfNull(readings);
         ArgumentNullException.ThrowIfNull(reference);
+        var headless = readings.Median;
         return reference.Normal.FramesPerSecondRatio >= FpsRatioGoal
             && reference.P99Ratio <= P99RatioGoal
             && reference.CpuOverheadMicroseconds <= CpuOverheadGoalMicroseconds
@@ -141,7 +152,7 @@ public static class BenchReport
             && reference.StartupRatio <= StartupRatioGoal
             && reference.MemoryRatio <= MemoryRatioGoal
             && headless.Busy.MedianMicroseconds <= HeadlessGoalMicroseconds
-            && headless.Allocations.SteadyBytes == 0;
+            && readings.SteadyBytes == 0;
     }
 
     private static void WriteWindow(TextWriter output, WindowFigures window, HeadlessFigures headless)
@@ -164,8 +175,9 @@ public static class BenchReport
         output.WriteLine(F($"    / headless busy step: {frames.MedianMicroseconds / headless.Busy.MedianMicroseconds:0.0}x at the median; / 60 fps budget: {frames.MedianMicroseconds / BudgetMicroseconds:0.00} at the median, {frames.P99Microseconds / BudgetMicroseconds:0.00} at p99"));
     }
 
-    private static void WriteReference(TextWriter output, ReferenceFigures reference, HeadlessFigures headless)
+    private static void WriteReference(TextWriter output, ReferenceFigures reference, HeadlessReadings readings)
     {
+        var headless = readings.Median;
         var normal = reference.Normal;
         var stereo = reference.Stereo;
         var small = reference.Small;
@@ -178,11 +190,11 @@ public static class BenchReport
         Row(output, "VR / Normal frame time", F($"{stereo.GameMedianMicroseconds / normal.GameMedianMicroseconds:0.00}"), F($"{stereo.BareMedianMicroseconds / normal.BareMedianMicroseconds:0.00}"), F($"game VR fps {reference.StereoFramesPerSecondRatio:0.000} × bare VR"), F($"≥ {StereoFpsRatioGoal:0.00} × bare VR"), reference.StereoFramesPerSecondRatio >= StereoFpsRatioGoal);
         Row(output, F($"process start → first Title frame ({reference.StartSize}, PNG written)"), F($"{reference.GameStartMedian:0.000} s"), F($"{reference.BareStartMedian:0.000} s"), F($"{reference.StartupRatio:0.00} ×"), F($"≤ {StartupRatioGoal:0.0} ×"), reference.StartupRatio <= StartupRatioGoal);
         Row(output, F($"peak memory, {ReferenceSuite.NormalFrames / 60} s of {headless.Scene}"), F($"{normal.GamePeakMemoryBytes / MiB:0.0} MiB"), F($"{normal.BarePeakMemoryBytes / MiB:0.0} MiB"), F($"{reference.MemoryRatio:0.000} ×"), F($"≤ {MemoryRatioGoal:0.00} ×"), reference.MemoryRatio <= MemoryRatioGoal);
-        Row(output, "headless busy frame, steady state", F($"{headless.Busy.MedianMicroseconds:0.0} µs, {headless.Allocations.SteadyBytes} B"), "—", "—", F($"≤ {HeadlessGoalMicroseconds:0} µs, 0 B"), headless.Busy.MedianMicroseconds <= HeadlessGoalMicroseconds && headless.Allocations.SteadyBytes == 0);
+        Row(output, F($"headless busy frame, steady state (median of {readings.All.Count} readings)"), F($"{headless.Busy.MedianMicroseconds:0.0} µs, {readings.SteadyBytes} B"), "—", "—", F($"≤ {HeadlessGoalMicroseconds:0} µs, 0 B"), headless.Busy.MedianMicroseconds <= HeadlessGoalMicroseconds && readings.SteadyBytes == 0);
         output.WriteLine(F($"  the starts to the first frame read back, before its PNG is encoded (not a goal): game {reference.GameFrameMedian:0.000} s, bare {reference.BareFrameMedian:0.000} s, {reference.GameFrameMedian / reference.BareFrameMedian:0.00} × (encoding took the game {(reference.GameStartMedian - reference.GameFrameMedian) * 1000:0} ms, the bare program {(reference.BareStartMedian - reference.BareFrameMedian) * 1000:0} ms)"));
         var matches = reference.PictureMatches;
         output.WriteLine(F($"  the same frame pictured by both (hand-held, viewer, small): {string.Join(", ", matches.Select(m => (m * 100).ToString("0.0", Invariant) + " %"))} of pixels alike"));
-        output.WriteLine(GoalsMet(headless, reference) ? "  every goal met" : "  NOT every goal met");
+        output.WriteLine(GoalsMet(readings, reference) ? "  every goal met" : "  NOT every goal met");
     }
 
     private static void Row(TextWriter output, string measure, string game, string bare, string ratio, string goal, bool met)

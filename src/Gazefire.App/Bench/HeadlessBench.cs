@@ -84,6 +84,26 @@ public sealed class HeadlessBench
         return true;
     }
 
+    /// <summary>
+    /// Steps both scenes untimed for <see cref="ResumeSeconds"/> after the bench has waited on
+    /// other work (its window runs): the frames' code is long compiled, but what it reads has left
+    /// the caches, and the processor may have slowed down while the bench only waited.
+    /// </summary>
+    public HeadlessBench Resume()
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(ResumeSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            _busyHost.Engine.Step(FrameTime);
+            _emptyHost.Engine.Step(FrameTime);
+        }
+
+        return this;
+    }
+
+    /// <summary>How long <see cref="Resume"/> steps the scenes before a reading.</summary>
+    public const double ResumeSeconds = 0.5;
+
     /// <summary>How the last <see cref="Prepare"/> warmed up.</summary>
     public WarmUpFigures WarmUp { get; private set; }
 
