@@ -71,12 +71,7 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            NoteStepStart();
-            _localRotation = Quaternion.Normalize(value);
-            PoseChanged();
-        }
+        set => KeepLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
@@ -165,14 +160,19 @@ public sealed class Transform
         if (Parent is null || Parent.OnlyMoves)
         {
             // What the local turn's setter would keep, normalised once for every object that takes it.
-            NoteStepStart();
-            _localRotation = turn.Normalized;
-            PoseChanged();
+            KeepLocalRotation(turn.Normalized);
         }
         else
         {
             Rotation = turn.Rotation;
         }
+    }
+
+    private void KeepLocalRotation(Quaternion normalized)
+    {
+        NoteStepStart();
+        _localRotation = normalized;
+        PoseChanged();
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
