@@ -35,13 +35,6 @@ internal sealed class SceneRenderer : IDisposable
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
-    /// <summary>Told of what is drawn; null: nobody is.</summary>
-    public IFrameObserver? Observer
-    {
-        get => _batch.Observer;
-        set => _batch.Observer = value;
-    }
-
     /// <summary>
     /// Works out where this frame draws the world's shown quads, labels and lines, once for both
     /// eyes (the hidden ones, such as the pooled pictures waiting for their turn, are not in those
@@ -113,10 +106,23 @@ internal sealed class SceneRenderer : IDisposable
         _order.Sort(_items);
     }
 
-    /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>
-    public void Draw(in EyeView eye, in PixelRect viewport)
+    /// <summary>
+    /// Draws what <see cref="Collect"/> gathered into a viewport of the current target, telling
+    /// <paramref name="observer"/> (when there is one) of what it draws. An eye with a field of
+    /// view of its own angles (a headset's) is drawn into a target of its own, never reported.
+    /// </summary>
+    public void Draw(in EyeView eye, in PixelRect viewport, IFrameObserver? observer)
     {
-        ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far, Observer);
+        _batch.Observer = observer;
+        if (eye.Angles is { } angles)
+        {
+            ViewportSetup.Begin3D(viewport, angles, eye.Near, eye.Far);
+        }
+        else
+        {
+            ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far, observer);
+        }
+
         var depthWrites = true;
         for (var i = 0; i < _items.Count; i++)
         {
@@ -124,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
             if (depthWrites && !item.Opaque)
             {
                 // From here on everything is blended over what is behind it and hides nothing.
-                Observer?.DepthWrites(false);
+                observer?.DepthWrites(false);
                 _batch.Draw();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
@@ -144,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        Observer?.DepthWrites(true);
+        observer?.DepthWrites(true);
         _batch.Draw();
         Rlgl.EnableDepthMask();
     }

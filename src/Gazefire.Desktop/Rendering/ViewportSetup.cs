@@ -51,6 +51,31 @@ internal static class ViewportSetup
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>
+    /// A perspective view of the viewport through a field of view of its own angles, which need
+    /// not be centred on the view (a headset's eye looks a little more outward than inward). Not
+    /// reported: such a view is drawn only into a target of its own, which a recording leaves out.
+    /// </summary>
+    public static void Begin3D(in PixelRect viewport, FieldOfViewAngles angles, float near, float far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(
+            near * Math.Tan(angles.Left),
+            near * Math.Tan(angles.Right),
+            near * Math.Tan(angles.Down),
+            near * Math.Tan(angles.Up),
+            near,
+            far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
     /// <summary>Back to what raylib expects between our passes: the whole target in 2D pixels.</summary>
     public static void Restore(int width, int height, IFrameObserver? observer)
     {
