@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
+using Gazefire.Engine.Preferences;
+
+namespace Gazefire.Desktop.Tests.Windowed;
+
+/// <summary>
+/// The window cases of presenting through a headset (<see cref="ScriptedHeadset"/>), with the
+/// world in the viewer: "headset" presents every frame; "headsetgone" ends after a few frames,
+/// and the viewer's side-by-side stereo takes over; "headsetleft" leaves the viewer during a
+/// frame's step, and the window's one view draws that frame. Each prints what the headset was
+/// asked ("begun=", "drawn=", "dropped=", "disposed=") and the head's yaw the world last read.
+/// </summary>
+internal static class PresenterCases
+{
+    public const int Frames = 12;
+    public const int EndsAfter = 4;
+    public const int LeavesAt = 3;
+    public const float HeadYaw = 20f;
+
+    public static bool Handles(string mode) => mode is "headset" or "headsetgone" or "headsetleft";
+
+    public static int Run(string mode, string output)
+    {
+        var headset = new ScriptedHeadset
+        {
+            Pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, HeadYaw * MathF.PI / 180f),
+            EndsAfterDraws = mode == "headsetgone" ? EndsAfter : int.MaxValue,
+        };
+        int code;
+        using (var host = new DesktopHost(new DesktopOptions
+        {
+            Width = 960,
+            Height = 640,
+            VSync = false,
+            Pacing = FramePacing.Unlocked,
+            FixedFrameTime = 1f / 60f,
+            ScreenshotPath = output,
+            ScreenshotFrames = Frames,
+            Diagnostics = Console.Error,
+        }))
+        {
+            var engine = new GameEngine(new EngineOptions
+            {
+                Preferences = new MemoryPreferenceStore(),
+                AudioOutput = host.AudioOutput,
+                Assets = host.Assets,
+                Settings = host.Settings,
+                LogWriter = TextWriter.Null,
+                DiagnosticsWriter = Console.Error,
+                RethrowBehaviourErrors = true,
+            });
+            engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+            engine.LoadSceneNow(DemoScene.Name);
+            engine.Viewer.LoadDevice(ViewerDevice.Cardboard);
+            engine.Viewer.SetStereoEnabled(true);
+            if (mode == "headsetleft")
+            {
+                engine.FindFirst<DemoButton>()!.GameObject.AddComponent<TurnsStereoOff>().AtFrame = LeavesAt;
+            }
+
+            host.Headset = headset;
+            code = host.Run(engine);
+            var forward = Vector3.Transform(Vector3.UnitZ, engine.HeadTracking.CenterEyeRotation);
+            Console.WriteLine($"head={(MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI).ToString("0.00", CultureInfo.InvariantCulture)}");
+            Console.WriteLine($"begun={headset.Begun}");
+            Console.WriteLine($"drawn={headset.Drawn}");
+            Console.WriteLine($"dropped={headset.Dropped}");
+            Console.WriteLine($"disposedInRun={headset.IsDisposed}");
+        }
+
+        Console.WriteLine($"disposed={headset.IsDisposed}");
+        return code;
+    }
+}
