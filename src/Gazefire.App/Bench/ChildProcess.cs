@@ -62,7 +62,10 @@ public static class ChildProcess
             process.WaitForExit();
         }
 
+        // The bench's own thread waits for its child's last words (the child draws the frames).
+#pragma warning disable RS0030 // Not a frame thread: the bench between its runs.
         return new Outcome(process.ExitCode, Lines(output.GetAwaiter().GetResult()), Lines(errors.GetAwaiter().GetResult()), startedAt, timedOut);
+#pragma warning restore RS0030
     }
 
     /// <summary>The program to start for a copy of this one, and what goes before its arguments (the assembly, under <c>dotnet</c>).</summary>

@@ -63,7 +63,10 @@ public sealed partial class ReplayKeeper : IDisposable
     public void Dispose()
     {
         _queue.Writer.TryComplete();
-        if (!_worker.Wait(DrainTime))
+#pragma warning disable RS0030 // Waits at shutdown, after the last frame, and no longer than DrainTime.
+        var drained = _worker.Wait(DrainTime);
+#pragma warning restore RS0030
+        if (!drained)
         {
             _messages.WriteLine("gazefire: the last replay is still being written; it may be lost");
         }

@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Threading;
 using Gazefire.Engine.Audio;
 
 namespace Gazefire.Desktop.Audio;
@@ -124,7 +125,10 @@ public sealed class BackgroundAudioOutput : IAudioOutput, IDisposable
         }
 
         _disposed = true;
+        // The device may still be opening on its worker: it is closed once it is open.
+#pragma warning disable RS0030 // Waits at shutdown, after the last frame.
         _device ??= _opening?.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         (_device as IDisposable)?.Dispose();
         _waiting.Clear();
         _held.Clear();
@@ -150,7 +154,7 @@ public sealed class BackgroundAudioOutput : IAudioOutput, IDisposable
         }
 
         _settled = true;
-        _device = _opening.GetAwaiter().GetResult();
+        _device = FinishedTask.Result(_opening);
         foreach (var source in _waiting)
         {
             if (_device is null || !source.IsAlive || !source.IsPlaying)

@@ -38,7 +38,10 @@ internal sealed class PicturePrefetch : IDisposable
     {
         foreach (var decoding in _started.Values)
         {
+            // A decoding not taken is finished and its pixels let go of: the renderer is going.
+#pragma warning disable RS0030 // Waits at shutdown, after the last frame.
             decoding.Result.Pixels?.Dispose();
+#pragma warning restore RS0030
         }
 
         _started.Clear();

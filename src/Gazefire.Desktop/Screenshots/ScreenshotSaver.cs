@@ -1,3 +1,4 @@
+using Gazefire.Desktop.Threading;
 using Gazefire.Engine.Core;
 
 namespace Gazefire.Desktop.Screenshots;
@@ -45,7 +46,7 @@ public sealed class ScreenshotSaver : IDisposable
                 continue;
             }
 
-            _diagnostics.WriteLine(writing.Result);
+            _diagnostics.WriteLine(FinishedTask.Result(writing));
             _writing.RemoveAt(i);
             i--;
         }
@@ -56,7 +57,10 @@ public sealed class ScreenshotSaver : IDisposable
     {
         foreach (var (_, writing) in _writing)
         {
+            // The window is closing: a picture the player asked for is finished rather than lost.
+#pragma warning disable RS0030 // Waits at shutdown, after the last frame.
             writing.Wait();
+#pragma warning restore RS0030
         }
 
         Report();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gazefire.Desktop.Threading;
 using Gazefire.Engine.Devices.Cameras;
 
 namespace Gazefire.Desktop.Webcam;
@@ -157,7 +158,7 @@ public sealed class DesktopCamera : IDeviceCamera, IDisposable
         _listing = null;
         if (done.IsCompletedSuccessfully)
         {
-            _devices = done.Result;
+            _devices = FinishedTask.Result(done);
         }
         else
         {
