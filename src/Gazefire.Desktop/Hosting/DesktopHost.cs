@@ -203,7 +203,7 @@ public sealed class DesktopHost : IDisposable
 
     private int Loop(GameEngine engine, int? maxFrames, FrameStepper? stepper, ReplayViewer? viewer)
     {
-        var run = new HostRun(engine, maxFrames ?? int.MaxValue, stepper, viewer);
+        var run = new HostRun(engine, maxFrames ?? int.MaxValue, stepper, viewer, _options.FixedFrameTime);
         _endRequested = false;
         _fade.Reset(engine.Scenes.ActiveScene);
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && !_endRequested && run.Frames < run.MaxFrames)
@@ -275,7 +275,7 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            frame.Alpha = Step(run.Engine, run.Stepper!, frame.Elapsed, out var drawnSeconds);
+            frame.Alpha = run.Step(frame.Elapsed, out var drawnSeconds);
             frame.DrawnSeconds = drawnSeconds;
         }
 
@@ -367,25 +367,6 @@ public sealed class DesktopHost : IDisposable
         _renderer.Dispose();
         _sound.Dispose();
         Raylib.CloseWindow();
-    }
-
-    /// <summary>
-    /// Runs the steps this drawn frame calls for and returns how far between the last two steps
-    /// to draw. A scripted run steps once per frame by its fixed time and draws that step as it
-    /// ended, so frame N always shows the same moment; a played run steps the world at its fixed
-    /// rate for the real time that passed.
-    /// </summary>
-    private float Step(GameEngine engine, FrameStepper stepper, double elapsed, out double drawnSeconds)
-    {
-        if (_options.FixedFrameTime is { } fixedTime)
-        {
-            engine.Step(fixedTime);
-            drawnSeconds = fixedTime;
-            return 1f;
-        }
-
-        drawnSeconds = elapsed;
-        return stepper.RunFrame(engine, elapsed);
     }
 
     private static FrameCap NewCap(FramePacing pacing) => new(pacing, DisplayRefresh, Stopwatch.Frequency);

@@ -57,8 +57,8 @@ internal interface IFramePresenter : IDisposable
     /// Draws the world's views for this output as <paramref name="world"/>'s drawn frame places
     /// them, with <paramref name="renderer"/> (which has placed them for this frame), and leaves
     /// the window of <paramref name="width"/> by <paramref name="height"/> pixels showing the
-    /// player's view of it, drawing in 2D pixels of the whole window. Nothing may look at the
-    /// world (no main camera): the window then shows black, and the output still gets its frame.
+    /// player's view of it (the renderer sets the window up again for the GUI). Nothing may look
+    /// at the world (no main camera): the window then shows black, and the output still gets its frame.
     /// </summary>
     void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height);
 
