@@ -28,6 +28,8 @@ namespace Gazefire.Desktop.Presenting;
 /// and hand them to its output before it draws the window's mirror. The GUI, the overlay and the
 /// host's own overlays (ads, the replay's panel) then go over the window.</item>
 /// </list>
+/// <para>The window's buffer swap follows every frame as the window was opened: with vertical
+/// sync unless the run turned it off (a pacing kind's frames then wait on the display as well).</para>
 /// <para>The kind is chosen at the frame's start for <see cref="BeginFrame"/> and again after the
 /// step for <see cref="DrawWorld"/>, since the step may take the world into the viewer or out of
 /// it, and the frame of that change already shows it. Then the kind that began the frame is told
