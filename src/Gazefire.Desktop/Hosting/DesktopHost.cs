@@ -79,7 +79,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// The headset that presents the viewer's frames while it runs (see <see cref="IFramePresenter"/>);
-    /// null, the viewer shows both eyes side by side in the window. The host disposes of it.
+    /// null, the viewer shows both eyes side by side in the window. Set between runs; the host
+    /// disposes of the one it holds once it ends or the window closes (one it replaces is the caller's).
     /// </summary>
     internal IFramePresenter? Headset
     {
