@@ -10,7 +10,7 @@ namespace Gazefire.Desktop.Settings;
 /// The player's settings on the desktop, kept beside the game's preferences: how the mouse, keys
 /// and gamepad turn the head, the music and effects volumes, full screen, and the player's answer
 /// about the webcam. A missing file or entry means its default. A file that cannot be read as
-/// settings at all (not a JSON object, or with an unknown entry, which a save would drop) is moved
+/// settings at all (not a JSON object, or with an unknown entry, which a save would drop, or one given twice) is moved
 /// aside with one warning and defaults are used; a value that is out of range or of the wrong
 /// kind falls back to its default, the others stand, and one warning names what was replaced.
 /// Where saving would destroy something (the path is not a regular file, or a damaged file could
@@ -202,11 +202,19 @@ public sealed class DesktopSettings : IPlayerSettings
             throw new InvalidDataException("it is not a JSON object");
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in root.EnumerateObject())
         {
             if (Array.IndexOf(Entries, entry.Name) < 0)
             {
                 throw new InvalidDataException($"unknown entry '{entry.Name}'");
+            }
+
+            // Read as its last value, an entry given twice could turn a "never" about the
+            // webcam into an "allow": which one the player meant is not ours to guess.
+            if (!seen.Add(entry.Name))
+            {
+                throw new InvalidDataException($"entry '{entry.Name}' appears twice");
             }
         }
 

@@ -72,6 +72,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("\"InvertY\"")]
     [InlineData("{ \"MouseSensitivitY\": 0.4, \"InvertY\": true }")]
+    [InlineData("{ \"CameraConsent\": false, \"InvertY\": true, \"CameraConsent\": true }")]
     public void UnreadableFileIsMovedAsideWithOneWarningAndDefaultsUsed(string contents)
     {
         Directory.CreateDirectory(_folder);

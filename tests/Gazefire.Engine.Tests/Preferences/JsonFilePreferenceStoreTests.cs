@@ -93,6 +93,8 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         { "damaged section name", "{\"version\":1,\"ints\":{\"Sound\":1},\"strinGs\":{\"Mode\":\"VR\"}}" },
         { "section missing", "{\"version\":1,\"ints\":{\"Sound\":1}}" },
         { "section twice", "{\"ints\":{\"Sound\":1},\"ints\":{},\"strings\":{}}" },
+        { "int twice", "{\"ints\":{\"BEST_Stage01\":90000,\"BEST_Stage01\":5},\"strings\":{}}" },
+        { "string twice", "{\"ints\":{},\"strings\":{\"Mode\":\"VR\",\"Mode\":\"Normal\"}}" },
         { "larger than a settings file can be", "{\"ints\":{},\"strings\":{\"Name\":\"" + new string('a', 300_000) + "\"}}" },
     };
 
