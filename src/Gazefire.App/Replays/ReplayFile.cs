@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Replays;
 using Gazefire.Game;
@@ -135,24 +137,25 @@ public static class ReplayFile
         FileInfo info;
         try
         {
-            info = new FileInfo(path);
-            if (Directory.Exists(path))
+            // Looked at without opening it: opening a pipe would wait for a writer for ever.
+            var facts = FileFacts.Of(path);
+            switch (facts.Kind)
             {
-                throw new ReplayFileException("is a folder, not a replay");
+                case FileKind.Missing:
+                    throw new ReplayFileException("does not exist");
+                case FileKind.Directory:
+                    throw new ReplayFileException("is a folder, not a replay");
+                case FileKind.Special:
+                    throw new ReplayFileException("is not a regular file (it is a device, a pipe or a socket)");
             }
 
-            if (!info.Exists)
-            {
-                throw new ReplayFileException("does not exist");
-            }
+            info = new FileInfo(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayFileException($"cannot be read ({error.Message})", error);
+            throw new ReplayFileException($"cannot be read ({MessageText.Reason(error)})", error);
         }
 
-        // A pipe or a device reports no length: refusing it here means it is never opened, so a
-        // pipe cannot hold the game waiting and a device cannot feed it without end.
         if (info.Length == 0)
         {
             throw new ReplayFileException("is empty");
@@ -176,7 +179,7 @@ public static class ReplayFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"cannot be read ({error.Message})", error);
+            throw new ReplayFileException($"cannot be read ({MessageText.Reason(error)})", error);
         }
 
         return Decode(bytes);

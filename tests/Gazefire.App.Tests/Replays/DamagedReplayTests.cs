@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Net.Sockets;
 using System.Buffers.Binary;
 using Gazefire.App.Cli;
 using Gazefire.App.Replays;
+using Gazefire.Game;
 
 namespace Gazefire.App.Tests.Replays;
 
@@ -40,6 +43,48 @@ public class DamagedReplayTests
         Assert.Equal(string.Empty, output.ToString());
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"gazefire: replay '{path}' {message}", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("socket")]
+    public void APipeOrASocketIsRefusedUnopenedAsNotARegularFile(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder["round.replay"];
+        using var socket = kind == "socket" ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) : null;
+        if (socket is null)
+        {
+            using var mkfifo = Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            socket.Bind(new UnixDomainSocketEndPoint(path));
+        }
+
+        var errors = new StringWriter();
+
+        var code = GameProgram.Run(["replay", path, "--headless"], new StringWriter(), errors);
+
+        Assert.Equal(GameProgram.ExitBadArguments, code);
+        Assert.Equal($"gazefire: replay '{path}' is not a regular file (it is a device, a pipe or a socket)", errors.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void AReplayOfAnSStageThatDoesNotPlayAsRecordedIsRefusedInOneLine()
+    {
+        using var folder = new TempFolder();
+        var path = folder["round.replay"];
+        var recording = SampleRecordings.Turning(scene: SceneNames.Stage01S);
+        File.WriteAllBytes(path, ReplayFile.Encode(recording with { Header = recording.Header with { Score = 5 } }));
+        var errors = new StringWriter();
+
+        var code = GameProgram.Run(["replay", path, "--headless"], new StringWriter(), errors);
+
+        Assert.Equal(GameProgram.ExitBadArguments, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("does not play as it was recorded", line, StringComparison.Ordinal);
     }
 
     [Fact]
