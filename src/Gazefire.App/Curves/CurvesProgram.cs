@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Gazefire.App.Cli;
+using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
 using Gazefire.Game;
 
@@ -17,6 +18,18 @@ public static class CurvesProgram
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
+
+        // Checked before the runs, which take minutes, rather than found out after them.
+        try
+        {
+            Directory.CreateDirectory(options.OutputFolder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"gazefire: --out '{MessageText.Escape(options.OutputFolder)}' cannot hold the curves ({MessageText.Reason(error)})");
+            return GameProgram.ExitBadArguments;
+        }
+
         var stages = Measure(options, new CurveProgress(errors, SceneNames.Play.Count * options.Seeds * 2, errorsIsTerminal), Environment.ProcessorCount);
         try
         {
@@ -26,7 +39,7 @@ public static class CurvesProgram
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"gazefire: the curves could not be written to '{options.OutputFolder}' ({error.Message})");
+            errors.WriteLine($"gazefire: the curves could not be written to '{MessageText.Escape(options.OutputFolder)}' ({MessageText.Reason(error)})");
             return GameProgram.ExitNoDisplay;
         }
     }
