@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Gazefire.App.Cli;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
 using Gazefire.Game;
 
@@ -22,7 +23,7 @@ public static class CurvesProgram
         // Checked before the runs, which take minutes, rather than found out after them.
         try
         {
-            Directory.CreateDirectory(options.OutputFolder);
+            Directory.CreateDirectory(TrustedPath.Resolve(options.OutputFolder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -14,7 +14,8 @@ namespace Gazefire.Desktop.Settings;
 /// aside with one warning and defaults are used; a value that is out of range or of the wrong
 /// kind falls back to its default, the others stand, and one warning names what was replaced.
 /// Where saving would destroy something (the path is not a regular file, or a damaged file could
-/// not be kept aside) the settings stay in memory. A camera answer is only taken from a file that
+/// not be kept aside), or the path leads through a link the game does not follow, the settings
+/// stay in memory. A camera answer is only taken from a file that
 /// the player alone can change.
 /// </summary>
 public sealed class DesktopSettings : IPlayerSettings
@@ -86,6 +87,12 @@ public sealed class DesktopSettings : IPlayerSettings
             AtomicFile.RemoveStaleTemporaries(full);
             bytes = SettingsFile.Read(full);
         }
+        catch (UntrustedPathException e)
+        {
+            diagnostics.WriteLine(
+                $"gazefire: settings file '{shown}' is not used ({MessageText.Reason(e)}); keeping the settings in memory for this run");
+            return new DesktopSettings { _diagnostics = diagnostics };
+        }
         catch (NotARegularFileException e)
         {
             diagnostics.WriteLine(
@@ -144,7 +151,9 @@ public sealed class DesktopSettings : IPlayerSettings
 
     private static DesktopSettings Damaged(string path, Exception error, TextWriter diagnostics)
     {
-        var outcome = DamagedFile.MoveAside(AtomicFile.TargetOf(path), MaxAsideCopies);
+        // Beside the path itself: behind a link, the link is what is moved aside, never a file in
+        // the folder it points into.
+        var outcome = DamagedFile.MoveAside(path, MaxAsideCopies);
         diagnostics.WriteLine(
             $"gazefire: settings file '{MessageText.Escape(path)}' could not be read ({MessageText.Reason(error)}); {outcome.Description}, "
             + (outcome.Moved ? "using defaults" : "using defaults and keeping the settings in memory for this run"));
