@@ -35,7 +35,7 @@ public static class CurvesProgram
         try
         {
             var written = Write(stages, options.OutputFolder);
-            errors.WriteLine($"gazefire: {written.Count} plots and {TableFileName} written to {Path.GetFullPath(options.OutputFolder)}");
+            errors.WriteLine($"gazefire: {written.Count} plots and {TableFileName} written to {MessageText.Escape(Path.GetFullPath(options.OutputFolder))}");
             return GameProgram.ExitOk;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
