@@ -230,10 +230,14 @@ public class ReplayKeeperTests
             keeper.Keep(SampleRecordings.Turning());
             // A name no file system takes (the scene's name goes into the file name).
             keeper.Keep(SampleRecordings.Turning() with { Header = SampleRecordings.Header(new string('x', 300), 10) });
+            // A visit left running past what a replay holds: no file a replay would refuse.
+            keeper.Keep(SampleRecordings.Turning() with { Header = SampleRecordings.Header("Stage01", ReplayFile.MaxSteps + 1) });
             keeper.Keep(SampleRecordings.Turning());
         }
 
         Assert.Equal(2, Directory.GetFiles(folder).Length);
-        Assert.Single(messages.ToString().Split('\n'), line => line.Contains("could not be kept", StringComparison.Ordinal));
+        var failed = messages.ToString().Split('\n').Where(line => line.Contains("could not be kept", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, failed.Length);
+        Assert.Contains("longer than a replay holds (4 hours)", failed[1], StringComparison.Ordinal);
     }
 }
