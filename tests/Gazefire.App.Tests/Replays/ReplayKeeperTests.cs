@@ -70,17 +70,28 @@ public class ReplayKeeperTests
         Assert.True(File.Exists(home["replays/2030-05-01_12-00-00Z_Stage01_21.replay"]));
     }
 
-    [Fact]
-    public void AFileWhereTheFolderShouldBeCostsEachRoundOneWarningAndNothingElse()
+    [Theory]
+    [InlineData("a file", "is a file, not a folder")]
+    [InlineData("someone else's folder", "belongs to someone else")]
+    public void WhatIsNotAFolderOfOurOwnCostsEachRoundOneWarningAndNothingElse(string what, string warning)
     {
         using var home = new TempFolder();
         var folder = home["replays"];
-        File.WriteAllText(folder, "not a folder");
+        if (what == "a file")
+        {
+            File.WriteAllText(folder, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(folder);
+            using var chown = System.Diagnostics.Process.Start("chown", [PlantedLinks.Stranger.ToString(System.Globalization.CultureInfo.InvariantCulture), folder]);
+            chown.WaitForExit();
+        }
 
         var lines = KeepTwoRounds(folder);
 
-        Assert.All(lines, line => Assert.Contains("is a file, not a folder", line, StringComparison.Ordinal));
-        Assert.Equal("not a folder", File.ReadAllText(folder));
+        Assert.All(lines, line => Assert.Contains(warning, line, StringComparison.Ordinal));
+        Assert.True(what == "a file" ? File.ReadAllText(folder) == "not a folder" : Directory.GetFileSystemEntries(folder).Length == 0);
     }
 
     // the link's place (the replays folder, or the game's folder above it), its kind, a piece of the warning
