@@ -23,7 +23,13 @@ public static class CurvesProgram
         // Checked before the runs, which take minutes, rather than found out after them.
         try
         {
-            Directory.CreateDirectory(TrustedPath.Resolve(options.OutputFolder));
+            var folder = Directory.CreateDirectory(TrustedPath.Resolve(options.OutputFolder)).FullName;
+
+            // A folder we may not write in (read-only, another's) fails here too, not at the end.
+            var probe = Path.Join(folder, $".curves-probe.{Environment.ProcessId}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

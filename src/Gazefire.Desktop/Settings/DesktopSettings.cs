@@ -10,12 +10,12 @@ namespace Gazefire.Desktop.Settings;
 /// The player's settings on the desktop, kept beside the game's preferences: how the mouse, keys
 /// and gamepad turn the head, the music and effects volumes, full screen, and the player's answer
 /// about the webcam. A missing file or entry means its default. A file that cannot be read as
-/// settings at all (not a JSON object, or with an unknown entry, which a save would drop, or one given twice) is moved
-/// aside with one warning and defaults are used; a value that is out of range or of the wrong
-/// kind falls back to its default, the others stand, and one warning names what was replaced.
-/// Where saving would destroy something (the path is not a regular file, or a damaged file could
-/// not be kept aside), or the path leads through a link the game does not follow, the settings
-/// stay in memory. A camera answer is only taken from a file that
+/// settings at all (not a JSON object, or with an unknown entry, which a save would drop, or an
+/// entry given twice) is moved aside with one warning and defaults are used; a value that is out
+/// of range or of the wrong kind falls back to its default, the others stand, and one warning
+/// names what was replaced. Where saving would destroy something (the path is not a regular
+/// file, or a damaged file could not be kept aside), or the path leads through a link the game
+/// does not follow, the settings stay in memory. A camera answer is only taken from a file that
 /// the player alone can change.
 /// </summary>
 public sealed class DesktopSettings : IPlayerSettings
