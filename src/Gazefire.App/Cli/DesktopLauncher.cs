@@ -146,7 +146,7 @@ public static class DesktopLauncher
             int code;
             if (keepReplays)
             {
-                using var keeper = new ReplayKeeper(ReplayFolder.Resolve(Environment.GetEnvironmentVariable), errors, () => DateTime.Now);
+                using var keeper = new ReplayKeeper(ReplayFolder.Resolve(Environment.GetEnvironmentVariable), errors, () => DateTime.UtcNow);
                 code = PlayRecorded(host, engine, new RoundRecorder(keeper.Keep) { WatchAgainPressed = host.EndRun }, errors);
             }
             else

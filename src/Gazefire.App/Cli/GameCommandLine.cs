@@ -49,7 +49,10 @@ public static class GameCommandLine
         ArgumentNullException.ThrowIfNull(arguments);
         ArgumentNullException.ThrowIfNull(commandLine);
         var result = commandLine.Parse(arguments, Parsing);
-        if (result.Errors.Count > 0)
+
+        // The parser lets the help swallow whatever stands beside it; a stray word there is a
+        // mistake all the same, and a script must not read it as success.
+        if (result.Errors.Count > 0 || (result.Action is HelpAction && result.UnmatchedTokens.Count > 0))
         {
             return new ParsedCommand(result) { Error = ParseErrorLine.For(result) };
         }

@@ -1,11 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Gazefire.Engine.Core;
 
 namespace Gazefire.App.Cli;
 
 /// <summary>
 /// Turns a parse that failed into the one line the program prints: what is wrong, in the words
-/// of the option or command it is about. Nothing else is printed, no usage and no list.
+/// of the option or command it is about, with whatever it quotes escaped. Nothing else is
+/// printed, no usage and no list.
 /// </summary>
 public static class ParseErrorLine
 {
@@ -14,7 +16,10 @@ public static class ParseErrorLine
     public static string For(ParseResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        return Prefix + Describe(result);
+
+        // The line quotes what was typed, which may hold anything a script or a file name passed
+        // on: escaped as every runtime warning is, it cannot steer the terminal or split itself.
+        return Prefix + MessageText.Escape(Describe(result));
     }
 
     private static string Describe(ParseResult result)

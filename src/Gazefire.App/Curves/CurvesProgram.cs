@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Gazefire.App.Cli;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
 using Gazefire.Game;
 
@@ -17,16 +19,34 @@ public static class CurvesProgram
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
+
+        // Checked before the runs, which take minutes, rather than found out after them.
+        try
+        {
+            var folder = Directory.CreateDirectory(TrustedPath.Resolve(options.OutputFolder)).FullName;
+
+            // A folder we may not write in (read-only, another's) fails here too, not at the end.
+            var probe = Path.Join(folder, $".curves-probe.{Environment.ProcessId}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"gazefire: --out '{MessageText.Escape(options.OutputFolder)}' cannot hold the curves ({MessageText.Reason(error)})");
+            return GameProgram.ExitBadArguments;
+        }
+
         var stages = Measure(options, new CurveProgress(errors, SceneNames.Play.Count * options.Seeds * 2, errorsIsTerminal), Environment.ProcessorCount);
         try
         {
             var written = Write(stages, options.OutputFolder);
-            errors.WriteLine($"gazefire: {written.Count} plots and {TableFileName} written to {Path.GetFullPath(options.OutputFolder)}");
+            errors.WriteLine($"gazefire: {written.Count} plots and {TableFileName} written to {MessageText.Escape(Path.GetFullPath(options.OutputFolder))}");
             return GameProgram.ExitOk;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"gazefire: the curves could not be written to '{options.OutputFolder}' ({error.Message})");
+            errors.WriteLine($"gazefire: the curves could not be written to '{MessageText.Escape(options.OutputFolder)}' ({MessageText.Reason(error)})");
             return GameProgram.ExitNoDisplay;
         }
     }

@@ -1,9 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Replays;
 using Gazefire.Game;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.App.Replays;
 
@@ -31,6 +34,22 @@ public static class ReplayFile
     /// <summary>A replay is a few hundred kilobytes an hour; past this a file is not one of ours.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
 
+    /// <summary>The longest visit to a stage a replay holds, in hours of play.</summary>
+    public const int MaxHours = 4;
+
+    /// <summary>
+    /// The most steps a replay holds: <see cref="MaxHours"/> at the world's fixed rate. The game
+    /// sets no end to a round (its last level is played again for as long as the player lasts),
+    /// so the bound is the player's side of it: four hours in one visit to a stage is far past any
+    /// sitting, and at the fixed 60 steps a second it is 864,000 steps. Measured headless on a
+    /// busy machine: that many steps with the head turning in every one take 2.1 s, skipping
+    /// that many quiet steps to a round at the very end 1.7 s, and four hours of the gaze bot's
+    /// busiest stage 2.6 s: well inside the 10 s a replay may take. A file that asks for more is
+    /// refused at once, before a step is played; the score and level must be ones a round can
+    /// reach (<see cref="ScoreCap"/>, <see cref="LevelGoals"/>).
+    /// </summary>
+    public const int MaxSteps = MaxHours * 3600 * (int)FixedStepClock.DefaultStepsPerSecond;
+
     private const int PreambleBytes = 8;
     private const int ChecksumBytes = 4;
     /// <summary>The longest name a replay keeps (scene, mode).</summary>
@@ -47,6 +66,11 @@ public static class ReplayFile
     {
         ArgumentNullException.ThrowIfNull(recording);
         var header = recording.Header;
+        if (header.StepCount > MaxSteps)
+        {
+            throw new ArgumentException($"the visit to the stage is longer than a replay holds ({MaxHours} hours)", nameof(recording));
+        }
+
         var fields = new MemoryStream();
         using (var writer = new BinaryWriter(fields, Encoding.UTF8, leaveOpen: true))
         {
@@ -135,24 +159,25 @@ public static class ReplayFile
         FileInfo info;
         try
         {
-            info = new FileInfo(path);
-            if (Directory.Exists(path))
+            // Looked at without opening it: opening a pipe would wait for a writer for ever.
+            var facts = FileFacts.Of(path);
+            switch (facts.Kind)
             {
-                throw new ReplayFileException("is a folder, not a replay");
+                case FileKind.Missing:
+                    throw new ReplayFileException("does not exist");
+                case FileKind.Directory:
+                    throw new ReplayFileException("is a folder, not a replay");
+                case FileKind.Special:
+                    throw new ReplayFileException("is not a regular file (it is a device, a pipe or a socket)");
             }
 
-            if (!info.Exists)
-            {
-                throw new ReplayFileException("does not exist");
-            }
+            info = new FileInfo(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayFileException($"cannot be read ({error.Message})", error);
+            throw new ReplayFileException($"cannot be read ({MessageText.Reason(error)})", error);
         }
 
-        // A pipe or a device reports no length: refusing it here means it is never opened, so a
-        // pipe cannot hold the game waiting and a device cannot feed it without end.
         if (info.Length == 0)
         {
             throw new ReplayFileException("is empty");
@@ -176,7 +201,7 @@ public static class ReplayFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"cannot be read ({error.Message})", error);
+            throw new ReplayFileException($"cannot be read ({MessageText.Reason(error)})", error);
         }
 
         return Decode(bytes);
@@ -223,6 +248,16 @@ public static class ReplayFile
         if (stepCount == 0 || stepCount > int.MaxValue || roundStart >= stepCount)
         {
             throw Damaged($"{stepCount} steps, the round starting at step {roundStart + 1}");
+        }
+
+        if (stepCount > MaxSteps)
+        {
+            throw new ReplayFileException($"asks for {stepCount} steps, more than a replay holds ({MaxSteps} steps, {MaxHours} hours of play)");
+        }
+
+        if (level < 0 || level >= LevelGoals.LevelCount || score < 0 || score > ScoreCap.Max)
+        {
+            throw Damaged($"score {score} at level {(long)level + 1}, past what a round can reach");
         }
 
         if (ending > (byte)RoundEnding.Left || (flags & ~BuiltBeforeFirstStep) != 0)

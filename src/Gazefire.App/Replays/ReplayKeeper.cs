@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Threading.Channels;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
 
 namespace Gazefire.App.Replays;
@@ -9,7 +11,8 @@ namespace Gazefire.App.Replays;
 /// Writes finished rounds into the replays folder on a thread of its own, so a frame never waits
 /// on the disk. Each file goes through a unique temporary file created exclusively and user-only,
 /// then renamed into place; then only the newest <see cref="Kept"/> replays stay. A write that
-/// fails costs that one replay and one warning line, and the next round is written as usual.
+/// fails costs that one replay and one warning line, and the next round is written as usual. At
+/// the start, temporary files that a killed run left in the folder are removed.
 /// </summary>
 public sealed partial class ReplayKeeper : IDisposable
 {
@@ -29,7 +32,7 @@ public sealed partial class ReplayKeeper : IDisposable
 
     /// <param name="folder">The replays folder; null keeps nothing (there is no home to keep it in).</param>
     /// <param name="messages">Gets "saved to" lines and warnings, from the writing thread.</param>
-    /// <param name="clock">The local time replays are named by.</param>
+    /// <param name="clock">The time replays are named by, in UTC (a local time is turned into UTC).</param>
     public ReplayKeeper(string? folder, TextWriter messages, Func<DateTime> clock)
     {
         ArgumentNullException.ThrowIfNull(messages);
@@ -72,14 +75,35 @@ public sealed partial class ReplayKeeper : IDisposable
         }
     }
 
-    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}_Stage0[1-4]S?(_\d+)?\.replay$", RegexOptions.CultureInvariant)]
+    // Named by when they were played, in UTC ("Z"), so the names sort in time in any zone; the
+    // names of older builds, in local time without the "Z", are still ours.
+    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}Z?_Stage0[1-4]S?(_(?<n>\d+))?\.replay$", RegexOptions.CultureInvariant | RegexOptions.ExplicitCapture)]
     private static partial Regex ReplayName();
 
     private async Task WriteAllAsync()
     {
+        SweepAtStart();
         await foreach (var recording in _queue.Reader.ReadAllAsync().ConfigureAwait(false))
         {
             Write(recording);
+        }
+    }
+
+    /// <summary>What saves that died left in a folder already there; a folder we may not use is said so at the first round.</summary>
+    private void SweepAtStart()
+    {
+        try
+        {
+            if (_folder is not null && FileFacts.Of(_folder).Kind == FileKind.Directory)
+            {
+                AtomicFile.RemoveStaleTemporariesIn(ReplayFolder.Prepare(_folder), static target => ReplayName().IsMatch(target));
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
         }
     }
 
@@ -92,72 +116,81 @@ public sealed partial class ReplayKeeper : IDisposable
 
         try
         {
-            ReplayFolder.Prepare(_folder);
-            var path = FreeName(recording.Header.Scene);
+            var folder = ReplayFolder.Prepare(_folder);
+            var path = FreeName(folder, recording.Header.Scene);
             AtomicFile.WriteAllBytes(path, ReplayFile.Encode(recording));
             lock (_written)
             {
                 _written.Add(path);
             }
 
-            _messages.WriteLine($"gazefire: replay saved to {path}");
-            Prune();
+            _messages.WriteLine($"gazefire: replay saved to {MessageText.Escape(path)}");
+            Prune(folder, path);
         }
         catch (Exception error)
         {
-            _messages.WriteLine($"gazefire: the replay of this round could not be kept ({error.Message})");
+            _messages.WriteLine($"gazefire: the replay of this round could not be kept ({MessageText.Reason(error)})");
         }
     }
 
-    private string FreeName(string scene)
+    private string FreeName(string folder, string scene)
     {
-        var stamp = _clock().ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        var path = Path.Join(_folder, $"{stamp}_{scene}{Extension}");
+        var now = _clock();
+        var utc = now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : now;
+        var stamp = utc.ToString("yyyy-MM-dd_HH-mm-ss'Z'", CultureInfo.InvariantCulture);
+        var path = Path.Join(folder, $"{stamp}_{scene}{Extension}");
         for (var n = 2; File.Exists(path); n++)
         {
-            path = Path.Join(_folder, $"{stamp}_{scene}_{n}{Extension}");
+            path = Path.Join(folder, $"{stamp}_{scene}_{n}{Extension}");
         }
 
         return path;
     }
 
-    /// <summary>Removes all but the newest replays: only our own files by name, only regular files, never a link.</summary>
-    private void Prune()
+    /// <summary>
+    /// Removes all but the newest replays: only our own files by name, only regular files, never a
+    /// link, and never <paramref name="justWritten"/>. Newest is by when each was written: a
+    /// name says the time it was played by a clock that may have gone back since (the autumn
+    /// change, a trip west, a clock set right), and one may have been put there under any name.
+    /// </summary>
+    private static void Prune(string folder, string justWritten)
     {
-        var ours = new List<FileInfo>();
-        foreach (var file in new DirectoryInfo(_folder!).EnumerateFiles("*" + Extension))
+        var others = new List<FileInfo>();
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles("*" + Extension))
         {
-            if (file.LinkTarget is null && ReplayName().IsMatch(file.Name))
+            if (file.LinkTarget is null && ReplayName().IsMatch(file.Name) && file.FullName != justWritten)
             {
-                ours.Add(file);
+                others.Add(file);
             }
         }
 
-        if (ours.Count <= Kept)
+        var excess = others.Count + 1 - Kept;
+        if (excess <= 0)
         {
             return;
         }
 
-        // Named by the time they were played, so the name orders them; a second one within the
-        // same second carries its number.
-        ours.Sort((a, b) => CompareAge(a.Name, b.Name));
-        for (var i = 0; i < ours.Count - Kept; i++)
+        others.Sort(CompareAge);
+        for (var i = 0; i < excess; i++)
         {
-            ours[i].Delete();
+            others[i].Delete();
         }
     }
 
-    private static int CompareAge(string a, string b)
+    // Written in the same tick of the file system's clock: the name's order, its "_n" last.
+    private static int CompareAge(FileInfo a, FileInfo b)
     {
-        var byStamp = string.CompareOrdinal(a[..19], b[..19]);
-        return byStamp != 0 ? byStamp : Number(a).CompareTo(Number(b));
+        var byTime = a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc);
+        if (byTime != 0)
+        {
+            return byTime;
+        }
+
+        var byStamp = string.CompareOrdinal(a.Name[..19], b.Name[..19]);
+        return byStamp != 0 ? byStamp : Number(a.Name).CompareTo(Number(b.Name));
     }
 
     /// <summary>The "_n" of a second replay within one second; 1 for the first.</summary>
-    private static int Number(string name)
-    {
-        var stem = name[..^Extension.Length];
-        var underscore = stem.LastIndexOf('_');
-        return underscore > 19 && int.TryParse(stem.AsSpan(underscore + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
-    }
+    private static int Number(string name) =>
+        ReplayName().Match(name).Groups["n"] is { Success: true } n && int.TryParse(n.ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 1;
 }

@@ -1,5 +1,6 @@
 using Gazefire.App.Cli;
 using Gazefire.App.Sim;
+using Gazefire.Engine.Core;
 
 namespace Gazefire.App.Replays;
 
@@ -22,14 +23,19 @@ public static class ReplayRunner
             return GameProgram.ExitBadArguments;
         }
 
-        var result = Play(recording, options.Events ? output : null, errors);
+        // What the replayed world says (an "S" stage finding no camera) is held until the round is
+        // known to play as recorded: a refused file gets its one line and nothing before it.
+        var worldLines = new StringWriter();
+        var result = Play(recording, options.Events ? output : null, worldLines);
         var header = recording.Header;
         if (result.Score != header.Score || result.Level != header.Level)
         {
             errors.WriteLine(
-                $"gazefire: replay '{options.Path}' does not play as it was recorded (score {result.Score} and level {result.Level + 1} where the round ended with {header.Score} and level {header.Level + 1}); it was made by another build of the game");
+                $"gazefire: replay '{MessageText.Escape(options.Path)}' does not play as it was recorded (score {result.Score} and level {result.Level + 1} where the round ended with {header.Score} and level {header.Level + 1}); it was made by another build of the game");
             return GameProgram.ExitBadArguments;
         }
+
+        errors.Write(worldLines.ToString());
 
         var run = new SimSummary(header.Scene, header.RoundSeconds, header.StepsPerSecond, header.StepCount - header.RoundStartStep, header.Origin.RandomState, Bot);
         SimSummary.Write(output, run, result.Game, result.Events, json =>
@@ -52,7 +58,7 @@ public static class ReplayRunner
         }
         catch (ReplayFileException error)
         {
-            errors.WriteLine($"gazefire: replay '{path}' {error.Message}");
+            errors.WriteLine($"gazefire: replay '{MessageText.Escape(path)}' {error.Message}");
             recording = null!;
             return false;
         }

@@ -87,11 +87,30 @@ public sealed class ReplayViewer
 
     private static ReplayKeys ReadKeys()
     {
+        // raylib's queue keeps every key that went down since the last frame, even a tap already
+        // let go before the frame looked (which "is the key pressed" misses), as play reads them.
+        bool pause = false, speed = false, leave = false;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            switch ((KeyboardKey)code)
+            {
+                case KeyboardKey.P or KeyboardKey.Space:
+                    pause = true;
+                    break;
+                case KeyboardKey.F:
+                    speed = true;
+                    break;
+                case KeyboardKey.Escape or KeyboardKey.Q:
+                    leave = true;
+                    break;
+            }
+        }
+
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         return new ReplayKeys(
-            Raylib.IsKeyPressed(KeyboardKey.P) || Raylib.IsKeyPressed(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)),
-            Raylib.IsKeyPressed(KeyboardKey.F) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)),
-            Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Q) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)),
+            pause || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)),
+            speed || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)),
+            leave || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)),
             Raylib.IsWindowFocused());
     }
 }

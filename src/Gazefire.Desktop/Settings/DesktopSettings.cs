@@ -10,11 +10,12 @@ namespace Gazefire.Desktop.Settings;
 /// The player's settings on the desktop, kept beside the game's preferences: how the mouse, keys
 /// and gamepad turn the head, the music and effects volumes, full screen, and the player's answer
 /// about the webcam. A missing file or entry means its default. A file that cannot be read as
-/// settings at all (not a JSON object, or with an unknown entry, which a save would drop) is moved
-/// aside with one warning and defaults are used; a value that is out of range or of the wrong
-/// kind falls back to its default, the others stand, and one warning names what was replaced.
-/// Where saving would destroy something (the path is not a regular file, or a damaged file could
-/// not be kept aside) the settings stay in memory. A camera answer is only taken from a file that
+/// settings at all (not a JSON object, or with an unknown entry, which a save would drop, or an
+/// entry given twice) is moved aside with one warning and defaults are used; a value that is out
+/// of range or of the wrong kind falls back to its default, the others stand, and one warning
+/// names what was replaced. Where saving would destroy something (the path is not a regular
+/// file, or a damaged file could not be kept aside), or the path leads through a link the game
+/// does not follow, the settings stay in memory. A camera answer is only taken from a file that
 /// the player alone can change.
 /// </summary>
 public sealed class DesktopSettings : IPlayerSettings
@@ -86,6 +87,12 @@ public sealed class DesktopSettings : IPlayerSettings
             AtomicFile.RemoveStaleTemporaries(full);
             bytes = SettingsFile.Read(full);
         }
+        catch (UntrustedPathException e)
+        {
+            diagnostics.WriteLine(
+                $"gazefire: settings file '{shown}' is not used ({MessageText.Reason(e)}); keeping the settings in memory for this run");
+            return new DesktopSettings { _diagnostics = diagnostics };
+        }
         catch (NotARegularFileException e)
         {
             diagnostics.WriteLine(
@@ -144,7 +151,9 @@ public sealed class DesktopSettings : IPlayerSettings
 
     private static DesktopSettings Damaged(string path, Exception error, TextWriter diagnostics)
     {
-        var outcome = DamagedFile.MoveAside(AtomicFile.TargetOf(path), MaxAsideCopies);
+        // Beside the path itself: behind a link, the link is what is moved aside, never a file in
+        // the folder it points into.
+        var outcome = DamagedFile.MoveAside(path, MaxAsideCopies);
         diagnostics.WriteLine(
             $"gazefire: settings file '{MessageText.Escape(path)}' could not be read ({MessageText.Reason(error)}); {outcome.Description}, "
             + (outcome.Moved ? "using defaults" : "using defaults and keeping the settings in memory for this run"));
@@ -202,11 +211,19 @@ public sealed class DesktopSettings : IPlayerSettings
             throw new InvalidDataException("it is not a JSON object");
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in root.EnumerateObject())
         {
             if (Array.IndexOf(Entries, entry.Name) < 0)
             {
                 throw new InvalidDataException($"unknown entry '{entry.Name}'");
+            }
+
+            // Read as its last value, an entry given twice could turn a "never" about the
+            // webcam into an "allow": which one the player meant is not ours to guess.
+            if (!seen.Add(entry.Name))
+            {
+                throw new InvalidDataException($"entry '{entry.Name}' appears twice");
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gazefire.Engine.Core;
 
 namespace Gazefire.Engine.Files;
 
@@ -16,26 +17,41 @@ public readonly record struct FileFacts(FileKind Kind, uint? OwnerId, UnixFileMo
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
+    private const int LinkType = 0xA000;
+    private const int DoNotFollow = 0x100;
 
     public static readonly FileFacts None = new(FileKind.Missing, null, 0);
 
     /// <summary>True when someone other than the owner may change the file.</summary>
     public bool OthersCanWrite => (Mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) != 0;
 
+    /// <summary>True when the sticky bit is set: others may add entries but not rename or remove ours.</summary>
+    public bool IsSticky => (Mode & UnixFileMode.StickyBit) != 0;
+
+    /// <summary>True when anyone at all may change the folder's entries (and no sticky bit stops them touching ours).</summary>
+    public bool AnyoneCanReplaceEntries => (Mode & UnixFileMode.OtherWrite) != 0 && !IsSticky;
+
     /// <summary>Looks at <paramref name="path"/>, following links to their final target.</summary>
     /// <exception cref="IOException">The path cannot be looked at (a folder on the way is not readable).</exception>
-    public static FileFacts Of(string path)
+    public static FileFacts Of(string path) => Look(path, follow: true);
+
+    /// <summary>Looks at the entry <paramref name="path"/> names itself: a link there is <see cref="FileKind.Link"/>, with its own owner.</summary>
+    /// <exception cref="IOException">The path cannot be looked at.</exception>
+    public static FileFacts OfEntry(string path) => Look(path, follow: false);
+
+    private static FileFacts Look(string path, bool follow)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (!OperatingSystem.IsLinux())
         {
             // Elsewhere .NET's own view has to do: folders apart, everything else a file.
-            return Directory.Exists(path) ? new FileFacts(FileKind.Directory, null, 0)
+            return !follow && new FileInfo(path).LinkTarget is not null ? new FileFacts(FileKind.Link, null, 0)
+                : Directory.Exists(path) ? new FileFacts(FileKind.Directory, null, 0)
                 : File.Exists(path) ? new FileFacts(FileKind.Regular, null, 0)
                 : None;
         }
 
-        if (StatX(AtCurrentFolder, path, 0, BasicStats, out var facts) != 0)
+        if (StatX(AtCurrentFolder, path, follow ? 0 : DoNotFollow, BasicStats, out var facts) != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             if (error is NoSuchFile or NotAFolder)
@@ -43,13 +59,14 @@ public readonly record struct FileFacts(FileKind Kind, uint? OwnerId, UnixFileMo
                 return None;
             }
 
-            throw new IOException($"'{path}' cannot be looked at ({Marshal.GetPInvokeErrorMessage(error)})");
+            throw new IOException($"'{MessageText.Escape(path)}' cannot be looked at ({Marshal.GetPInvokeErrorMessage(error)})");
         }
 
         var kind = (facts.Mode & TypeMask) switch
         {
             RegularType => FileKind.Regular,
             FolderType => FileKind.Directory,
+            LinkType => FileKind.Link,
             _ => FileKind.Special,
         };
         return new FileFacts(kind, facts.OwnerId, (UnixFileMode)(facts.Mode & 0xFFF));

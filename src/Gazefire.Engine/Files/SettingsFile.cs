@@ -11,11 +11,13 @@ public static class SettingsFile
     public const int MaxBytes = 256 * 1024;
 
     /// <summary>The file's bytes, or null when nothing is at <paramref name="path"/>.</summary>
+    /// <exception cref="UntrustedPathException">The path leads through a link the game does not follow.</exception>
     /// <exception cref="NotARegularFileException">Something other than a regular file is there.</exception>
     /// <exception cref="InvalidDataException">The file is larger than <see cref="MaxBytes"/>.</exception>
     /// <exception cref="IOException">It could not be read.</exception>
     public static byte[]? Read(string path)
     {
+        path = TrustedPath.Resolve(path);
         var facts = FileFacts.Of(path);
         switch (facts.Kind)
         {

@@ -8,7 +8,8 @@ namespace Gazefire.Engine.Preferences;
 /// or unwritable file costs the player a warning line, never the game or the file: a file that
 /// cannot be read is kept aside for inspection and play starts from defaults; a save that fails
 /// keeps the values in memory and tries again on the next save. Where saving would destroy
-/// something (the path is a device or a pipe, or a damaged file could not be kept aside) the
+/// something (the path is a device or a pipe, or a damaged file could not be kept aside) or
+/// where the path leads through a link the game does not follow (<see cref="TrustedPath"/>), the
 /// values stay in memory for the run and the file is left as it is.
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
@@ -69,6 +70,13 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             AtomicFile.RemoveStaleTemporaries(Path);
             bytes = SettingsFile.Read(Path);
         }
+        catch (UntrustedPathException e)
+        {
+            IsInMemoryOnly = true;
+            _warnings.WriteLine(
+                $"gazefire: preferences file '{Shown}' is not used ({MessageText.Reason(e)}); keeping preferences in memory for this run");
+            return;
+        }
         catch (NotARegularFileException e)
         {
             IsInMemoryOnly = true;
@@ -105,7 +113,9 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     private void KeepDamagedFile(Exception e)
     {
-        var outcome = DamagedFile.MoveAside(AtomicFile.TargetOf(Path), MaxAsideCopies);
+        // Beside the path the player gave: a damaged file behind a link is set aside by moving the
+        // link, so nothing is renamed in the folder the link points into.
+        var outcome = DamagedFile.MoveAside(Path, MaxAsideCopies);
         IsInMemoryOnly = !outcome.Moved;
         var rest = outcome.Moved ? "using defaults" : "using defaults and keeping them in memory for this run";
         _warnings.WriteLine(

@@ -14,7 +14,8 @@ namespace Gazefire.Engine.Preferences;
 /// }
 /// </code>
 /// UTF-8, keys sorted ordinally so the file diffs cleanly. "version" may be absent (taken as 1);
-/// "ints" and "strings" must both be there, and nothing else may be. Anything out of shape,
+/// "ints" and "strings" must both be there, and nothing else may be; no name may appear twice
+/// in one object. Anything out of shape,
 /// a damaged section name included, makes the whole file unreadable rather than silently
 /// dropping part of it (the next save would drop it for good), so the moved-aside copy keeps it all.
 /// </summary>
@@ -111,15 +112,21 @@ internal static class PreferenceFileFormat
         Require(root.TryGetProperty("strings", out JsonElement strings), "the \"strings\" section is missing");
         Require(ints.ValueKind == JsonValueKind.Object, "\"ints\" is not an object");
         Require(strings.ValueKind == JsonValueKind.Object, "\"strings\" is not an object");
+        // A key given twice would be read as its last value and the next save would drop the
+        // first for good: like a damaged section name, the file is not ours to guess at.
+        var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty entry in ints.EnumerateObject())
         {
+            Require(keys.Add(entry.Name), $"int '{entry.Name}' appears twice");
             Require(entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out _),
                 $"int '{entry.Name}' is not a whole number in range");
             store.SetInt(entry.Name, entry.Value.GetInt32());
         }
 
+        keys.Clear();
         foreach (JsonProperty entry in strings.EnumerateObject())
         {
+            Require(keys.Add(entry.Name), $"string '{entry.Name}' appears twice");
             Require(entry.Value.ValueKind == JsonValueKind.String, $"string '{entry.Name}' is not a string");
             store.SetString(entry.Name, entry.Value.GetString()!);
         }

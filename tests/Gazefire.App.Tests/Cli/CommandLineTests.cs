@@ -99,6 +99,9 @@ public class CommandLineTests
         { "curves --seeds 0", "--seeds must be a whole number from 1 to 1000, not '0'" },
         { "curves --seconds 1.5", "--seconds must be a whole number of seconds" },
         { "curves --out", "--out needs a value" },
+        { "--help extra junk", "--help takes no value" },
+        { "replay --help a.replay b.replay", "unexpected argument 'b.replay'" },
+        { "junk --help", "unknown command 'junk'" },
     };
 
     [Theory]

@@ -45,6 +45,21 @@ public class CurvesTests
     }
 
     [Fact]
+    public void AnOutputThatIsAFileIsRefusedBeforeAnyRun()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["taken"], "mine");
+        var errors = new StringWriter();
+
+        var code = GameProgram.Run(["curves", "--seconds", "1", "--seeds", "1", "--out", folder["taken"]], new StringWriter(), errors);
+
+        Assert.Equal(GameProgram.ExitBadArguments, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"gazefire: --out '{folder["taken"]}' cannot hold the curves (", line, StringComparison.Ordinal);
+        Assert.Equal("mine", File.ReadAllText(folder["taken"]));
+    }
+
+    [Fact]
     public void WithoutATerminalTheProgressBarIsALineAtEachTenth()
     {
         var output = new StringWriter();

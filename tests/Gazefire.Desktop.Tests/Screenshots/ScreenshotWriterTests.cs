@@ -1,5 +1,7 @@
 using Gazefire.Desktop.Screenshots;
+using Gazefire.Engine.Files;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Tests.Files;
 
 namespace Gazefire.Desktop.Tests.Screenshots;
 
@@ -29,5 +31,21 @@ public sealed class ScreenshotWriterTests : IDisposable
         Assert.Equal(
             new[] { plantedName, "shot.png", "victim.txt" }.Order(StringComparer.Ordinal),
             Directory.GetFileSystemEntries(_folder).Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks.Refused), MemberType = typeof(PlantedLinks))]
+    public void AnOutputThatIsALinkNotThePlayersOwnIsNeverWrittenThrough(string kind, string reason)
+    {
+        var link = Path.Join(_folder, "out", "shot.png");
+        var target = Path.Join(_folder, "elsewhere", "victim.png");
+        PlantedLinks.Plant(kind, link, target, folder: false, contents: "keep me");
+
+        var refusal = Assert.Throws<UntrustedPathException>(() => ScreenshotWriter.Write(link, new byte[16], 2, 2));
+
+        Assert.Equal($"gazefire: could not save screenshot '{link}' ('{link}' {reason})", ScreenshotWriter.FailedLine(link, refusal));
+        Assert.Equal(kind != PlantedLinks.Dangling, File.Exists(target));
+        Assert.True(kind == PlantedLinks.Dangling || File.ReadAllText(target) == "keep me");
+        Assert.Equal(["shot.png"], Directory.GetFileSystemEntries(Path.GetDirectoryName(link)!).Select(Path.GetFileName));
     }
 }

@@ -1,5 +1,6 @@
 using Gazefire.Desktop.Settings;
 using Gazefire.Engine.Settings;
+using Gazefire.Engine.Tests.Files;
 using Gazefire.Engine.Tests.Preferences;
 
 namespace Gazefire.Desktop.Tests.Settings;
@@ -72,6 +73,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("\"InvertY\"")]
     [InlineData("{ \"MouseSensitivitY\": 0.4, \"InvertY\": true }")]
+    [InlineData("{ \"CameraConsent\": false, \"InvertY\": true, \"CameraConsent\": true }")]
     public void UnreadableFileIsMovedAsideWithOneWarningAndDefaultsUsed(string contents)
     {
         Directory.CreateDirectory(_folder);
@@ -249,6 +251,38 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Null(settings.CameraConsent);
         Assert.True(settings.InvertY);
         Assert.Contains("others can change it", Assert.Single(WarningLines()));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks.Refused), MemberType = typeof(PlantedLinks))]
+    public void ASettingsLinkThatIsNotThePlayersOwnIsNeitherReadNorWritten(string kind, string reason)
+    {
+        var target = Path.Combine(_folder, "elsewhere", "settings.json");
+        PlantedLinks.Plant(kind, FilePath, target, folder: false, contents: "{ \"CameraConsent\": true }");
+
+        var settings = DesktopSettings.Load(FilePath, _warnings);
+        settings.InvertY = true;
+        settings.Save();
+
+        Assert.Equal(
+            $"gazefire: settings file '{FilePath}' is not used ('{FilePath}' {reason}); keeping the settings in memory for this run",
+            Assert.Single(WarningLines()));
+        Assert.Null(settings.CameraConsent);
+        Assert.Equal(kind != PlantedLinks.Dangling, File.Exists(target));
+        Assert.True(kind == PlantedLinks.Dangling || File.ReadAllText(target) == "{ \"CameraConsent\": true }");
+    }
+
+    [Fact]
+    public void ADamagedLinkedSettingsFileIsSetAsideBesideTheLink()
+    {
+        var target = Path.Combine(_folder, "elsewhere", "settings.json");
+        PlantedLinks.Plant(PlantedLinks.ToTheTarget, FilePath, target, folder: false, contents: "{ damaged");
+
+        DesktopSettings.Load(FilePath, _warnings);
+
+        Assert.Contains("moved aside", Assert.Single(WarningLines()));
+        Assert.Equal(target, new FileInfo(FilePath + ".corrupt-1").LinkTarget);
+        Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(target)!).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -59,6 +59,11 @@ public static class WindowCaseProgram
             return PresenterCases.Run(mode, output);
         }
 
+        if (mode == ReplayTapCase.Mode)
+        {
+            return ReplayTapCase.Run();
+        }
+
         if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont" or "webcam" or "crowd"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");

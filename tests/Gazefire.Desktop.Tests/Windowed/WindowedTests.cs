@@ -299,6 +299,16 @@ public sealed class WindowedTests
         Assert.Equal("1", run.Value("escapes"));
     }
 
+    [Fact]
+    public void AReplayTakesKeyTapsShorterThanAFrame()
+    {
+        var run = WindowRun.Start(ReplayTapCase.Mode, Display());
+
+        Assert.True(run.ExitCode == 0 && run.Value("keysFailure") == string.Empty, run.ToString());
+        Assert.Equal("True", run.Value("paused"));
+        Assert.Equal("True", run.Value("fast"));
+    }
+
     // DISPLAY, WAYLAND_DISPLAY, a piece of the one line the host must give
     public static TheoryData<string?, string?, string> MissingDisplays => new()
     {

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Tests.Files;
 
 namespace Gazefire.Engine.Tests.Preferences;
 
@@ -93,6 +94,8 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         { "damaged section name", "{\"version\":1,\"ints\":{\"Sound\":1},\"strinGs\":{\"Mode\":\"VR\"}}" },
         { "section missing", "{\"version\":1,\"ints\":{\"Sound\":1}}" },
         { "section twice", "{\"ints\":{\"Sound\":1},\"ints\":{},\"strings\":{}}" },
+        { "int twice", "{\"ints\":{\"BEST_Stage01\":90000,\"BEST_Stage01\":5},\"strings\":{}}" },
+        { "string twice", "{\"ints\":{},\"strings\":{\"Mode\":\"VR\",\"Mode\":\"Normal\"}}" },
         { "larger than a settings file can be", "{\"ints\":{},\"strings\":{\"Name\":\"" + new string('a', 300_000) + "\"}}" },
     };
 
@@ -237,6 +240,47 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         Assert.Equal(1, JsonFilePreferenceStore.Open(target, _warnings).GetInt("Sound"));
         Assert.Equal(["gazefire.json"], Directory.GetFiles(Path.GetDirectoryName(target)!).Select(Path.GetFileName));
         Assert.Empty(_warnings.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks.Refused), MemberType = typeof(PlantedLinks))]
+    public void ALinkThatIsNotThePlayersOwnIsNeitherReadNorWrittenAndPlayGoesOnInMemory(string kind, string reason)
+    {
+        string link = _folder.PathOf("config", "preferences.json");
+        string target = _folder.PathOf("elsewhere", "gazefire.json");
+        PlantedLinks.Plant(kind, link, target, folder: false, contents: "{\"ints\":{\"Sound\":0},\"strings\":{}}");
+
+        var store = JsonFilePreferenceStore.Open(link, _warnings);
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        Assert.Equal(
+            $"gazefire: preferences file '{link}' is not used ('{link}' {reason}); keeping preferences in memory for this run",
+            Assert.Single(WarningLines()));
+        Assert.Equal(1, store.GetInt("Sound"));
+        Assert.Equal(kind != PlantedLinks.Dangling, File.Exists(target));
+        if (File.Exists(target))
+        {
+            Assert.Equal("{\"ints\":{\"Sound\":0},\"strings\":{}}", File.ReadAllText(target));
+        }
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("larger than a settings file can be")]
+    public void ADamagedLinkedFileIsSetAsideBesideTheLinkAndItsTargetIsLeftAlone(string damage)
+    {
+        string link = _folder.PathOf("config", "preferences.json");
+        string target = _folder.PathOf("elsewhere", "gazefire.json");
+        string contents = damage == "not json" ? "Sound=1" : new string('a', 300_000);
+        PlantedLinks.Plant(PlantedLinks.ToTheTarget, link, target, folder: false, contents);
+
+        JsonFilePreferenceStore.Open(link, _warnings);
+
+        Assert.EndsWith($"moved aside to '{link}.corrupt-1', using defaults", Assert.Single(WarningLines()));
+        Assert.Equal(target, new FileInfo(link + ".corrupt-1").LinkTarget);
+        Assert.Equal(["gazefire.json"], Directory.GetFiles(_folder.PathOf("elsewhere")).Select(Path.GetFileName));
+        Assert.Equal(contents, File.ReadAllText(target));
     }
 
     [Fact]
