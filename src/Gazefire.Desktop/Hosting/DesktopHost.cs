@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
-using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Replays;
@@ -207,20 +206,32 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public Func<int, Quaternion>? ScriptedHead { get; set; }
 
-    /// <summary>Starts noting every call the renderer makes to raylib, frame by frame, for the bare reference to draw the same frames.</summary>
-    public void StartRecording()
+    /// <summary>
+    /// Told of every drawn frame (begun before the renderer draws it, ended once the ads and the
+    /// replay's panel are drawn over it) and of every call the renderer makes to raylib in it: a
+    /// recording for the bare reference to draw the same frames. Null, as a player's run has it:
+    /// nobody is.
+    /// </summary>
+    internal IFrameObserver? FrameObserver
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        FrameRecorder.Current = new FrameRecorder();
+        get => _renderer.Observer;
+        set => _renderer.Observer = value;
     }
 
-    /// <summary>Stops noting and saves the frames noted since <see cref="StartRecording"/>, with every texture they may draw from, into a folder of the caller's making.</summary>
-    public void SaveRecording(string folder)
+    /// <summary>True when the last frame drawn was drawn in stereo (both eyes side by side).</summary>
+    internal bool LastFrameWasStereo => _lastStereo;
+
+    /// <summary>True while the mouse is held by the window for looking around.</summary>
+    internal bool IsCursorCaptured => _input.IsCursorCaptured;
+
+    /// <summary>The window's size in pixels as drawn (never below 1 by 1).</summary>
+    internal (int Width, int Height) RenderSize
     {
-        ArgumentNullException.ThrowIfNull(folder);
-        var recorder = FrameRecorder.Current ?? throw new InvalidOperationException("Nothing is being recorded.");
-        FrameRecorder.Current = null;
-        recorder.Save(folder, _renderer, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), _lastStereo, _input.IsCursorCaptured);
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        }
     }
 
     /// <summary>True while the frame rate is held to the display's refresh by the host's own cap.</summary>
@@ -318,7 +329,7 @@ public sealed class DesktopHost : IDisposable
             _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, drawnSeconds);
             engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
-            FrameRecorder.Current?.BeginFrame();
+            FrameObserver?.BeginFrame();
             _renderer.Draw(engine, width, height, _fade.Opacity);
             if (viewer is null)
             {
@@ -330,7 +341,7 @@ public sealed class DesktopHost : IDisposable
             }
             FrameCount++;
             frames++;
-            FrameRecorder.Current?.EndFrame();
+            FrameObserver?.EndFrame();
             StartupClock.Mark(StartupPhase.FirstFrameDrawn);
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {

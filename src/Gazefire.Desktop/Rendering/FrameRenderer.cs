@@ -1,4 +1,3 @@
-using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Stereo;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
@@ -21,6 +20,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly ScreenPainter _screen;
     private readonly StereoRenderer _stereo;
+    private IFrameObserver? _observer;
 
     public FrameRenderer(TextWriter diagnostics)
         : this(diagnostics, new LabelFontSource(diagnostics), new PicturePrefetch())
@@ -42,6 +42,22 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Drawn last, over everything (the ads stand-in's full-screen pictures).</summary>
     public IOverlayPainter? Overlay { get; set; }
+
+    /// <summary>
+    /// Told of every call that shapes the picture, in order (a recording for the bare
+    /// reference); null, as a player's run has it: nobody is.
+    /// </summary>
+    internal IFrameObserver? Observer
+    {
+        get => _observer;
+        set
+        {
+            _observer = value;
+            _scene.Observer = value;
+            _screen.Observer = value;
+            _stereo.Observer = value;
+        }
+    }
 
     /// <summary>True when stereo frames go through the lens shader (false: it fell back to plain side by side).</summary>
     public bool IsLensDistortionActive => _stereo.IsDistorting;
@@ -103,7 +119,7 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _screen.DrawGuiAndOverlay(gui, Overlay, width, height, fade);
-        ViewportSetup.Restore(width, height);
+        ViewportSetup.Restore(width, height, _observer);
     }
 
     public void Dispose()
@@ -134,7 +150,7 @@ public sealed class FrameRenderer : IDisposable
 
         _stereo.BeginScene(eye);
         _scene.Draw(eye, half);
-        StereoRenderer.EndScene();
+        _stereo.EndScene();
         _stereo.Present(width, height);
     }
 
@@ -147,7 +163,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>What lies behind the scene in a view: the sky, then the screen images.</summary>
     private void DrawFlat(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
     {
-        ViewportSetup.Begin2D(viewport);
+        ViewportSetup.Begin2D(viewport, _observer);
         if (camera.Skybox is { } sky)
         {
             _screen.DrawSky(sky, eye, viewport);
@@ -156,9 +172,9 @@ public sealed class FrameRenderer : IDisposable
         _screen.DrawScreenImages(world, viewport);
     }
 
-    private static void Clear(Raylib_cs.Color color)
+    private void Clear(Raylib_cs.Color color)
     {
-        FrameRecorder.Current?.Clear(color);
+        _observer?.Clear(color);
         Raylib.ClearBackground(color);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gazefire.Desktop.Reference;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -34,6 +33,13 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
         _font = font;
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>Told of what is drawn; null: nobody is.</summary>
+    public IFrameObserver? Observer
+    {
+        get => _batch.Observer;
+        set => _batch.Observer = value;
     }
 
     /// <summary>
@@ -110,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>
     public void Draw(in EyeView eye, in PixelRect viewport)
     {
-        ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far);
+        ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far, Observer);
         var depthWrites = true;
         for (var i = 0; i < _items.Count; i++)
         {
@@ -118,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             if (depthWrites && !item.Opaque)
             {
                 // From here on everything is blended over what is behind it and hides nothing.
-                FrameRecorder.Current?.DepthWrites(false);
+                Observer?.DepthWrites(false);
                 _batch.Draw();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
@@ -138,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        FrameRecorder.Current?.DepthWrites(true);
+        Observer?.DepthWrites(true);
         _batch.Draw();
         Rlgl.EnableDepthMask();
     }

@@ -24,6 +24,9 @@ internal sealed class ScreenPainter : IOverlayCanvas
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
+    /// <summary>Told of what is drawn; null: nobody is.</summary>
+    public IFrameObserver? Observer { get; set; }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -48,7 +51,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
             Rlgl.DisableColorBlend();
         }
 
-        QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
+        QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White, Observer);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
@@ -82,7 +85,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
                 ToScreen(new Vector3(-halfX, -halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(halfX, -halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(halfX, halfY, 0f), rotation, centre, side));
-            QuadEmitter.Quad(_textures.Resolve(picture), corners, Rgba.From(image.Color));
+            QuadEmitter.Quad(_textures.Resolve(picture), corners, Rgba.From(image.Color), Observer);
         }
     }
 
@@ -91,7 +94,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
     {
         Width = width;
         Height = height;
-        ViewportSetup.Begin2D(new PixelRect(0, 0, width, height));
+        ViewportSetup.Begin2D(new PixelRect(0, 0, width, height), Observer);
         for (var i = 0; i < gui.Count; i++)
         {
             var command = gui[i];
@@ -100,7 +103,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
             {
                 var source = command.Source;
                 var region = _textures.ResolveFlat(picture, rect.Width).Window(source.X, source.Y, source.X + source.Width, source.Y + source.Height);
-                QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
+                QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint), Observer);
             }
             else if (command.Text is { } text)
             {
@@ -120,11 +123,11 @@ internal sealed class ScreenPainter : IOverlayCanvas
     public void DrawTexture(GuiRect rect, Texture texture, Color tint)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        QuadEmitter.Rectangle(_textures.Resolve(texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(tint));
+        QuadEmitter.Rectangle(_textures.Resolve(texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(tint), Observer);
     }
 
     public void FillRectangle(GuiRect rect, Color color)
-        => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color));
+        => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color), Observer);
 
     /// <summary>
     /// A line of text whose capitals are <paramref name="size"/> pixels tall, centred on the
@@ -164,7 +167,8 @@ internal sealed class ScreenPainter : IOverlayCanvas
                     lineTop + (glyph.OffsetY * scale),
                     glyph.Width * scale,
                     glyph.Height * scale,
-                    tint);
+                    tint,
+                    Observer);
             }
 
             pen += glyph.Advance * scale;

@@ -1,18 +1,18 @@
-using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// Points raylib's batch at one part of the current render target, in 2D pixels or in 3D with
-/// our own projection. Every switch flushes what was batched under the previous matrices.
+/// our own projection. Every switch flushes what was batched under the previous matrices, and is
+/// reported to the frame's observer when there is one.
 /// </summary>
 internal static class ViewportSetup
 {
     /// <summary>2D pixels of the viewport, origin top-left, y down.</summary>
-    public static void Begin2D(in PixelRect viewport)
+    public static void Begin2D(in PixelRect viewport, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Flat(viewport);
+        observer?.Flat(viewport);
         Setup2D(viewport);
     }
 
@@ -33,9 +33,9 @@ internal static class ViewportSetup
     /// A perspective view of the viewport. Vertices arrive already in OpenGL eye space (the
     /// renderer does the camera and the handedness on the CPU), so the model-view stays identity.
     /// </summary>
-    public static void Begin3D(in PixelRect viewport, float fieldOfViewDegrees, float aspect, float near, float far)
+    public static void Begin3D(in PixelRect viewport, float fieldOfViewDegrees, float aspect, float near, float far, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Scene(viewport, fieldOfViewDegrees, aspect, near, far);
+        observer?.Scene(viewport, fieldOfViewDegrees, aspect, near, far);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -52,9 +52,9 @@ internal static class ViewportSetup
     }
 
     /// <summary>Back to what raylib expects between our passes: the whole target in 2D pixels.</summary>
-    public static void Restore(int width, int height)
+    public static void Restore(int width, int height, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Restore(width, height);
+        observer?.Restore(width, height);
         Setup2D(new PixelRect(0, 0, width, height));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
