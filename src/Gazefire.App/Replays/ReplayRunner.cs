@@ -1,5 +1,5 @@
 using Gazefire.App.Cli;
-using Gazefire.App.Sim;
+using Gazefire.App.Summary;
 using Gazefire.Game;
 
 namespace Gazefire.App.Replays;

@@ -2,11 +2,12 @@ using System.Numerics;
 using System.Text;
 using Gazefire.App.Cli;
 using Gazefire.App.Replays;
-using Gazefire.App.Sim;
+using Gazefire.App.Summary;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Input;
 using Gazefire.Game;
+using Gazefire.Lab.Sim;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Tests.Replays;
