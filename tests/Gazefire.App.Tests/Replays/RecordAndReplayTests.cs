@@ -46,7 +46,8 @@ public class RecordAndReplayTests
         Assert.Equal(RoundEnding.GameOver, lost.Header.Ending);
         Assert.Equal(play.Game!.m_intScore, lost.Header.Score);
 
-        // On the game-over panel the watch-again key asks for the round just lost.
+        // On the game-over panel the watch-again key asks for the round just lost, and the panel names it.
+        Assert.True(play.Game.OffersWatchAgain);
         play.Tap(WatchAgainHintScript.KEY_WATCH_AGAIN);
         Assert.Same(lost, play.Recorder.TakeWatchRequest());
 
