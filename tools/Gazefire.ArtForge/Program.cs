@@ -1,5 +1,6 @@
 using Gazefire.ArtForge;
 using Gazefire.ArtForge.Painters;
+using Gazefire.Tools;
 
 string? outDir = null;
 for (int i = 0; i < args.Length; i++)
@@ -17,10 +18,10 @@ for (int i = 0; i < args.Length; i++)
 
 if (outDir == null)
 {
-    string? root = RepositoryRoot.Find(Directory.GetCurrentDirectory()) ?? RepositoryRoot.Find(AppContext.BaseDirectory);
+    string? root = RepositoryRoot.Find(Directory.GetCurrentDirectory(), AppContext.BaseDirectory);
     if (root == null)
     {
-        Console.Error.WriteLine("gazefire-artforge: no Gazefire.slnx above the current folder; pass --out DIR");
+        Console.Error.WriteLine($"gazefire-artforge: no {RepositoryRoot.MarkerFile} above the current folder; pass --out DIR");
         return 2;
     }
 

@@ -1,4 +1,5 @@
 using Gazefire.SoundForge;
+using Gazefire.Tools;
 
 // Renders every sound of the game into WAV files. Everything is computed from fixed seeds and
 // fixed arithmetic in a fixed order, so two runs produce the same bytes and the committed

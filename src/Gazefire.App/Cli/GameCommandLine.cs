@@ -1,13 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using Gazefire.App.Bench;
-using Gazefire.App.Soak;
 
 namespace Gazefire.App.Cli;
 
 /// <summary>
-/// The whole command line: the plain run and every command word, each in a file of its own. A new
-/// command is one more file and one more line in <see cref="Commands"/>.
+/// The player's whole command line: the plain run and every command word, each in a file of its
+/// own. A new command is one more file and one more line in <see cref="Commands"/>. The
+/// development program's commands are its own (<c>gazefire-lab</c>); it parses them here too
+/// (<see cref="Parse(IReadOnlyList{string}, RootCommand)"/>), so both read a line the same way.
 /// </summary>
 public static class GameCommandLine
 {
@@ -20,11 +20,7 @@ public static class GameCommandLine
     private static readonly (string Word, Func<Command> Build)[] Commands =
     [
         (ScreenshotCommand.Word, () => new ScreenshotCommand()),
-        (SimCommand.Word, () => new SimCommand()),
-        (BenchCommand.Word, () => new BenchCommand()),
-        (SoakCommand.Word, () => new SoakCommand()),
         (ReplayCommand.Word, () => new ReplayCommand()),
-        (CurvesCommand.Word, () => new CurvesCommand()),
     ];
 
     /// <summary>The whole command line, every command word included.</summary>

@@ -3,7 +3,7 @@ using Gazefire.Desktop.Hosting;
 
 namespace Gazefire.App.Cli;
 
-/// <summary>The executable's entry: parse, then hand over to the command that was asked for.</summary>
+/// <summary>The player's program's entry: parse, then hand over to the command that was asked for.</summary>
 public static class GameProgram
 {
     public const int ExitOk = 0;
@@ -17,6 +17,15 @@ public static class GameProgram
         StartupClock.Mark(StartupPhase.Main);
         var command = GameCommandLine.Parse(args);
         StartupClock.Mark(StartupPhase.Parsed);
+        return Invoke(command, output, errors);
+    }
+
+    /// <summary>Runs a parsed command line (of this program or the development one): its error line and code 2, or its command.</summary>
+    public static int Invoke(ParsedCommand command, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
         if (command.Error is not null)
         {
             errors.WriteLine(command.Error);

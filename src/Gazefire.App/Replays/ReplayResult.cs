@@ -1,4 +1,4 @@
-using Gazefire.App.Sim;
+using Gazefire.App.Summary;
 using Gazefire.Game;
 
 namespace Gazefire.App.Replays;

@@ -1,4 +1,5 @@
 using Gazefire.Engine.Ads;
+using Gazefire.Engine.Core;
 
 namespace Gazefire.Desktop.Ads;
 
@@ -22,7 +23,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
     private readonly HouseAdOptions _options;
     private readonly HouseAdDispatcher _dispatcher;
     private readonly HouseRequestCheck _check;
-    private readonly Random _random;
+    private readonly GameRandom _random;
     private readonly List<HouseBanner> _banners = new();
     private readonly Queue<HouseShowing> _toShow = new();
 
@@ -37,7 +38,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
             HouseAdMode.NoFill => "no load will fill",
             _ => "serving our own house ads",
         });
-        _random = new Random(options.Seed);
+        _random = new GameRandom(unchecked((uint)options.Seed));
         Creatives = HouseCreatives.Find(options.CreativeFolder, options.Diagnostics);
     }
 
@@ -150,11 +151,11 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
             return (null, OfflineMessage);
         }
 
-        var empty = Mode == HouseAdMode.NoFill || (!_options.Deterministic && _random.NextDouble() < _options.NoFillRate);
+        var empty = Mode == HouseAdMode.NoFill || (!_options.Deterministic && _random.NextFloat() < _options.NoFillRate);
         return !empty && Creatives.Next(kind) is { } picture ? (picture, null) : (null, NoFillMessage);
     }
 
     private int Latency() => _options.Deterministic
         ? _options.DeterministicLatencyFrames * 1000 / FramesPerSecond
-        : _random.Next(_options.MinLatencyMilliseconds, Math.Max(_options.MinLatencyMilliseconds, _options.MaxLatencyMilliseconds) + 1);
+        : _random.Range(_options.MinLatencyMilliseconds, Math.Max(_options.MinLatencyMilliseconds, _options.MaxLatencyMilliseconds) + 1);
 }

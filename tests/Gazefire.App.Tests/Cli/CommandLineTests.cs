@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Gazefire.App.Bench;
 using Gazefire.App.Cli;
 
 namespace Gazefire.App.Tests.Cli;
@@ -21,18 +19,9 @@ public class CommandLineTests
         { "screenshot --scene Title --frames 5 --out a.png --ads nofill", new ScreenshotOptions("Title", 5, "a.png", null, null, null, null) { Ads = AdsChoice.NoFill } },
         { "screenshot --scene Stage01 --frames 600 --out /tmp/a.png", new ScreenshotOptions("Stage01", 600, "/tmp/a.png", null, null, null, null) },
         { "screenshot --out x.PNG --frames 1 --scene Title --size 800x600 --mode VR --look -30.5,10 --prefs p.json", new ScreenshotOptions("Title", 1, "x.PNG", new ScreenSize(800, 600), "VR", new LookAngles(-30.5f, 10f), "p.json") },
-        { "sim --scene Stage01 --seconds 300", new SimOptions("Stage01", 300, 60, 1, BotKind.Gaze, false) },
-        { "sim --seconds 0.5 --scene Stage04S --fps 30 --seed 42 --bot idle --events", new SimOptions("Stage04S", 0.5, 30, 42, BotKind.Idle, true) },
-        { "sim --scene Stage03 --seconds 0 --bot Gaze", new SimOptions("Stage03", 0, 60, 1, BotKind.Gaze, false) },
-        { "sim --scene Stage01 --seconds 60 --display-fps 143.9", new SimOptions("Stage01", 60, 60, 1, BotKind.Gaze, false, 143.9) },
-        { "bench", new BenchOptions { Frames = 1200, Scene = "Stage04", Window = false, Size = null } },
-        { "bench --window --reference", new BenchOptions { Frames = 1200, Scene = "Stage04", Window = true, Reference = true } },
-        { "bench --frames 500 --scene stage03s --window --size=800x600", new BenchOptions { Frames = 500, Scene = "Stage03S", Window = true, Size = new ScreenSize(800, 600) } },
         { "replay round.replay", new ReplayOptions("round.replay", false, false, null, false) },
         { "replay --headless --events ./--odd.replay", new ReplayOptions("./--odd.replay", true, true, null, false) },
         { "replay r.replay --size 1280x720 --fullscreen", new ReplayOptions("r.replay", false, false, new ScreenSize(1280, 720), true) },
-        { "curves", new CurvesOptions(600, 12, "docs/difficulty") },
-        { "curves --seconds 60 --seeds 3 --out /tmp/c", new CurvesOptions(60, 3, "/tmp/c") },
     };
 
     // command line, a piece of the one error line it must give
@@ -41,9 +30,10 @@ public class CommandLineTests
         { "--bogus", "unknown option '--bogus' (try --help)" },
         { "--sise 800x600", "unknown option '--sise' (did you mean --size?)" },
         { "play", "unknown command 'play' (try --help)" },
-        { "sin --scene Stage01", "unknown command 'sin' (did you mean sim?)" },
-        { "sim --scene Stage01 --seconds 1000000000000", "--seconds must be a number of seconds from 0 to 86400" },
-        { "sim --scene Stage01 --seconds 86400.5", "--seconds must be a number of seconds from 0 to 86400" },
+        // The development program's commands are not the player's.
+        { "sim --scene Stage01 --seconds 1", "unknown command 'sim' (try --help)" },
+        { "bench", "unknown command 'bench' (try --help)" },
+        { "--bare-reference start 960x640 a.png", "unknown option '--bare-reference'" },
         { "--prefs /tmp/caf\uFFFD.json", "--prefs names a path that is not valid UTF-8" },
         { "screenshot --scene Title --frames 1 --out /tmp/\uFFFD.png", "--out names a path that is not valid UTF-8" },
         { "--scene Nowhere", "unknown scene 'Nowhere'" },
@@ -59,7 +49,6 @@ public class CommandLineTests
         { "--camera yes", "--camera must be allow|deny|ask" },
         { "--camera", "--camera needs a value" },
         { "--ads google", "--ads must be house, nofill, offline or none, not 'google'" },
-        { "sim --scene Stage01 --seconds 1 --ads none", "unknown option '--ads'" },
         { "screenshot --scene Stage01 --frames 10", "screenshot needs --out" },
         { "screenshot --scene Stage01 --out a.png", "screenshot needs --frames" },
         { "screenshot --scene Stage01 --frames 0 --out a.png", "--frames must be a whole number" },
@@ -67,38 +56,10 @@ public class CommandLineTests
         { "screenshot --scene Stage01 --frames 5 --out a.png --look 10", "--look must be YAW,PITCH" },
         { "screenshot --scene Stage01 --frames 5 --out a.png --look 10,95", "--look must be YAW,PITCH" },
         { "screenshot --frames 0", "--frames must be a whole number" },
-        { "sim --seconds 10", "sim needs --scene" },
-        { "sim --scene Stage01", "sim needs --seconds" },
-        { "sim --scene Title --seconds 10", "unknown scene 'Title'" },
-        { "sim --scene Stage01 --seconds -1", "--seconds must be a number" },
-        { "sim --scene Stage01 --seconds ten", "--seconds must be a number" },
-        { "sim --scene Stage01 --seconds NaN", "--seconds must be a number" },
-        { "sim --scene Stage01 --seconds 1 --fps 0", "--fps must be a number above 0" },
-        { "sim --scene Stage01 --seconds 1 --fps -60", "--fps must be a number above 0" },
-        { "sim --scene Stage01 --seconds 1 --display-fps 0", "--display-fps must be a number above 0" },
-        { "sim --scene Stage01 --seconds 1 --display-fps", "--display-fps needs a value" },
-        { "sim --scene Stage01 --seconds 1 --seed -1", "--seed must be a whole number" },
-        { "sim --scene Stage01 --seconds 1 --bot human", "--bot must be idle or gaze" },
-        { "sim --scene Stage01 --seconds 1 --size 800x600", "unknown option '--size'" },
-        { "bench --frames 99", "--frames must be a whole number from 100" },
-        { "bench --frames 1000001", "--frames must be a whole number from 100" },
-        { "bench --frames ten", "--frames must be a whole number from 100" },
-        { "bench --frames", "--frames needs a value" },
-        { "bench --scene Title", "unknown scene 'Title'" },
-        { "bench --window --size 800", "--size must be WIDTHxHEIGHT" },
-        { "bench --size 800x600", "--size only applies with --window" },
-        { "bench --reference", "--reference only applies with --window" },
-        { "bench --child draw --record no-such-recording-folder", "--record must name an existing folder, not 'no-such-recording-folder'" },
-        { "bench --window=yes", "--window takes no value" },
-        { "bench --fast", "unknown option '--fast'" },
-        { "bench extra", "unexpected argument 'extra' (try --help)" },
         { "replay", "replay needs FILE" },
         { "replay --headless", "replay needs FILE" },
         { "replay a.replay b.replay", "unexpected argument 'b.replay' (try --help)" },
         { "replay a.replay --event", "unknown option '--event' (did you mean --events?)" },
-        { "curves --seeds 0", "--seeds must be a whole number from 1 to 1000, not '0'" },
-        { "curves --seconds 1.5", "--seconds must be a whole number of seconds" },
-        { "curves --out", "--out needs a value" },
         { "--help extra junk", "--help takes no value" },
         { "replay --help a.replay b.replay", "unexpected argument 'b.replay'" },
         { "junk --help", "unknown command 'junk'" },
@@ -134,11 +95,10 @@ public class CommandLineTests
 
     // command line, a piece of the help it must print
     [Theory]
-    [InlineData("--help", "bench")]
+    [InlineData("--help", "replay")]
     [InlineData("-h", "--fullscreen")]
-    [InlineData("sim --help", "--seconds <S> (REQUIRED)")]
     [InlineData("screenshot --scene Stage01 --help", "--out <FILE.png>")]
-    [InlineData("bench --help", "--window")]
+    [InlineData("replay --help", "--headless")]
     public void HelpPrintsTheCommandsOptionsAndExits0(string line, string fragment)
     {
         var output = new StringWriter();
@@ -156,7 +116,7 @@ public class CommandLineTests
     // sits beside the command word.
     public static TheoryData<string> AllLines()
     {
-        var lines = new TheoryData<string>("sim bench", "--size 800x600 screenshot --scene Title --frames 1 --out a.png", "screenshot --help", "--help", "soak --help");
+        var lines = new TheoryData<string>("replay screenshot", "--size 800x600 screenshot --scene Title --frames 1 --out a.png", "screenshot --help", "--help", "replay --help");
         foreach (var row in GoodLines)
         {
             lines.Add((string)row[0]);
@@ -194,29 +154,6 @@ public class CommandLineTests
 
         var size = (options as PlayOptions)?.WindowSize ?? ((ScreenshotOptions)options!).WindowSize;
         Assert.Equal(new ScreenSize(width, height), size);
-    }
-
-    [Fact]
-    public void SimRoundsItsLengthToWholeFrames()
-    {
-        var sim = (SimOptions)GameCommandLine.Parse(Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Options!;
-
-        Assert.Equal(30, sim.FrameCount);
-        Assert.Equal(1f / 30f, sim.FrameTime);
-    }
-
-    [Fact]
-    public void ACommandRunsWithTheProgramsWriters()
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        var code = GameProgram.Run(["bench", "--frames", "100"], output, errors);
-
-        Assert.Equal(0, code);
-        var json = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        using var report = JsonDocument.Parse(json);
-        Assert.Equal(100, report.RootElement.GetProperty("frames").GetInt32());
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

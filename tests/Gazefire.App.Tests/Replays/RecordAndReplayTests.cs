@@ -46,8 +46,9 @@ public class RecordAndReplayTests
         Assert.Equal(RoundEnding.GameOver, lost.Header.Ending);
         Assert.Equal(play.Game!.m_intScore, lost.Header.Score);
 
-        // On the game-over panel the watch-again key asks for the round just lost.
-        play.Tap(RoundRecorder.WatchAgainKey);
+        // On the game-over panel the watch-again key asks for the round just lost, and the panel names it.
+        Assert.True(play.Game.OffersWatchAgain);
+        play.Tap(WatchAgainHintScript.KEY_WATCH_AGAIN);
         Assert.Same(lost, play.Recorder.TakeWatchRequest());
 
         // The next round, left half way with the back key.

@@ -158,8 +158,9 @@ public class ReplayKeeperTests
     {
         using var home = new TempFolder();
         Directory.CreateDirectory(home["replays"], UserOnlyFolder);
-        // Written before the clock went back: by the clock now, later than the round about to be saved.
-        var later = DateTime.UtcNow.AddHours(10);
+        // Written before the clock went back: by the file system's clock, later than the round about
+        // to be saved, which is written now.
+        var later = new DateTime(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         for (var i = 0; i < ReplayKeeper.Kept; i++)
         {
             var name = home["replays/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, namePattern, i)];

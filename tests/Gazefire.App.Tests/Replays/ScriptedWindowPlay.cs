@@ -2,11 +2,12 @@ using System.Numerics;
 using System.Text;
 using Gazefire.App.Cli;
 using Gazefire.App.Replays;
-using Gazefire.App.Sim;
+using Gazefire.App.Summary;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Input;
 using Gazefire.Game;
+using Gazefire.Lab.Sim;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Tests.Replays;
@@ -85,7 +86,7 @@ internal sealed class ScriptedWindowPlay : IDisposable
         {
             Game = game;
             _eventRecorder = new SimRecorder(Engine.Time, _events);
-            game.EventSink = _eventRecorder;
+            game.Events.Add(_eventRecorder);
             _gaze = new GazeBot(Engine, game, _stepper.StepSeconds);
         }
     }

@@ -15,13 +15,12 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|headset|headsetgone|headsetleft OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|headset|headsetgone|headsetleft OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
 public static class WindowCaseProgram
 {
-    public const string Verb = "window";
     public const int Frames = 12;
 
     /// <summary>Long enough for the stage to switch the viewer on and the question to come up.</summary>
@@ -30,9 +29,9 @@ public static class WindowCaseProgram
     public static int Main(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (args.Length != 3 || args[0] != Verb)
+        if (args.Length != 3 || args[0] != WindowRun.Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|headset|headsetgone|headsetleft OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|headset|headsetgone|headsetleft OUT.png");
             return 2;
         }
 
@@ -49,9 +48,9 @@ public static class WindowCaseProgram
 
     private static int Run(string mode, string output)
     {
-        if (ReferenceCases.Handles(mode))
+        if (mode == PreloadCase.Mode)
         {
-            return ReferenceCases.Run(mode, output);
+            return PreloadCase.Run(output);
         }
 
         if (PresenterCases.Handles(mode))

@@ -3,9 +3,16 @@ using Gazefire.Engine.Rendering;
 
 namespace Gazefire.Desktop.Tests.Windowed;
 
-/// <summary>One windowed case run in a child process: its exit code, what it printed and the picture it saved.</summary>
+/// <summary>
+/// One windowed case run in a child process: its exit code, what it printed and the picture it saved.
+/// The child is the test assembly this file is compiled into, run as a program with
+/// <c>window MODE OUT.png</c> (the desktop's tests and the development program's share it).
+/// </summary>
 internal sealed record WindowRun(int ExitCode, string Output, string Errors, Texture? Picture)
 {
+    /// <summary>The first argument of a window case's child run.</summary>
+    public const string Verb = "window";
+
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no X display) and WAYLAND_DISPLAY to <paramref name="wayland"/>.</summary>
@@ -13,7 +20,7 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
     {
         var folder = Directory.CreateTempSubdirectory("gazefire-shot-").FullName;
         var picture = Path.Join(folder, $"{mode}.png");
-        var assembly = typeof(WindowCaseProgram).Assembly.Location;
+        var assembly = typeof(WindowRun).Assembly.Location;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
@@ -25,7 +32,7 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);
-        start.ArgumentList.Add(WindowCaseProgram.Verb);
+        start.ArgumentList.Add(Verb);
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(picture);
         start.Environment.Remove("WAYLAND_DISPLAY");

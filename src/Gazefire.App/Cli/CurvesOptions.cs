@@ -1,9 +1,0 @@
-namespace Gazefire.App.Cli;
-
-/// <summary><c>gazefire curves</c>: how long each run lasts, how many seeds each stage and bot get, and where the plots go.</summary>
-public sealed record CurvesOptions(int Seconds, int Seeds, string OutputFolder)
-{
-    public const int DefaultSeconds = 600;
-    public const int DefaultSeeds = 12;
-    public const string DefaultOutputFolder = "docs/difficulty";
-}

@@ -1,0 +1,23 @@
+using Gazefire.App.Cli;
+
+namespace Gazefire.Lab.Bench;
+
+/// <summary>What one window run of the bench draws: the play scene, the display mode, the window and the frames to time, or the folder to record them into.</summary>
+public sealed record WindowRunOptions
+{
+    public required string Scene { get; init; }
+
+    /// <summary>The display mode stored before the scene opens: "Normal" (the close button up) or "VR" (both eyes).</summary>
+    public required string Mode { get; init; }
+
+    public required ScreenSize Size { get; init; }
+
+    /// <summary>Frames timed after the warm-up.</summary>
+    public required int Frames { get; init; }
+
+    /// <summary>When set, one sweep of the head is recorded into this folder (of the bench's making) instead of timed.</summary>
+    public string? RecordFolder { get; init; }
+
+    /// <summary>With <see cref="RecordFolder"/>, the frame (0-based) of the recording to save as a picture, and where.</summary>
+    public FrameShot? Shot { get; init; }
+}

@@ -1,0 +1,47 @@
+namespace Gazefire.App.Tests.Cli;
+
+/// <summary>
+/// Text from outside that could steer a terminal, and how an error line must show it; shared by
+/// the player's and the development program's command-line tests.
+/// </summary>
+internal static class HostileText
+{
+    // the hostile text, how the line must show it
+    public static readonly (string Raw, string Shown)[] Cases =
+    [
+        ("\u001b[31m", "\\x1B[31m"),
+        ("\u0007", "\\x07"),
+        ("\nforged line", "\\x0Aforged line"),
+        ("\u202Egnp.", "\\u202Egnp."),
+    ];
+
+    /// <summary>Every pairing of a command line (by index) with a hostile text (by index).</summary>
+    public static TheoryData<int, int> Rows(int lines)
+    {
+        var rows = new TheoryData<int, int>();
+        for (var line = 0; line < lines; line++)
+        {
+            for (var text = 0; text < Cases.Length; text++)
+            {
+                rows.Add(line, text);
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>The command line with its X placeholders filled: the file and folder of the test, then the hostile text.</summary>
+    public static string[] Fill(string[] line, string file, string folder, string raw) =>
+        line.Select(a => a.Replace("{file}", file, StringComparison.Ordinal)
+            .Replace("{folder}", folder, StringComparison.Ordinal)
+            .Replace("X", raw, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>What was printed is one line, with no byte that steers a terminal, showing the text escaped.</summary>
+    public static void AssertOneEscapedLine(string printed, string shown)
+    {
+        Assert.EndsWith("\n", printed, StringComparison.Ordinal);
+        var only = printed[..^1];
+        Assert.DoesNotContain(only, c => char.IsControl(c) || c is '\u202E');
+        Assert.Contains(shown, only, StringComparison.Ordinal);
+    }
+}
