@@ -20,6 +20,8 @@ internal sealed class AtlasBatchUpload : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly List<(int Width, int Height)> _atlasSizes = new();
     private readonly List<(TextureEntry Entry, AtlasSlot Slot, int Page)> _building = new();
+    private readonly List<TextureEntry> _onPage = new();
+    private readonly List<(AtlasSlot Slot, VisiblePart Visible)> _cells = new();
     private readonly PicturePrefetch _prefetch;
     private readonly OwnTextureUpload _own;
 
@@ -149,6 +151,7 @@ internal sealed class AtlasBatchUpload : IDisposable
         entry.Version = picture.Version;
         entry.Width = pixels.Width;
         entry.Height = pixels.Height;
+        entry.Visible = VisiblePart.Of(pixels.Span, pixels.Width, pixels.Height);
         _building.Add((entry, slot, page));
         picture.ReleasePixels();
         return true;
@@ -170,6 +173,8 @@ internal sealed class AtlasBatchUpload : IDisposable
             PageUploads++;
         }
 
+        _onPage.Clear();
+        _cells.Clear();
         foreach (var (entry, slot, onPage) in _building)
         {
             if (onPage == index)
@@ -177,7 +182,14 @@ internal sealed class AtlasBatchUpload : IDisposable
                 entry.Page = page;
                 entry.Slot = slot;
                 entry.Region = page?.RegionOf(slot) ?? TextureRegion.Whole(0);
+                _onPage.Add(entry);
+                _cells.Add((slot, entry.Visible));
             }
+        }
+
+        for (var i = 0; i < _onPage.Count; i++)
+        {
+            _onPage[i].Trim = TrimWindows.OnPage(i, _cells);
         }
     }
 }

@@ -36,6 +36,8 @@ internal sealed class OwnTextureUpload
             entry.Width = texture.Width;
             entry.Height = texture.Height;
             entry.Region = TextureRegion.Whole(0);
+            entry.Visible = default;
+            entry.Trim = null;
             return;
         }
 
@@ -43,6 +45,9 @@ internal sealed class OwnTextureUpload
         entry.Height = pixels.Height;
         // Only a still picture is known opaque: a live one may change any frame.
         entry.Opaque = texture.Version == 0 && OpaquePixels.All(pixels.Span);
+        // Clamped at its edges, a texture of its own shows nothing past them but its own border.
+        entry.Visible = texture.Version == 0 && !entry.Repeats ? VisiblePart.Of(pixels.Span, pixels.Width, pixels.Height) : default;
+        entry.Trim = TrimWindows.Alone(entry.Visible);
         var own = Raylib.LoadTextureFromImage(pixels.AsImage());
         SamplingPolicy.Prepare(own, entry.Repeats);
         entry.Own = own;

@@ -51,6 +51,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The GPU region for a texture, uploading it first (on a texture of its own) if it is new or changed.</summary>
     public TextureRegion Resolve(Texture texture) => Entry(texture).Region;
 
+    /// <summary><see cref="Resolve"/> for a sprite, with where its quad may be cut to (null: nowhere).</summary>
+    public TextureRegion ResolveSprite(Texture texture, out TrimWindows? trim)
+    {
+        var entry = Entry(texture);
+        trim = entry.Trim;
+        return entry.Region;
+    }
+
     /// <summary>
     /// The region of a picture that fills a view, such as the sky, drawn at
     /// <paramref name="texelsPerPixel"/> (its pixels over the screen's, along the side where they
@@ -246,6 +254,8 @@ internal sealed class TextureCache : IDisposable
         }
 
         entry.Opaque = false;
+        entry.Visible = default;
+        entry.Trim = null;
         if (sameSize && entry.Own.Id != 0)
         {
             Raylib.UpdateTexture(entry.Own, new ReadOnlySpan<byte>(pixels, 0, texture.Width * texture.Height * 4));
