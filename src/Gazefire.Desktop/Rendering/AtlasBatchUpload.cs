@@ -191,5 +191,20 @@ internal sealed class AtlasBatchUpload : IDisposable
         {
             _onPage[i].Trim = TrimWindows.OnPage(i, _cells);
         }
+
+        if (page is not null)
+        {
+            page.Holders = _onPage.Count;
+        }
+    }
+
+    /// <summary>Lets go of a picture's cell on <paramref name="page"/>: the last one gone takes the page off the GPU.</summary>
+    public void LetGo(AtlasPage page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        if (--page.Holders <= 0 && _pages.Remove(page))
+        {
+            page.Dispose();
+        }
     }
 }

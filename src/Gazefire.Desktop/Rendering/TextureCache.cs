@@ -131,6 +131,19 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Bytes of every texture the cache holds on the GPU, mip levels included.</summary>
+    public long HeldBytes()
+    {
+        long bytes = 0;
+        foreach (var held in GpuTextures())
+        {
+            var texture = held.Texture;
+            bytes += held.Mipmaps ? MipChain.TotalBytes(texture.Width, texture.Height) : (long)texture.Width * texture.Height * 4;
+        }
+
+        return bytes;
+    }
+
     /// <summary>True when the texture has a copy on the GPU (repeating or not): a picture only ever tiled needs no atlas cell.</summary>
     public bool Held(Texture texture) => _entries.ContainsKey(texture.Id) || _repeating.ContainsKey(texture.Id);
 
@@ -165,6 +178,35 @@ internal sealed class TextureCache : IDisposable
             // The batch set the regions of its pictures (and may have left some half made).
             RegionChanges++;
             _batch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Takes a picture's copies (its atlas cell or texture of its own, and its repeating copy) off
+    /// the GPU, once no loaded scene shows it any more; an atlas page goes with the last picture
+    /// on it. Drawn again, the picture goes up again, from its file.
+    /// </summary>
+    public void Release(Texture texture)
+    {
+        var released = false;
+        foreach (var entries in new[] { _entries, _repeating })
+        {
+            if (entries.Remove(texture.Id, out var entry))
+            {
+                if (entry.Own.Id != 0)
+                {
+                    Raylib.UnloadTexture(entry.Own);
+                }
+
+                LeavePage(entry);
+
+                released = true;
+            }
+        }
+
+        if (released)
+        {
+            RegionChanges++;
         }
     }
 
@@ -246,12 +288,9 @@ internal sealed class TextureCache : IDisposable
         var pixels = texture.Pixels;
         var sameSize = entry.Width == texture.Width && entry.Height == texture.Height && pixels.Length >= texture.Width * texture.Height * 4;
         entry.Version = texture.Version;
-        if (sameSize && entry.Page is not null)
-        {
-            // A live picture on a page would rebuild the page's mip levels every frame: it moves
-            // to a texture of its own instead.
-            entry.Page = null;
-        }
+        // A live picture on a page would rebuild the page's mip levels every frame: it moves to a
+        // texture of its own instead, and its cell stays unused.
+        LeavePage(entry);
 
         entry.Opaque = false;
         entry.Visible = default;
@@ -274,8 +313,17 @@ internal sealed class TextureCache : IDisposable
             entry.Own = default;
         }
 
-        entry.Page = null;
+        LeavePage(entry);
         _own.Upload(entry, texture);
         RegionChanges++;
+    }
+
+    private void LeavePage(TextureEntry entry)
+    {
+        if (entry.Page is { } page)
+        {
+            _atlas.LetGo(page);
+            entry.Page = null;
+        }
     }
 }

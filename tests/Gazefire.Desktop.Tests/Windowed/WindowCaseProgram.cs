@@ -15,7 +15,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|trim|whole OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|trim|whole|switch OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -32,7 +32,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|trim|whole OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|record|recordstereo|preload|trim|whole|switch OUT.png");
             return 2;
         }
 
@@ -57,6 +57,11 @@ public static class WindowCaseProgram
         if (SpriteTrimCases.Handles(mode))
         {
             return SpriteTrimCases.Run(mode, output);
+        }
+
+        if (SceneSwitchCases.Handles(mode))
+        {
+            return SceneSwitchCases.Run(output);
         }
 
         if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont" or "webcam" or "crowd"))
