@@ -10,8 +10,11 @@ namespace Gazefire.Desktop.Rendering;
 /// </summary>
 internal sealed class TrimWindows
 {
-    /// <summary>Levels of detail a window is worked out for; drawn coarser than that, a quad is drawn whole.</summary>
-    public const int Levels = 7;
+    /// <summary>
+    /// Levels of detail a window is worked out for; drawn coarser than that, a quad is drawn whole.
+    /// Past them, a tall page's levels are odd-sized, and their texels no longer cover whole blocks.
+    /// </summary>
+    public const int Levels = 6;
 
     /// <summary>
     /// The largest share of the picture a window worth drawing instead of the whole keeps. A cut

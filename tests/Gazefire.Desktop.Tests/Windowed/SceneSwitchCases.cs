@@ -10,7 +10,8 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The window case "switch": the Title, then a stage the way the game changes screens, then the
 /// Title again, printing what the GPU holds of the pictures after each ("title=", "stage=",
-/// "back=", in bytes) and whether the Title's backdrop and a stage's enemy are held then.
+/// "back=", in bytes) and whether the Title's backdrop and a stage's enemy are held then, with
+/// the process's resident memory.
 /// </summary>
 internal static class SceneSwitchCases
 {
@@ -60,6 +61,8 @@ internal static class SceneSwitchCases
             Console.WriteLine($"{at}Backdrop={textures.Held(backdrop)}");
             Console.WriteLine($"{at}Enemy={textures.Held(enemy)}");
             Console.WriteLine($"{at}Late={textures.LatePictureUploads}");
+            // For reading, not for checking: what the whole process holds then.
+            Console.WriteLine($"{at}Resident={File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))}");
         }
     }
 }
