@@ -24,6 +24,9 @@ internal sealed class AtlasPage : IDisposable
 
     public uint TextureId => _texture.Id;
 
+    /// <summary>Pictures that still have their cell on the page; the page goes once none has.</summary>
+    public int Holders { get; set; }
+
     public TextureRegion RegionOf(AtlasSlot slot)
     {
         var across = 1f / Width;

@@ -54,6 +54,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The GPU copies of the engine's pictures.</summary>
     internal TextureCache Textures => _textures;
 
+    /// <summary>What draws the 3D part of the world.</summary>
+    internal SceneRenderer Scene => _scene;
+
     /// <summary>Every GPU texture the renderer holds: the pictures' and, once made, the label font's.</summary>
     internal IEnumerable<HeldTexture> GpuTextures()
     {

@@ -12,4 +12,5 @@ internal readonly record struct PlacedQuad(
     TextureRegion Region,
     Rgba Color,
     bool Opaque,
-    int SortOrder);
+    int SortOrder,
+    TrimWindows? Trim);

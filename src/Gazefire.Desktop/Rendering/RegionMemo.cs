@@ -9,7 +9,7 @@ namespace Gazefire.Desktop.Rendering;
 /// cache had set or let go of a region by then. While all of those are the same, so is the
 /// region, and the frame need not look the picture up in the cache again.
 /// </summary>
-internal readonly record struct RegionMemo(Texture? Texture, int Version, Vector2 Tiling, long CacheChanges, TextureRegion Region)
+internal readonly record struct RegionMemo(Texture? Texture, int Version, Vector2 Tiling, long CacheChanges, TextureRegion Region, TrimWindows? Trim = null)
 {
     /// <summary>Whether the region kept still holds for this picture, tiled this often, with the cache as it is now.</summary>
     public bool Holds(Texture texture, Vector2 tiling, long cacheChanges)

@@ -24,9 +24,16 @@ internal sealed class SceneRenderer : IDisposable
     private RegionMemo[] _regions = [];
     private int _quadCount;
     private IReadOnlyList<TextLabel> _labels = [];
+    private float _pixelsPerTangent;
     private Matrix4x4[] _labelMatrices = [];
     private IReadOnlyList<LineRenderer> _lines = [];
     private Vector3[] _lineEnds = [];
+
+    /// <summary>Whether blended sprites are cut down to their pictures' visible parts (the same pixels either way).</summary>
+    internal bool TrimsSprites { get; set; } = true;
+
+    /// <summary>Sprites drawn cut down to their pictures' visible parts so far, one for each eye that drew one.</summary>
+    internal long TrimmedQuads { get; private set; }
 
     public SceneRenderer(TextureCache textures, LabelFontSource font)
     {
@@ -53,13 +60,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             var quad = quads[i];
             var material = quad.DrawnMaterial!;
+            var region = RegionFor(material, ref _regions[i]);
             _placedQuads[i] = new PlacedQuad(
                 drawn.Matrix(quad.Transform),
                 quad.Size * 0.5f,
-                RegionFor(material, ref _regions[i]),
+                region,
                 Rgba.From(material.Color),
                 !material.Transparent,
-                quad.SortOrder);
+                quad.SortOrder,
+                _regions[i].Trim);
         }
 
         // The world's own shown lists: nothing in it changes until this frame is drawn.
@@ -117,10 +126,12 @@ internal sealed class SceneRenderer : IDisposable
         if (eye.Angles is { } angles)
         {
             ViewportSetup.Begin3D(viewport, angles, eye.Near, eye.Far);
+            _pixelsPerTangent = SpriteTrim.PixelsPerTangent(viewport, angles);
         }
         else
         {
             ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far, observer);
+            _pixelsPerTangent = SpriteTrim.PixelsPerTangent(viewport, eye.FieldOfView, eye.Aspect);
         }
 
         var depthWrites = true;
@@ -168,6 +179,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (material.MainTexture is not { } texture)
         {
+            kept = default;
             return _white;
         }
 
@@ -177,8 +189,10 @@ internal sealed class SceneRenderer : IDisposable
             return kept.Region;
         }
 
-        var region = material.IsTiled ? _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y) : _textures.Resolve(texture);
-        kept = new RegionMemo(texture, texture.Version, tiling, _textures.RegionChanges, region);
+        // A tiled picture's copies fill its quad: there is nothing to trim.
+        TrimWindows? trim = null;
+        var region = material.IsTiled ? _textures.ResolveRepeating(texture).Window(0f, 0f, tiling.X, tiling.Y) : _textures.ResolveSprite(texture, out trim);
+        kept = new RegionMemo(texture, texture.Version, tiling, _textures.RegionChanges, region, trim);
         return region;
     }
 
@@ -202,6 +216,21 @@ internal sealed class SceneRenderer : IDisposable
         var left = -right;
         // The picture's right runs along local −x and its top along local −z.
         var corners = new QuadCorners(plane.At(right, -halfZ), plane.At(right, halfZ), plane.At(left, halfZ), plane.At(left, -halfZ));
+        // A blended quad is cut down to what its picture shows: the rest would draw nothing. An
+        // opaque one writes depth over its whole quad, and keeps it.
+        if (!quad.Opaque && TrimsSprites && quad.Trim is { } trim
+            && trim.TryWindow(SpriteTrim.CoarserLevel(SpriteTrim.TexelsPerPixel(corners, trim.Width, trim.Height, _pixelsPerTangent)), out var u0, out var v0, out var u1, out var v1))
+        {
+            var nearEdge = plane.AlongX(quad.HalfSize.X * (1f - (2f * u0)));
+            var farEdge = plane.AlongX(quad.HalfSize.X * (1f - (2f * u1)));
+            var top = halfZ * ((2f * v0) - 1f);
+            var bottom = halfZ * ((2f * v1) - 1f);
+            corners = new QuadCorners(plane.At(nearEdge, top), plane.At(nearEdge, bottom), plane.At(farEdge, bottom), plane.At(farEdge, top));
+            _batch.Quad(quad.Region.Window(u0, v0, u1, v1), corners, quad.Color, quad.Color);
+            TrimmedQuads++;
+            return;
+        }
+
         _batch.Quad(quad.Region, corners, quad.Color, quad.Color);
     }
 

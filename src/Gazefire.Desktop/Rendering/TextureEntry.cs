@@ -30,4 +30,10 @@ internal sealed class TextureEntry
     public bool Repeats { get; init; }
 
     public TextureRegion Region { get; set; }
+
+    /// <summary>The part of a still picture that is not transparent; unknown for a live one.</summary>
+    public VisiblePart Visible { get; set; }
+
+    /// <summary>Where the quads that show the picture may be cut to; null when nothing can be cut.</summary>
+    public TrimWindows? Trim { get; set; }
 }

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Preferences;
+using Gazefire.Game;
+using Gazefire.Scenes;
+
+namespace Gazefire.Desktop.Tests.Windowed;
+
+/// <summary>
+/// The window case "switch": the Title, then a stage the way the game changes screens, then the
+/// Title again, printing what the GPU holds of the pictures after each ("title=", "stage=",
+/// "back=", in bytes) and whether the Title's backdrop and a stage's enemy are held then, with
+/// the process's resident memory.
+/// </summary>
+internal static class SceneSwitchCases
+{
+    public static bool Handles(string mode) => mode is "switch";
+
+    public static int Run(string output)
+    {
+        using var host = new DesktopHost(new DesktopOptions
+        {
+            Width = 960,
+            Height = 640,
+            VSync = false,
+            Pacing = FramePacing.Unlocked,
+            FixedFrameTime = 1f / 60f,
+            Diagnostics = Console.Error,
+        });
+        var engine = new GameEngine(new EngineOptions
+        {
+            Preferences = new MemoryPreferenceStore(),
+            AudioOutput = host.AudioOutput,
+            Assets = host.Assets,
+            Settings = host.Settings,
+            LogWriter = TextWriter.Null,
+            DiagnosticsWriter = Console.Error,
+            RethrowBehaviourErrors = true,
+        });
+        GameScenes.Register(engine);
+        var textures = host.Renderer.Textures;
+        var backdrop = engine.Assets.Texture("textures/ui/title_backdrop.png");
+        var enemy = engine.Assets.Texture("textures/enemy1/01.png");
+
+        engine.LoadSceneNow(SceneNames.Title);
+        host.Run(engine, 5);
+        Report("title");
+        SceneSwitch.Request(engine, SceneNames.Stage04);
+        host.Run(engine, 10);
+        Report("stage");
+        SceneSwitch.Request(engine, SceneNames.Title);
+        host.Overlay = new ShotOverlay(9, output);
+        host.Run(engine, 10);
+        Report("back");
+        return 0;
+
+        void Report(string at)
+        {
+            Console.WriteLine($"{at}={textures.HeldBytes().ToString(CultureInfo.InvariantCulture)}");
+            Console.WriteLine($"{at}Backdrop={textures.Held(backdrop)}");
+            Console.WriteLine($"{at}Enemy={textures.Held(enemy)}");
+            Console.WriteLine($"{at}Late={textures.LatePictureUploads}");
+            // For reading, not for checking: what the whole process holds then.
+            Console.WriteLine($"{at}Resident={File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))}");
+        }
+    }
+}
