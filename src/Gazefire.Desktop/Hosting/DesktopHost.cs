@@ -4,6 +4,7 @@ using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
 using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Input;
+using Gazefire.Desktop.Platform;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Replays;
 using Gazefire.Desktop.Screenshots;
@@ -66,6 +67,11 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         _diagnostics = options.Diagnostics;
         _shots = new ScreenshotSaver(_diagnostics);
+
+        if (RaylibLibrary.MissingReason() is { } noRaylib)
+        {
+            throw Unavailable(noRaylib);
+        }
 
         var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
         if (missing is not null)
