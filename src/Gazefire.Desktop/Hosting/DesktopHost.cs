@@ -118,6 +118,7 @@ public sealed class DesktopHost : IDisposable
             // Escape belongs to the game (it closes panels), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
+            PadMappings.LoadBeside(options.SettingsPath, _diagnostics);
             _renderer = new FrameRenderer(_diagnostics, _fonts, _prefetch);
             _cap = NewCap(options.Pacing);
             Services = preparing.GetAwaiter().GetResult();

@@ -12,7 +12,8 @@ namespace Gazefire.Desktop.Replays;
 /// </summary>
 public sealed class ReplayViewer
 {
-    public const int Gamepad = 0;
+    // The pad in use, whichever slot it is in (-1: none).
+    private static int Gamepad => Input.RaylibPad.Current;
 
     private readonly TapePlayback _playback;
     private readonly FixedStepClock _clock;
@@ -87,7 +88,7 @@ public sealed class ReplayViewer
 
     private static ReplayKeys ReadKeys()
     {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        var pad = Gamepad >= 0;
         return new ReplayKeys(
             Raylib.IsKeyPressed(KeyboardKey.P) || Raylib.IsKeyPressed(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)),
             Raylib.IsKeyPressed(KeyboardKey.F) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)),
