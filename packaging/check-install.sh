@@ -30,6 +30,7 @@ done
 if [[ ${#need[@]} -gt 0 ]]; then
     say "installing ${need[*]}"
     if [[ $(id -u) -eq 0 ]]; then sudo=(); else sudo=(sudo -n); fi
+    "${sudo[@]}" apt-get update -qq >/dev/null || say "warning: apt-get update failed"
     DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi
 

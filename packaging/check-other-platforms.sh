@@ -30,6 +30,7 @@ for tool in wine:wine file:file unzip:unzip zip:zip xdotool:xdotool Xvfb:xvfb py
 done
 if [[ ${#need[@]} -gt 0 ]]; then
     say "installing ${need[*]}"
+    "${sudo[@]}" apt-get update -qq >/dev/null || say "warning: apt-get update failed"
     DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
     say "installing took $((SECONDS - started)) s"
 fi
