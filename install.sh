@@ -36,7 +36,7 @@ case "${1:-}" in
 "") ;;
 --uninstall) action=uninstall ;;
 -h | --help)
-    sed -n '2,18p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'
+    sed -n '2,17p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'
     exit 0
     ;;
 *) usage ;;
