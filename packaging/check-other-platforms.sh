@@ -126,6 +126,10 @@ for shot in Title:99.5 Stage01:97; do
     fi
 done
 
+winlog="$(find "$WINEPREFIX/drive_c/users" -path '*/AppData/Local/gazefire/gazefire.log' | head -n 1)"
+check "under Wine, the log is in %LOCALAPPDATA%\\gazefire and names the build" \
+    bash -c "test -n '$winlog' && head -n 1 '$winlog' | tr -d '\r' | grep -q '^gazefire $version (commit [0-9a-f]*), win-x64, started '"
+
 say "the step took $((SECONDS - started)) s"
 if [[ $failures -gt 0 ]]; then
     say "$failures checks failed"

@@ -27,21 +27,33 @@ public static partial class ParentConsole
     private static void AttachOnWindows()
     {
         // A handle that is there was handed to us (a redirect); only a program with none joins the console.
-        if (HasHandle(StdOutput) && HasHandle(StdError))
+        var output = GetStdHandle(StdOutput);
+        var error = GetStdHandle(StdError);
+        if (IsHandle(output) && IsHandle(error))
         {
             return;
         }
 
         // Fails when the parent has no console (started from the menu): then there is nothing to print to.
-        _ = AttachConsole(AttachParentProcess);
+        if (!AttachConsole(AttachParentProcess))
+        {
+            return;
+        }
+
+        // Joining the console sets every standard handle to it; one the caller redirected stays redirected
+        // (`gazefire.exe replay --headless round.replay > round.json` with errors on the terminal).
+        if (IsHandle(output))
+        {
+            _ = SetStdHandle(StdOutput, output);
+        }
+
+        if (IsHandle(error))
+        {
+            _ = SetStdHandle(StdError, error);
+        }
     }
 
-    [SupportedOSPlatform("windows")]
-    private static bool HasHandle(int which)
-    {
-        var handle = GetStdHandle(which);
-        return handle != IntPtr.Zero && handle != new IntPtr(-1);
-    }
+    private static bool IsHandle(IntPtr handle) => handle != IntPtr.Zero && handle != new IntPtr(-1);
 
     // Windows only: kernel32 is the Windows system library.
     [LibraryImport("kernel32.dll", SetLastError = true)]
@@ -52,4 +64,9 @@ public static partial class ParentConsole
     [LibraryImport("kernel32.dll")]
     [SupportedOSPlatform("windows")]
     private static partial IntPtr GetStdHandle(int which);
+
+    [LibraryImport("kernel32.dll")]
+    [SupportedOSPlatform("windows")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SetStdHandle(int which, IntPtr handle);
 }
