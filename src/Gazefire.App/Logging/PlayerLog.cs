@@ -87,6 +87,10 @@ public sealed class PlayerLog : IDisposable
             Console.SetOut(new LogTee(Console.Out, log));
             Console.SetError(new LogTee(Console.Error, log));
             s_process = log;
+
+            // The runtime prints the trace of an error nothing caught straight to the process's
+            // stderr, past Console.Error; the log gets it too, as that is what a bug report needs.
+            AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.WriteCrash(crash.ExceptionObject);
         }
 
         return log;
@@ -100,6 +104,13 @@ public sealed class PlayerLog : IDisposable
     {
         var stdout = Console.OpenStandardOutput();
         return s_process is { } log ? new LogStream(stdout, log) : stdout;
+    }
+
+    /// <summary>Records an error that is about to end the process, with its trace.</summary>
+    internal void WriteCrash(object error)
+    {
+        Write($"gazefire: the game stopped on an error it did not expect:{Environment.NewLine}{error}{Environment.NewLine}");
+        Dispose();
     }
 
     /// <summary>Appends UTF-8 text as it comes, between whole writes of the text writers.</summary>

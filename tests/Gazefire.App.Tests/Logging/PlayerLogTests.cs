@@ -89,6 +89,22 @@ public class PlayerLogTests
     }
 
     [Fact]
+    public void AnErrorThatEndsTheGameLeavesItsTraceInTheLog()
+    {
+        using var temp = new TempFolder();
+        var path = temp["gazefire.log"];
+        var log = PlayerLog.Start(path, "first", TextWriter.Null)!;
+
+        log.WriteCrash(new InvalidOperationException("the frame went wrong"));
+        new LogTee(TextWriter.Null, log).WriteLine("after the end");
+
+        var text = File.ReadAllText(path);
+        Assert.Contains("gazefire: the game stopped on an error it did not expect:", text, StringComparison.Ordinal);
+        Assert.Contains("System.InvalidOperationException: the frame went wrong", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("after the end", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ALogThatCannotBeMadeIsOneWarningAndNoLog()
     {
         using var temp = new TempFolder();
