@@ -17,9 +17,18 @@ public sealed class PlayerLog : IDisposable
 {
     public const int RunsKept = 5;
 
+    /// <summary>
+    /// The most one run writes into its log: a warning repeated every frame, or a long replay's
+    /// events, must not fill the player's disk. The console still gets every line after it.
+    /// </summary>
+    public const long MaxBytesPerRun = 16L * 1024 * 1024;
+
     private readonly StreamWriter _file;
     private readonly Lock _gate = new();
     private bool _broken;
+    private bool _full;
+    private bool _lastWords;
+    private long _written;
 
     private PlayerLog(StreamWriter file) => _file = file;
 
@@ -109,6 +118,12 @@ public sealed class PlayerLog : IDisposable
     /// <summary>Records an error that is about to end the process, with its trace.</summary>
     internal void WriteCrash(object error)
     {
+        // Past the run's limit too: the trace is the one thing a bug report cannot do without.
+        lock (_gate)
+        {
+            _lastWords = true;
+        }
+
         Write($"gazefire: the game stopped on an error it did not expect:{Environment.NewLine}{error}{Environment.NewLine}");
         Dispose();
     }
@@ -119,6 +134,11 @@ public sealed class PlayerLog : IDisposable
         lock (_gate)
         {
             if (_broken)
+            {
+                return;
+            }
+
+            if (!Room(utf8.Length))
             {
                 return;
             }
@@ -146,6 +166,11 @@ public sealed class PlayerLog : IDisposable
                 return;
             }
 
+            if (!Room(text.Length))
+            {
+                return;
+            }
+
             try
             {
                 _file.Write(text);
@@ -160,6 +185,40 @@ public sealed class PlayerLog : IDisposable
                 _broken = true;
             }
         }
+    }
+
+    // Whether this much more fits in the run's log (characters count as bytes here: the game's
+    // lines are plain text). The first write past the limit ends the log with a line saying so.
+    private bool Room(int length)
+    {
+        if (_lastWords)
+        {
+            return true;
+        }
+
+        if (_full)
+        {
+            return false;
+        }
+
+        _written += length;
+        if (_written <= MaxBytesPerRun)
+        {
+            return true;
+        }
+
+        try
+        {
+            _file.Write($"{Environment.NewLine}gazefire: the log of this run stops here, at {MaxBytesPerRun / (1024 * 1024)} MB{Environment.NewLine}");
+            _file.Flush();
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException)
+        {
+            // Stopped either way.
+        }
+
+        _full = true;
+        return false;
     }
 
     public void Dispose()

@@ -105,6 +105,33 @@ public class PlayerLogTests
     }
 
     [Fact]
+    public void ARunsLogStopsAtItsLimitWithALineSayingSoAndStillTakesAnErrorsTrace()
+    {
+        using var temp = new TempFolder();
+        var path = temp["gazefire.log"];
+        var console = new StringWriter();
+        var line = new string('w', 1023);
+        var lines = (int)(PlayerLog.MaxBytesPerRun / 1024) + 10;
+        using (var log = PlayerLog.Start(path, "first", TextWriter.Null)!)
+        {
+            var errors = new LogTee(console, log);
+            for (var i = 0; i < lines; i++)
+            {
+                errors.Write(line + "\n");
+            }
+
+            log.WriteCrash("the last error");
+        }
+
+        Assert.InRange(new FileInfo(path).Length, PlayerLog.MaxBytesPerRun - 1024, PlayerLog.MaxBytesPerRun + 1024);
+        Assert.EndsWith(
+            $"gazefire: the log of this run stops here, at 16 MB{Environment.NewLine}gazefire: the game stopped on an error it did not expect:{Environment.NewLine}the last error{Environment.NewLine}",
+            File.ReadAllText(path),
+            StringComparison.Ordinal);
+        Assert.Equal(lines * 1024, console.GetStringBuilder().Length);
+    }
+
+    [Fact]
     public void ALogThatCannotBeMadeIsOneWarningAndNoLog()
     {
         using var temp = new TempFolder();
