@@ -19,14 +19,9 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
     public PlayCommand()
         : base("Gazefire, a gaze-shooting game: look at the enemies to shoot them. With no command, opens the game window. Exit codes: 0 done, 1 the window could not open, 2 bad arguments.")
     {
-        // The version would only ever say 1.0.0; the help is what a player needs.
-        for (var i = Options.Count - 1; i >= 0; i--)
-        {
-            if (Options[i] is VersionOption)
-            {
-                Options.RemoveAt(i);
-            }
-        }
+        // --version names the build and the commit it came from (a bug report needs both), and the
+        // help says where the log of the last runs is.
+        VersionLine.Install(this);
 
         Options.Add(_size);
         Options.Add(_fullscreen);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Gazefire.App.Logging;
 using Gazefire.App.Replays;
 
 namespace Gazefire.App.Cli;
@@ -34,7 +35,7 @@ internal sealed class ReplayCommand : Command, IGameCommand
                 return DesktopLauncher.Replay(options, result.InvocationConfiguration.Error);
             }
 
-            using var stdout = Console.OpenStandardOutput();
+            using var stdout = PlayerLog.OpenStandardOutput();
             return ReplayRunner.RunHeadless(options, stdout, result.InvocationConfiguration.Error);
         });
     }

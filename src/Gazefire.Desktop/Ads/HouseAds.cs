@@ -9,7 +9,8 @@ namespace Gazefire.Desktop.Ads;
 /// </summary>
 public sealed class HouseAds : IDisposable
 {
-    private const int Gamepad = 0;
+    // The pad in use, whichever slot it is in (-1: none).
+    private static int Gamepad => Input.RaylibPad.Current;
 
     private readonly HouseAdPainter _painter;
 
@@ -32,7 +33,7 @@ public sealed class HouseAds : IDisposable
     /// </summary>
     public bool Update(float seconds, int width, int height, bool stereo, bool pointerFree, bool inputFree)
     {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        var pad = Gamepad >= 0;
         var input = inputFree
             ? new HouseAdInput(
                 Raylib.GetMousePosition(),

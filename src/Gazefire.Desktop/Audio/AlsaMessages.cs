@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Gazefire.Desktop.Audio;
 
@@ -35,6 +36,8 @@ internal static unsafe partial class AlsaMessages
     {
     }
 
+    // Linux only: ALSA is Linux's sound layer.
+    [SupportedOSPlatform("linux")]
     [LibraryImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     private static partial int SetErrorHandler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler);

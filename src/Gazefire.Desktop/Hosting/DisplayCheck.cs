@@ -39,6 +39,12 @@ internal static class DisplayCheck
 
     private static string? CanOpenX(string display)
     {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            // Only X11 systems are asked (see MissingDisplayReason); elsewhere there is no X to open.
+            return null;
+        }
+
         try
         {
             if (DisplayHold.Connect(display) is not { } connection)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Gazefire.Desktop.Hosting;
 
@@ -41,6 +42,8 @@ public sealed partial class DisplayHold : IDisposable
     /// Connects to the X display named; null when no X server answers there. Throws
     /// <see cref="DllNotFoundException"/> when the X client library is not installed.
     /// </summary>
+    [SupportedOSPlatform("linux")]
+    [SupportedOSPlatform("freebsd")]
     internal static DisplayHold? Connect(string display)
     {
         var connection = XOpenDisplay(display);
@@ -49,16 +52,21 @@ public sealed partial class DisplayHold : IDisposable
 
     public void Dispose()
     {
-        if (_connection != IntPtr.Zero)
+        if (_connection != IntPtr.Zero && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
         {
             _ = XCloseDisplay(_connection);
             _connection = IntPtr.Zero;
         }
     }
 
+    // X11 systems only (Linux, FreeBSD): macOS and Windows draw without an X server.
+    [SupportedOSPlatform("linux")]
+    [SupportedOSPlatform("freebsd")]
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
 
+    [SupportedOSPlatform("linux")]
+    [SupportedOSPlatform("freebsd")]
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 }

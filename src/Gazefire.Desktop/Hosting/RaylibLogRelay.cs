@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using Gazefire.Desktop.Platform;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Hosting;
@@ -9,7 +10,7 @@ namespace Gazefire.Desktop.Hosting;
 /// Sends raylib's own messages to our diagnostics instead of stdout (which carries the game's
 /// log): warnings and errors only, each as one "gazefire: raylib: ..." line.
 /// </summary>
-internal static unsafe partial class RaylibLogRelay
+internal static unsafe class RaylibLogRelay
 {
     private const int BufferSize = 1024;
     private static TextWriter s_target = TextWriter.Null;
@@ -69,31 +70,11 @@ internal static unsafe partial class RaylibLogRelay
 
     private static string Format(sbyte* format, sbyte* args)
     {
+        // raylib hands us printf arguments; only the C library knows how to read them.
         var buffer = stackalloc byte[BufferSize];
-        try
-        {
-            // raylib hands us printf arguments; only the C library knows how to read them.
-            var length = OperatingSystem.IsWindows()
-                ? WindowsFormat(buffer, BufferSize, format, args)
-                : UnixFormat(buffer, BufferSize, format, args);
-            if (length >= 0)
-            {
-                return Encoding.UTF8.GetString(buffer, Math.Min(length, BufferSize - 1));
-            }
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Fall back to the unformatted text below.
-        }
-
-        return Marshal.PtrToStringUTF8((IntPtr)format) ?? string.Empty;
+        var length = CLibraryFormat.Format(buffer, BufferSize, format, args);
+        return length >= 0
+            ? Encoding.UTF8.GetString(buffer, Math.Min(length, BufferSize - 1))
+            : Marshal.PtrToStringUTF8((IntPtr)format) ?? string.Empty;
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
-    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-    private static partial int UnixFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
-
-    [LibraryImport("msvcrt", EntryPoint = "vsnprintf")]
-    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-    private static partial int WindowsFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Gazefire.Desktop.Hosting;
 
@@ -30,6 +31,8 @@ public static partial class SoftwareRasterizerThreads
         _ = SetEnvironment(Variable, Count, overwrite: 0);
     }
 
+    // Linux only: Mesa reads the C library's environment, not .NET's copy.
+    [SupportedOSPlatform("linux")]
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironment(string name, string value, int overwrite);
 }

@@ -1,4 +1,6 @@
 using Gazefire.Desktop.Audio;
+using Gazefire.Desktop.Input;
+using Gazefire.Desktop.Platform;
 using Gazefire.Desktop.Rendering;
 using Raylib_cs;
 
@@ -37,10 +39,15 @@ internal sealed class WindowStartup
     public static WindowStartup Open(DesktopOptions options, Action<HostServices>? whileWindowOpens)
     {
         var diagnostics = options.Diagnostics;
+        if (RaylibLibrary.MissingReason() is { } noRaylib)
+        {
+            throw Unavailable(diagnostics, noRaylib);
+        }
+
         var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
         if (missing is not null)
         {
-            throw Unavailable(diagnostics, $"no display available ({missing}); try `gazefire sim`");
+            throw Unavailable(diagnostics, $"no display available ({missing}); a replay plays without one: `gazefire replay FILE --headless`");
         }
 
         RaylibLogRelay.Install(diagnostics);
@@ -65,12 +72,13 @@ internal sealed class WindowStartup
             DisplayCheck.Release();
             if (!Raylib.IsWindowReady())
             {
-                throw Unavailable(diagnostics, "could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
+                throw Unavailable(diagnostics, "could not open a window (no usable display or OpenGL 3.3); a replay plays without one: `gazefire replay FILE --headless`");
             }
 
             // Escape belongs to the game (it closes panels), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
+            PadMappings.LoadBeside(options.SettingsPath, diagnostics);
             var renderer = new FrameRenderer(diagnostics, fonts, prefetch);
             return new WindowStartup(sound, prefetch, renderer, AwaitServices(preparing));
         }

@@ -20,7 +20,8 @@ namespace Gazefire.Desktop.Input;
 /// </summary>
 public sealed class DesktopInput
 {
-    private const int Gamepad = 0;
+    // The pad in use, whichever slot it is in (-1: none).
+    private static int Gamepad => RaylibPad.Current;
     private const GamepadButton PadPause = GamepadButton.MiddleRight;
     private const GamepadButton PadRecenter = GamepadButton.MiddleLeft;
     private const GamepadButton PadConfirm = GamepadButton.RightFaceDown;
@@ -76,7 +77,7 @@ public sealed class DesktopInput
     {
         var input = engine.Input;
         var tabPressed = PumpKeys(input, promptShowing, adHasInput);
-        if (!promptShowing && !adHasInput && Raylib.IsGamepadAvailable(Gamepad))
+        if (!promptShowing && !adHasInput && Gamepad >= 0)
         {
             _pausePressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadPause);
             _recenterPressed |= Raylib.IsGamepadButtonPressed(Gamepad, PadRecenter);
@@ -339,7 +340,7 @@ public sealed class DesktopInput
                 seconds);
         }
 
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        if (Gamepad >= 0)
         {
             var stick = new Vector2(
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),

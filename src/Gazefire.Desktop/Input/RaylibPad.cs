@@ -3,27 +3,36 @@ using Raylib_cs;
 
 namespace Gazefire.Desktop.Input;
 
-/// <summary>Reads the first gamepad from the window, as a <see cref="PadState"/>.</summary>
+/// <summary>Reads the pad the player uses (<see cref="PadChoice"/>) from the window, as a <see cref="PadState"/>.</summary>
 internal static class RaylibPad
 {
-    public const int Index = 0;
+    // raylib's slots for pads.
+    private const int Slots = 4;
+
+    private static readonly Func<int, bool> Connected = pad => Raylib.IsGamepadAvailable(pad);
+
+    private static int s_current = -1;
+
+    /// <summary>The number of the pad in use, -1 when none is connected; asked again on every read, so a pad can come and go.</summary>
+    public static int Current => s_current = PadChoice.Next(s_current, Slots, Connected);
 
     public static PadState Read()
     {
-        if (!Raylib.IsGamepadAvailable(Index))
+        var pad = Current;
+        if (pad < 0)
         {
             return PadState.None;
         }
 
         return new PadState(
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.LeftFaceUp),
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.LeftFaceDown),
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.LeftFaceLeft),
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.LeftFaceRight),
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.RightFaceDown),
-            Raylib.IsGamepadButtonDown(Index, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
             new Vector2(
-                Raylib.GetGamepadAxisMovement(Index, GamepadAxis.LeftX),
-                Raylib.GetGamepadAxisMovement(Index, GamepadAxis.LeftY)));
+                Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+                Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
     }
 }

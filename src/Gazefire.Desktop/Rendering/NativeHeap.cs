@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Gazefire.Desktop.Rendering;
 
@@ -27,17 +28,24 @@ internal static partial class NativeHeap
     /// <summary>Sets the heap's policy for the game's process; call before the window opens.</summary>
     public static void ReturnLargeBuffersWhenFreed()
     {
-        Call(() =>
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
         {
             _ = MallOpt(MapThreshold, OwnMappingBytes);
             _ = MallOpt(TrimThreshold, KeptAtTopBytes);
-        });
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no such calls): its own policy stands.
+        }
     }
 
     /// <summary>Gives the free memory of every thread's heap back to the system.</summary>
-    public static void ReturnFreeMemory() => Call(() => _ = MallocTrim(0));
-
-    private static void Call(Action call)
+    public static void ReturnFreeMemory()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -46,17 +54,20 @@ internal static partial class NativeHeap
 
         try
         {
-            call();
+            _ = MallocTrim(0);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Not glibc (musl has no such calls): its own policy stands.
+            // Not glibc: nothing to give back this way.
         }
     }
 
+    // glibc's allocator (Linux only; the caller checks).
+    [SupportedOSPlatform("linux")]
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [SupportedOSPlatform("linux")]
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);
 }

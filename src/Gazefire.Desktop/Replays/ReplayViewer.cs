@@ -12,7 +12,8 @@ namespace Gazefire.Desktop.Replays;
 /// </summary>
 public sealed class ReplayViewer
 {
-    public const int Gamepad = 0;
+    // The pad in use, whichever slot it is in (-1: none).
+    private static int Gamepad => Input.RaylibPad.Current;
 
     private readonly TapePlayback _playback;
     private readonly FixedStepClock _clock;
@@ -106,7 +107,7 @@ public sealed class ReplayViewer
             }
         }
 
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        var pad = Gamepad >= 0;
         return new ReplayKeys(
             pause || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)),
             speed || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)),

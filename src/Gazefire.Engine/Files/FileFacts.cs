@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Gazefire.Engine.Core;
 
 namespace Gazefire.Engine.Files;
@@ -75,11 +76,14 @@ public readonly record struct FileFacts(FileKind Kind, uint? OwnerId, UnixFileMo
     /// <summary>The user this process acts as; null where there is no such thing.</summary>
     public static uint? CurrentUserId => OperatingSystem.IsLinux() ? EffectiveUserId() : null;
 
+    // Linux only: statx and geteuid of the C library.
+    [SupportedOSPlatform("linux")]
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int StatX(
         int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, out StatXBuffer buffer);
 
+    [SupportedOSPlatform("linux")]
     [DllImport("libc", EntryPoint = "geteuid")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern uint EffectiveUserId();

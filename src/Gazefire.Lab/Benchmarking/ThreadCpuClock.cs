@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Gazefire.Lab.Benchmarking;
 
@@ -30,6 +31,8 @@ public static unsafe partial class ThreadCpuClock
         }
     }
 
+    // Linux only: the per-thread CPU clock of the C library.
+    [SupportedOSPlatform("linux")]
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int GetTime(int clock, long* time);
 }

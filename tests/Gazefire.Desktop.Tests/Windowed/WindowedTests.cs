@@ -328,7 +328,7 @@ public sealed class WindowedTests
         var line = Assert.Single(lines);
         Assert.Contains("no display available", line, StringComparison.Ordinal);
         Assert.Contains(reason, line, StringComparison.Ordinal);
-        Assert.Contains("gazefire sim", line, StringComparison.Ordinal);
+        Assert.Contains("gazefire replay FILE --headless", line, StringComparison.Ordinal);
     }
 
     private static Color Expected(string name) => name switch
