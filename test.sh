@@ -40,6 +40,12 @@ for package in xvfb xauth pulseaudio libgl1 libglx-mesa0 libgl1-mesa-dri libx11-
     libxinerama1 libxcursor1 libxi6 xdotool sox; do
     installed "$package" || missing+=("$package")
 done
+# The headset tests: the OpenXR loader and its headers (the layout check compiles against them
+# with the GL and X headers), and what the simulated headset's runtime needs to build and run.
+for package in libopenxr-loader1 libopenxr-dev libgl-dev libx11-dev cc; do
+    [[ $package == cc ]] && { command -v cc >/dev/null 2>&1 || missing+=(gcc); continue; }
+    installed "$package" || missing+=("$package")
+done
 # Newer Debian names the ALSA library libasound2t64.
 if ! installed libasound2 && ! installed libasound2t64; then
     missing+=(libasound2)
