@@ -41,11 +41,11 @@ for package in xvfb xauth pulseaudio libgl1 libglx-mesa0 libgl1-mesa-dri libx11-
     installed "$package" || missing+=("$package")
 done
 # The headset tests: the OpenXR loader and its headers (the layout check compiles against them
-# with the GL and X headers), and what the simulated headset's runtime needs to build and run.
-for package in libopenxr-loader1 libopenxr-dev libgl-dev libx11-dev cc; do
-    [[ $package == cc ]] && { command -v cc >/dev/null 2>&1 || missing+=(gcc); continue; }
+# with the GL and X headers); the simulated headset's runtime installs what it needs itself.
+for package in libopenxr-loader1 libopenxr-dev libgl-dev libx11-dev; do
     installed "$package" || missing+=("$package")
 done
+command -v cc >/dev/null 2>&1 || missing+=(gcc)
 # Newer Debian names the ALSA library libasound2t64.
 if ! installed libasound2 && ! installed libasound2t64; then
     missing+=(libasound2)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
+using Gazefire.Desktop.Headset;
 using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Rendering;
@@ -46,6 +47,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HouseAds? _ads;
     private readonly SceneFade _fade = new();
     private readonly ScreenshotSaver _shots;
+    private readonly HeadsetPresenter _headset;
     private FrameCap _cap;
     private string? _iconPath;
     private bool _lastStereo;
@@ -66,6 +68,7 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         _diagnostics = options.Diagnostics;
         _shots = new ScreenshotSaver(_diagnostics);
+        _headset = new HeadsetPresenter(_diagnostics) { Choice = options.Viewer ?? ViewerChoice.Auto, KeepEyes = options.ScreenshotPath is not null };
 
         var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
         if (missing is not null)
@@ -272,6 +275,8 @@ public sealed class DesktopHost : IDisposable
         var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / FixedStepClock.DefaultStepsPerSecond);
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && !_endRequested && frames < (maxFrames ?? int.MaxValue))
         {
+            // A headset paces the frame: its wait is part of the time the world steps by. A replay plays in the window.
+            _headset.BeginFrame(engine, viewer is null);
             var now = Stopwatch.GetTimestamp();
             var elapsed = (now - last) / (double)Stopwatch.Frequency;
             last = now;
@@ -304,6 +309,8 @@ public sealed class DesktopHost : IDisposable
                     engine.HeadTracking.ReportPose(head(frames));
                 }
 
+                _headset.ReportHead(engine, _input.RecenterPressed);
+
                 alpha = Step(engine, stepper!, elapsed, out drawnSeconds);
             }
             else
@@ -316,10 +323,15 @@ public sealed class DesktopHost : IDisposable
             _sound.Update();
 
             _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, drawnSeconds);
+            _headset.BeforeDrawing(engine);
             engine.Rendering.Drawn.Begin(alpha);
             Raylib.BeginDrawing();
             FrameRecorder.Current?.BeginFrame();
-            _renderer.Draw(engine, width, height, _fade.Opacity);
+            if (!_headset.Draw(engine, _renderer, width, height, _fade.Opacity))
+            {
+                _renderer.Draw(engine, width, height, _fade.Opacity);
+            }
+
             if (viewer is null)
             {
                 _ads?.Draw(width, height, stereo);
@@ -334,7 +346,8 @@ public sealed class DesktopHost : IDisposable
             StartupClock.Mark(StartupPhase.FirstFrameDrawn);
             if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
             {
-                var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
+                // In a headset the picture is what the headset was sent: both eyes, side by side.
+                var saved = _headset.IsPresenting ? _headset.SaveEyes(path) : ScreenshotWriter.Capture(path, width, height, _diagnostics);
                 StartupClock.Mark(StartupPhase.PictureSaved);
                 if (_options.ReportStartupPhases)
                 {
@@ -365,7 +378,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
-            if (wait > 0)
+            if (wait > 0 && !_headset.IsPresenting)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
             }
@@ -430,6 +443,7 @@ public sealed class DesktopHost : IDisposable
         _shots.Dispose();
         _webcam.Dispose();
         _ads?.Dispose();
+        _headset.Dispose();
         _renderer.Dispose();
         _sound.Dispose();
         Raylib.CloseWindow();

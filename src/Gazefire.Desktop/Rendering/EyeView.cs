@@ -12,8 +12,9 @@ internal readonly struct EyeView
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    public EyeView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    public EyeView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, EyeFrustum? frustum = null)
     {
+        Frustum = frustum;
         Position = position;
         Rotation = rotation;
         FieldOfView = fieldOfView;
@@ -36,6 +37,9 @@ internal readonly struct EyeView
     public float Near { get; }
 
     public float Far { get; }
+
+    /// <summary>The view's own lopsided edges (a headset's eye); null for a view centred on where it looks.</summary>
+    public EyeFrustum? Frustum { get; }
 
     /// <summary>World point to OpenGL eye space (System.Numerics row-vector order).</summary>
     public Matrix4x4 WorldToGl { get; }

@@ -106,6 +106,53 @@ public sealed class FrameRenderer : IDisposable
         ViewportSetup.Restore(width, height);
     }
 
+    /// <summary>
+    /// Readies this frame's world for a headset's eyes (between the host's BeginDrawing and the
+    /// end of the window frame): placed once, gathered and sorted once from the centre eye.
+    /// </summary>
+    internal void BeginHeadsetEyes(GameEngine engine, in EyeView centre)
+    {
+        _pictures.Update(engine);
+        _scene.Place(engine.Rendering);
+        _scene.Collect(centre);
+    }
+
+    /// <summary>
+    /// Draws one headset eye into its target (a swapchain image): the sky and screen images, then
+    /// the world from the eye's own pose through its own lopsided lens, faded as the window is.
+    /// </summary>
+    internal void DrawHeadsetEye(GameEngine engine, in EyeView eye, RenderTexture2D target, float fade)
+    {
+        var world = engine.Rendering;
+        var viewport = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
+        Raylib.BeginTextureMode(target);
+        if (world.MainCamera is { } camera)
+        {
+            Clear(ToRaylib(camera.ClearColor));
+            DrawEye(camera, world, eye, viewport);
+        }
+        else
+        {
+            Clear(Raylib_cs.Color.Black);
+        }
+
+        if (fade > 0f)
+        {
+            ViewportSetup.Begin2D(viewport);
+            Raylib.DrawRectangle(0, 0, viewport.Width, viewport.Height, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(Math.Min(fade, 1f) * 255f)));
+        }
+
+        ViewportSetup.Restore(viewport.Width, viewport.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The GUI and the overlay over the window, once the headset's mirror is in it.</summary>
+    internal void DrawWindowGui(GameEngine engine, int width, int height, float fade)
+    {
+        _screen.DrawGuiAndOverlay(engine.Gui.DrawList, Overlay, width, height, fade);
+        ViewportSetup.Restore(width, height);
+    }
+
     public void Dispose()
     {
         _stereo.Dispose();

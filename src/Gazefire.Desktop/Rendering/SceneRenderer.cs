@@ -110,7 +110,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>
     public void Draw(in EyeView eye, in PixelRect viewport)
     {
-        ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far);
+        if (eye.Frustum is { } frustum)
+        {
+            ViewportSetup.Begin3D(viewport, frustum, eye.Near, eye.Far);
+        }
+        else
+        {
+            ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far);
+        }
+
         var depthWrites = true;
         for (var i = 0; i < _items.Count; i++)
         {

@@ -51,6 +51,21 @@ internal static class ViewportSetup
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>A perspective view with its own lopsided edges (a headset's eye); otherwise as the centred one.</summary>
+    public static void Begin3D(in PixelRect viewport, in EyeFrustum frustum, float near, float far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(near * frustum.TanLeft, near * frustum.TanRight, near * frustum.TanDown, near * frustum.TanUp, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
     /// <summary>Back to what raylib expects between our passes: the whole target in 2D pixels.</summary>
     public static void Restore(int width, int height)
     {

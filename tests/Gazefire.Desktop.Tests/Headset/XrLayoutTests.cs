@@ -24,6 +24,7 @@ public sealed class XrLayoutTests
         ("XrSwapchainSubImage", typeof(XrSwapchainSubImage), [("swapchain", "Swapchain"), ("imageRect", "ImageRect"), ("imageArrayIndex", "ImageArrayIndex")]),
         ("XrApplicationInfo", typeof(XrApplicationInfo), [("applicationVersion", "ApplicationVersion"), ("engineName", "EngineName"), ("engineVersion", "EngineVersion"), ("apiVersion", "ApiVersion")]),
         ("XrInstanceCreateInfo", typeof(XrInstanceCreateInfo), [("next", "Next"), ("createFlags", "CreateFlags"), ("applicationInfo", "ApplicationInfo"), ("enabledApiLayerCount", "EnabledApiLayerCount"), ("enabledApiLayerNames", "EnabledApiLayerNames"), ("enabledExtensionCount", "EnabledExtensionCount"), ("enabledExtensionNames", "EnabledExtensionNames")]),
+        ("XrInstanceProperties", typeof(XrInstanceProperties), [("runtimeVersion", "RuntimeVersion"), ("runtimeName", "RuntimeName")]),
         ("XrSystemGetInfo", typeof(XrSystemGetInfo), [("formFactor", "FormFactor")]),
         ("XrSystemProperties", typeof(XrSystemProperties), [("systemId", "SystemId"), ("vendorId", "VendorId"), ("systemName", "SystemName"), ("graphicsProperties", "GraphicsProperties"), ("trackingProperties", "TrackingProperties")]),
         ("XrGraphicsRequirementsOpenGLKHR", typeof(XrGraphicsRequirementsOpenGLKHR), [("minApiVersionSupported", "MinApiVersionSupported"), ("maxApiVersionSupported", "MaxApiVersionSupported")]),

@@ -51,6 +51,9 @@ internal static unsafe partial class XrNative
     [LibraryImport(Library, EntryPoint = "xrDestroyInstance")]
     public static partial XrResult DestroyInstance(ulong instance);
 
+    [LibraryImport(Library, EntryPoint = "xrGetInstanceProperties")]
+    public static partial XrResult GetInstanceProperties(ulong instance, XrInstanceProperties* properties);
+
     [LibraryImport(Library, EntryPoint = "xrGetInstanceProcAddr")]
     public static partial XrResult GetInstanceProcAddr(ulong instance, byte* name, nint* function);
 

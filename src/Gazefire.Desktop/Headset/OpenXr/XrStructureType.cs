@@ -17,6 +17,7 @@ internal enum XrStructureType
     EventDataBuffer = 16,
     EventDataInstanceLossPending = 17,
     EventDataSessionStateChanged = 18,
+    InstanceProperties = 32,
     CompositionLayerProjection = 35,
     ReferenceSpaceCreateInfo = 37,
     EventDataReferenceSpaceChangePending = 40,
