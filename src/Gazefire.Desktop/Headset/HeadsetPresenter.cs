@@ -29,6 +29,7 @@ internal sealed class HeadsetPresenter : IDisposable
     public HeadsetPresenter(TextWriter diagnostics)
     {
         _diagnostics = diagnostics;
+        QuietLoader.Apply();
     }
 
     /// <summary>Where the VR mode goes; read each time the stereo comes on.</summary>
@@ -48,6 +49,9 @@ internal sealed class HeadsetPresenter : IDisposable
 
     /// <summary>The size of the eyes' images while presenting.</summary>
     public (int Width, int Height) EyeSize => _session is { } s ? (s.Eye(0).Width, s.Eye(0).Height) : (0, 0);
+
+    /// <summary>How far apart (world units) the two eyes of the last frame were drawn.</summary>
+    public float LastEyeSpacing { get; private set; }
 
     /// <summary>The centre eye as the runtime located it for the frame being drawn, in its own (right-handed) space.</summary>
     public XrPosef CenterEye => _session?.CenterEye ?? default;
@@ -170,6 +174,7 @@ internal sealed class HeadsetPresenter : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             var view = new EyeView(cameraPosition, cameraRotation, camera.FieldOfView, 1f, camera.NearClip, camera.FarClip);
             renderer.BeginHeadsetEyes(engine, view);
+            var leftEye = Vector3.Zero;
             for (var i = 0; i < 2; i++)
             {
                 ref readonly var located = ref session.View(i);
@@ -186,6 +191,8 @@ internal sealed class HeadsetPresenter : IDisposable
                     camera.NearClip,
                     camera.FarClip,
                     frustum);
+                LastEyeSpacing = i == 0 ? 0f : Vector3.Distance(leftEye, eye.Position);
+                leftEye = eye.Position;
                 var swapchain = session.Eye(i);
                 renderer.DrawHeadsetEye(engine, eye, swapchain.Acquire(), fade);
                 if (i == 0)
@@ -231,6 +238,12 @@ internal sealed class HeadsetPresenter : IDisposable
         {
             left.AsSpan(row * stride, stride).CopyTo(both.AsSpan(row * stride * 2, stride));
             right.AsSpan(row * stride, stride).CopyTo(both.AsSpan((row * stride * 2) + stride, stride));
+        }
+
+        // The headset shows the images opaque; what blending left in their alpha is no part of the picture.
+        for (var i = 3; i < both.Length; i += 4)
+        {
+            both[i] = 255;
         }
 
         try

@@ -160,6 +160,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
     public IPlayerSettings Settings => _settings;
 
+    /// <summary>The VR mode's headset, when there is one.</summary>
+    internal HeadsetPresenter Headset => _headset;
+
     /// <summary>The window's renderer.</summary>
     internal FrameRenderer Renderer => _renderer;
 

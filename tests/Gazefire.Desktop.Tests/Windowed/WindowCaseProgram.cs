@@ -54,6 +54,11 @@ public static class WindowCaseProgram
             return ReferenceCases.Run(mode, output);
         }
 
+        if (Headset.HeadsetCases.Handles(mode))
+        {
+            return Headset.HeadsetCases.Run(mode, output);
+        }
+
         if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont" or "webcam" or "crowd"))
         {
             Console.Error.WriteLine($"unknown window case '{mode}'");

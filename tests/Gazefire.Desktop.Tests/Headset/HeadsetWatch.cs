@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gazefire.Desktop.Headset;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Objects;
+using Gazefire.Game;
+
+namespace Gazefire.Desktop.Tests.Headset;
+
+/// <summary>
+/// Rides along in the headset cases: at every step it compares the head pose the rules read with
+/// the centre eye the runtime located for that frame, notes how far the head turned and how far
+/// apart the eyes were drawn, and at <see cref="StopRuntimeAt"/> stops the runtime's process.
+/// </summary>
+internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
+{
+    private Quaternion? _first;
+
+    public HeadsetPresenter Headset { get; set; } = null!;
+
+    public int StopRuntimeAt { get; set; } = -1;
+
+    public int FocusedFrames { get; private set; }
+
+    public int PoseSteps { get; private set; }
+
+    /// <summary>The largest angle (radians) between the rules' head pose and the runtime's centre eye.</summary>
+    public double WorstPoseError { get; private set; }
+
+    /// <summary>The largest angle (radians) the head turned from its first pose: the simulated head moves.</summary>
+    public double HeadTurn { get; private set; }
+
+    public float EyeSpacing { get; private set; }
+
+    public double TimeAtLoss { get; private set; }
+
+    public int SpawnTimerAtLoss { get; private set; }
+
+    public int HpAtLoss { get; private set; }
+
+    private int _frames;
+
+    protected override void OnFrame() => Watch();
+
+    public void OnPausedFrame() => Watch();
+
+    private void Watch()
+    {
+        _frames++;
+        if (_frames == StopRuntimeAt)
+        {
+            var game = Engine.FindFirst<MainGameScript>()!;
+            TimeAtLoss = Engine.Time.TotalTime;
+            SpawnTimerAtLoss = game.m_intEnemyTimeOfSpawn;
+            HpAtLoss = game.m_intHP;
+            StopRuntime();
+        }
+
+        if (!Headset.IsPresenting)
+        {
+            return;
+        }
+
+        if (!Engine.Pause.IsHeldBy(PauseReason.HeadsetUnfocused))
+        {
+            FocusedFrames++;
+        }
+
+        var centre = Headset.CenterEye.Orientation;
+        var runtime = HeadsetCases.Mirrored(centre.X, centre.Y, centre.Z, centre.W);
+        var rules = Engine.HeadTracking.CenterEyeRotation;
+        PoseSteps++;
+        WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
+        _first ??= rules;
+        HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, rules));
+        EyeSpacing = Headset.LastEyeSpacing;
+    }
+
+    private static double Angle(Quaternion a, Quaternion b) => 2.0 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(a, b))));
+
+    private static void StopRuntime()
+    {
+        var file = Environment.GetEnvironmentVariable(HeadsetCases.ServicePidVariable) ?? throw new InvalidOperationException("no runtime process to stop");
+        using var service = Process.GetProcessById(int.Parse(File.ReadAllText(file).Trim(), System.Globalization.CultureInfo.InvariantCulture));
+        service.Kill();
+        service.WaitForExit();
+    }
+}
