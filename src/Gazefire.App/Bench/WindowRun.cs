@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gazefire.App.Cli;
 using Gazefire.Desktop.Benchmarking;
 using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Engine.Core;
 
@@ -88,10 +89,13 @@ public static class WindowRun
             var engine = BusyField(host, options, errors)!;
             if (options.RecordFolder is { } folder)
             {
-                host.StartRecording();
+                var recorder = new FrameRecorder();
+                host.FrameObserver = recorder;
                 host.Overlay = options.Shot is { } shot ? new FramePicture(shot.Frame, shot.Path, errors) : null;
                 host.Run(engine, options.Frames + 1);
-                host.SaveRecording(folder);
+                host.FrameObserver = null;
+                var (width, height) = host.RenderSize;
+                recorder.Save(folder, host.Renderer, width, height, host.LastFrameWasStereo, host.IsCursorCaptured);
                 return GameProgram.ExitOk;
             }
 

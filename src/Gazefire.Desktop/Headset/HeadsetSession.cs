@@ -114,7 +114,7 @@ internal sealed unsafe class HeadsetSession : IDisposable
         return true;
     }
 
-    /// <summary>Locates both eyes (and the centre eye again) for the frame's display time: the newest poses, taken just before drawing.</summary>
+    /// <summary>Locates both eyes for the frame's display time: the newest poses, taken just before drawing.</summary>
     public void LocateViews()
     {
         var info = new XrViewLocateInfo
@@ -139,8 +139,6 @@ internal sealed unsafe class HeadsetSession : IDisposable
             _views[0].Pose.Orientation = CenterEye.Orientation;
             _views[1].Pose.Orientation = CenterEye.Orientation;
         }
-
-        CenterEye = LocateCenterEye();
     }
 
     /// <summary>Ends the frame begun: with both eyes as a projection layer when they were drawn, else with none.</summary>

@@ -1,55 +1,46 @@
 using System.Diagnostics;
 using System.Numerics;
-using Gazefire.Desktop.Ads;
 using Gazefire.Desktop.Audio;
 using Gazefire.Desktop.Headset;
-using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Input;
+using Gazefire.Desktop.Presenting;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Desktop.Replays;
-using Gazefire.Desktop.Screenshots;
 using Gazefire.Desktop.Settings;
-using Gazefire.Desktop.Webcam;
-using Gazefire.Engine.Ads;
+using Gazefire.Desktop.Stereo;
 using Gazefire.Engine.Audio;
+using Gazefire.Engine.Ads;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices.Cameras;
 using Gazefire.Engine.Settings;
-using Gazefire.Engine.Hosting;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: opens it (and the sound device), then runs drawn frames: real input,
-/// the world's fixed steps that the real time since the last frame calls for, then the picture,
-/// drawn between the last two steps with the head at the pose just read. One per process: raylib
-/// has a single window. The webcam waits behind the player's answer to an in-game question,
-/// which takes the mouse and keys (and pauses the game) while up; so does a full-screen ad of
-/// the house-ads network.
+/// The game in a window: opens it (and the sound device; <see cref="WindowStartup"/>), then runs
+/// drawn frames, each as its phases: read the input (the window's, a question's, an ad's), step
+/// the world by the fixed steps the real time since the last frame calls for, draw it between the
+/// last two steps with the head at the pose just read, and present it (the window's chores, the
+/// frame cap). Where the frame goes is one <see cref="IFramePresenter"/> of a kind per output: the
+/// window's one view, the viewer's two eyes, a headset. One per process: raylib has a single
+/// window. The webcam waits behind the player's answer to an in-game question, which takes the
+/// mouse and keys (and pauses the game) while up; so does a full-screen ad of the house-ads network.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>Longest real time one drawn frame counts for an ad on screen: a stall (a dragged window) does not run its clock out.</summary>
-    private const double MaxAdFrameSeconds = 0.25;
-
     private readonly DesktopOptions _options;
-    private readonly TextWriter _diagnostics;
     private readonly DesktopInput _input;
     private readonly FrameRenderer _renderer;
-    private readonly LabelFontSource _fonts;
-    private readonly PicturePrefetch _prefetch = new();
-    private readonly DesktopCamera _webcam;
-    private readonly CameraConsent _consent;
-    private readonly DesktopSettings _settings;
-    private bool _fullScreenSetting;
     private readonly BackgroundAudioOutput _sound;
-    private readonly HouseAds? _ads;
+    private readonly DesktopSettings _settings;
+    private readonly ConsentOverlay _consent;
+    private readonly AdOverlay _ads;
+    private readonly WindowChores _chores;
+    private readonly PresenterChoice _presenters;
+    private readonly HeadsetSwitch _headsets;
     private readonly SceneFade _fade = new();
-    private readonly ScreenshotSaver _shots;
-    private readonly HeadsetPresenter _headset;
     private FrameCap _cap;
-    private string? _iconPath;
     private bool _lastStereo;
     private bool _endRequested;
     private bool _disposed;
@@ -66,105 +57,38 @@ public sealed class DesktopHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
-        _diagnostics = options.Diagnostics;
-        _shots = new ScreenshotSaver(_diagnostics);
-        _headset = new HeadsetPresenter(_diagnostics) { Choice = options.Viewer ?? ViewerChoice.Auto, KeepEyes = options.ScreenshotPath is not null };
-
-        var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
-        if (missing is not null)
-        {
-            throw Unavailable($"no display available ({missing}); try `gazefire sim`");
-        }
-
-        RaylibLogRelay.Install(_diagnostics);
-        SoftwareRasterizerThreads.LeaveACoreToTheGame();
-        NativeHeap.ReturnLargeBuffersWhenFreed();
-        _sound = new BackgroundAudioOutput(_diagnostics);
-        _fonts = new LabelFontSource(_diagnostics);
-        var preparing = Task.Run(() =>
-        {
-            var services = HostServices.Create(options, _sound, _fonts, _prefetch);
-            whileWindowOpens?.Invoke(services);
-            return services;
-        });
-
-        try
-        {
-            var flags = ConfigFlags.ResizableWindow;
-            if (options.VSync)
-            {
-                flags |= ConfigFlags.VSyncHint;
-            }
-
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "Gazefire");
-            StartupClock.Mark(StartupPhase.WindowOpen);
-
-            // The sound device opens meanwhile on a worker: sounds asked for before it is there start once it is.
-            _sound.Open();
-            DisplayCheck.Release();
-            if (!Raylib.IsWindowReady())
-            {
-                throw Unavailable("could not open a window (no usable display or OpenGL 3.3); try `gazefire sim`");
-            }
-
-            // The icon (a 256-pixel picture to decode and send to the X server) need not hold up
-            // the first frame: it is set once that frame is up.
-            _iconPath = options.IconPath;
-
-            // Escape belongs to the game (it closes panels), not to raylib.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 200);
-            _renderer = new FrameRenderer(_diagnostics, _fonts, _prefetch);
-            _cap = NewCap(options.Pacing);
-            Services = preparing.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            // What was made for a window that did not come: the worker's part is finished first.
-            try
-            {
-                preparing.Wait();
-                preparing.Result.Discard();
-            }
-            catch (AggregateException)
-            {
-                // The first failure is the one to report.
-            }
-
-            _sound.Dispose();
-            _prefetch.Dispose();
-            if (Raylib.IsWindowReady())
-            {
-                Raylib.CloseWindow();
-            }
-
-            throw;
-        }
-
+        var started = WindowStartup.Open(options, whileWindowOpens);
+        _sound = started.Sound;
+        _renderer = started.Renderer;
+        Services = started.Services;
+        _cap = NewCap(options.Pacing);
         _settings = Services.DesktopSettings;
-        _consent = Services.Consent;
-        _webcam = Services.Webcam;
-        _ads = Services.HouseAds;
-        _fullScreenSetting = _settings.FullScreen;
-        if (options.Fullscreen || _settings.FullScreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
+        _consent = new ConsentOverlay(Services.Consent);
+        _ads = new AdOverlay(Services.HouseAds, options.FixedFrameTime);
+        _presenters = new PresenterChoice(new WindowPresenter(), new ViewerStereoPresenter(options.Diagnostics), options.Diagnostics);
+        _headsets = new HeadsetSwitch(options.Diagnostics) { Choice = options.Viewer ?? ViewerChoice.Auto, KeepEyes = options.ScreenshotPath is not null };
 
         // A scripted run has nobody at the window, so where the focus is says nothing about play.
         _input = new DesktopInput(_settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
+        _chores = new WindowChores(options, _settings, _input);
         StartupClock.Mark(StartupPhase.HostReady);
     }
 
     /// <summary>The player's settings from the desktop settings file: the ones to build the engine with, read live by the window.</summary>
     public IPlayerSettings Settings => _settings;
 
-    /// <summary>The VR mode's headset, when there is one.</summary>
-    internal HeadsetPresenter Headset => _headset;
-
     /// <summary>The window's renderer.</summary>
     internal FrameRenderer Renderer => _renderer;
+
+    /// <summary>
+    /// The headset that presents the viewer's frames while it runs (see <see cref="IFramePresenter"/>);
+    /// null, the viewer shows both eyes side by side in the window. The host disposes of it.
+    /// </summary>
+    internal IFramePresenter? Headset
+    {
+        get => _presenters.Headset;
+        set => _presenters.Headset = value;
+    }
 
     /// <summary>What the host offers the engine besides the window.</summary>
     public HostServices Services { get; }
@@ -176,10 +100,10 @@ public sealed class DesktopHost : IDisposable
     public AssetLibrary Assets => Services.Assets;
 
     /// <summary>The webcam, behind the player's consent: the device camera to build the engine with.</summary>
-    public IDeviceCamera DeviceCamera => _webcam;
+    public IDeviceCamera DeviceCamera => Services.Webcam;
 
     /// <summary>The ads network to build the engine with; null for a run without ads.</summary>
-    public IAdNetwork? AdNetwork => _ads?.Network;
+    public IAdNetwork? AdNetwork => Services.AdNetwork;
 
     /// <summary>The sound output to build the engine with (silent when there is no sound device).</summary>
     public IAudioOutput AudioOutput => _sound;
@@ -195,7 +119,7 @@ public sealed class DesktopHost : IDisposable
     public string? LabelFontPath => _renderer.Font.Font.SourcePath;
 
     /// <summary>True when stereo goes through the lens shader.</summary>
-    public bool IsLensDistortionActive => _renderer.IsLensDistortionActive;
+    public bool IsLensDistortionActive => _presenters.Viewer.IsLensDistortionActive;
 
     /// <summary>Frames drawn so far by <see cref="Run"/>.</summary>
     public int FrameCount { get; private set; }
@@ -213,20 +137,32 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public Func<int, Quaternion>? ScriptedHead { get; set; }
 
-    /// <summary>Starts noting every call the renderer makes to raylib, frame by frame, for the bare reference to draw the same frames.</summary>
-    public void StartRecording()
+    /// <summary>
+    /// Told of every drawn frame (begun before the renderer draws it, ended once the ads and the
+    /// replay's panel are drawn over it) and of every call the renderer makes to raylib in it: a
+    /// recording for the bare reference to draw the same frames. Null, as a player's run has it:
+    /// nobody is.
+    /// </summary>
+    internal IFrameObserver? FrameObserver
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        FrameRecorder.Current = new FrameRecorder();
+        get => _renderer.Observer;
+        set => _renderer.Observer = value;
     }
 
-    /// <summary>Stops noting and saves the frames noted since <see cref="StartRecording"/>, with every texture they may draw from, into a folder of the caller's making.</summary>
-    public void SaveRecording(string folder)
+    /// <summary>True when the last frame drawn was drawn in stereo (both eyes side by side).</summary>
+    internal bool LastFrameWasStereo => _lastStereo;
+
+    /// <summary>True while the mouse is held by the window for looking around.</summary>
+    internal bool IsCursorCaptured => _input.IsCursorCaptured;
+
+    /// <summary>The window's size in pixels as drawn (never below 1 by 1).</summary>
+    internal (int Width, int Height) RenderSize
     {
-        ArgumentNullException.ThrowIfNull(folder);
-        var recorder = FrameRecorder.Current ?? throw new InvalidOperationException("Nothing is being recorded.");
-        FrameRecorder.Current = null;
-        recorder.Save(folder, _renderer, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), _lastStereo, _input.IsCursorCaptured);
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        }
     }
 
     /// <summary>True while the frame rate is held to the display's refresh by the host's own cap.</summary>
@@ -270,169 +206,159 @@ public sealed class DesktopHost : IDisposable
 
     private int Loop(GameEngine engine, int? maxFrames, FrameStepper? stepper, ReplayViewer? viewer)
     {
-        var screenshotAfter = Math.Max(1, _options.ScreenshotFrames);
-        var frames = 0;
+        var run = new HostRun(engine, maxFrames ?? int.MaxValue, stepper, viewer);
         _endRequested = false;
         _fade.Reset(engine.Scenes.ActiveScene);
-        // The first frame runs one step at once, so the world starts with the window.
-        var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / FixedStepClock.DefaultStepsPerSecond);
-        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && !_endRequested && frames < (maxFrames ?? int.MaxValue))
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested && !_endRequested && run.Frames < run.MaxFrames)
         {
-            // A headset paces the frame: its wait is part of the time the world steps by. A replay plays in the window.
-            _headset.BeginFrame(engine, viewer is null);
-            var now = Stopwatch.GetTimestamp();
-            var elapsed = (now - last) / (double)Stopwatch.Frequency;
-            last = now;
-            var width = Math.Max(1, Raylib.GetRenderWidth());
-            var height = Math.Max(1, Raylib.GetRenderHeight());
-            engine.Screen.SetSize(width, height);
-
-            // The camera question goes to the game, which puts it on screen (in the world, in a
-            // viewer) and answers it; while any question waits, play holds. A full-screen ad comes
-            // next, and holds the game still while it is up. A replay brings its own input and
-            // pauses: the player's question and the game's ads wait for the game.
-            float alpha;
-            var drawnSeconds = elapsed;
-            var stereo = engine.Viewer.IsStereoActive;
-            _lastStereo = stereo;
-            if (viewer is null)
+            var frame = BeginFrame(run);
+            ReadInput(run, ref frame);
+            StepWorld(run, ref frame);
+            Draw(run, ref frame);
+            if (Present(run, frame) is { } ended)
             {
-                if (_consent.Question is { } question)
-                {
-                    engine.Prompts.Post(question);
-                }
-
-                var promptShowing = engine.Prompts.Current is not null;
-                var adHasInput = _ads is not null
-                    && _ads.Update(_options.FixedFrameTime ?? (float)Math.Min(elapsed, MaxAdFrameSeconds), width, height, stereo, !_input.IsCursorCaptured, !promptShowing);
-                engine.Pause.Hold(PauseReason.FullScreenAd, _ads is { IsFullScreenShowing: true });
-                _input.Pump(engine, (float)elapsed, promptShowing, adHasInput);
-                if (ScriptedHead is { } head)
-                {
-                    engine.HeadTracking.ReportPose(head(frames));
-                }
-
-                _headset.ReportHead(engine, _input.RecenterPressed);
-
-                alpha = Step(engine, stepper!, elapsed, out drawnSeconds);
-            }
-            else
-            {
-                alpha = viewer.RunFrame(engine, elapsed);
-            }
-
-            _ads?.Network.Tick();
-            _webcam.Update();
-            _sound.Update();
-
-            _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, drawnSeconds);
-            _headset.BeforeDrawing(engine);
-            engine.Rendering.Drawn.Begin(alpha);
-            Raylib.BeginDrawing();
-            FrameRecorder.Current?.BeginFrame();
-            if (!_headset.Draw(engine, _renderer, width, height, _fade.Opacity))
-            {
-                _renderer.Draw(engine, width, height, _fade.Opacity);
-            }
-
-            if (viewer is null)
-            {
-                _ads?.Draw(width, height, stereo);
-            }
-            else
-            {
-                viewer.Draw(width, height, _renderer.Font.Font.Face);
-            }
-            FrameCount++;
-            frames++;
-            FrameRecorder.Current?.EndFrame();
-            StartupClock.Mark(StartupPhase.FirstFrameDrawn);
-            if (_options.ScreenshotPath is { } path && frames >= screenshotAfter)
-            {
-                // In a headset the picture is what the headset was sent: both eyes, side by side.
-                var saved = _headset.IsPresenting ? _headset.SaveEyes(path) : ScreenshotWriter.Capture(path, width, height, _diagnostics);
-                StartupClock.Mark(StartupPhase.PictureSaved);
-                if (_options.ReportStartupPhases)
-                {
-                    StartupClock.Write(_diagnostics);
-                }
-
-                WindowFrame.End();
-                return saved ? 0 : 1;
-            }
-
-            if (viewer is null && _input.ScreenshotRequested)
-            {
-                SavePicture(width, height);
-            }
-
-            _shots.Report();
-
-            WindowFrame.End();
-            if (_iconPath is { } icon)
-            {
-                _iconPath = null;
-                SetIcon(icon);
-            }
-
-            if (viewer is null)
-            {
-                FollowFullScreen();
-            }
-
-            var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
-            if (wait > 0 && !_headset.IsPresenting)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+                return ended;
             }
         }
 
         return 0;
     }
 
-    /// <summary>The window's icon in the task bar and title bar; without one the window manager's own stands in.</summary>
-    private void SetIcon(string? path)
+    /// <summary>The frame's start: the output that presents it may wait for its next frame and tell the head's pose; then the real time since the last frame, and the window's size.</summary>
+    private HostFrame BeginFrame(HostRun run)
     {
-        if (path is null || !File.Exists(path))
-        {
-            return;
-        }
-
-        var icon = Raylib.LoadImage(path);
-        if (icon.Width == 0)
-        {
-            _diagnostics.WriteLine($"gazefire: the window icon '{path}' could not be read; the window has none");
-            return;
-        }
-
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        var engine = run.Engine;
+        _headsets.Follow(engine, engine.Viewer.IsStereoActive && run.Viewer is null, _presenters);
+        var presenter = _presenters.For(engine.Viewer.IsStereoActive);
+        var head = presenter.BeginFrame();
+        var now = Stopwatch.GetTimestamp();
+        var elapsed = (now - run.LastTick) / (double)Stopwatch.Frequency;
+        run.LastTick = now;
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        engine.Screen.SetSize(width, height);
+        _lastStereo = engine.Viewer.IsStereoActive;
+        return new HostFrame(presenter, head, elapsed, width, height, _lastStereo);
     }
 
     /// <summary>
-    /// F11 flips full screen and keeps the choice; a change of the setting (the settings screen)
-    /// does the same. The window follows the setting's changes, not its value, so a run opened
-    /// full screen from the command line is not put back in a window.
+    /// The camera question and a full-screen ad come before the game's own input (a question
+    /// holds play; an ad holds the game still while it is up), then the window's input, then the
+    /// head: the presenting output's pose, or a scripted one, over the mouse's. A replay brings
+    /// its own input with its steps: the player's question and the game's ads wait for the game.
     /// </summary>
-    private void FollowFullScreen()
+    private void ReadInput(HostRun run, ref HostFrame frame)
     {
-        if (_input.ToggleFullscreenRequested)
+        if (run.Viewer is not null)
         {
-            var full = !Raylib.IsWindowFullscreen();
-            Raylib.ToggleFullscreen();
-            _settings.FullScreen = full;
-            _fullScreenSetting = full;
-            _settings.Save();
+            return;
         }
-        else if (_settings.FullScreen != _fullScreenSetting)
+
+        var engine = run.Engine;
+        var questionShowing = _consent.Post(engine);
+        var adHasInput = _ads.Update(engine, frame.Elapsed, frame.Width, frame.Height, frame.Stereo, !_input.IsCursorCaptured, questionShowing);
+        _input.Pump(engine, (float)frame.Elapsed, questionShowing, adHasInput);
+        if (frame.Head is { } head)
         {
-            _fullScreenSetting = _settings.FullScreen;
-            if (Raylib.IsWindowFullscreen() != _fullScreenSetting)
+            if (_input.RecenterPressed && frame.Presenter is IRecentersHead recentring)
             {
-                Raylib.ToggleFullscreen();
+                head = recentring.Recenter();
+            }
+
+            engine.HeadTracking.ReportPose(head);
+        }
+
+        if (ScriptedHead is { } scripted)
+        {
+            engine.HeadTracking.ReportPose(scripted(run.Frames));
+        }
+    }
+
+    /// <summary>The world's steps for the frame (or the replay's), then the services that move on once a frame.</summary>
+    private void StepWorld(HostRun run, ref HostFrame frame)
+    {
+        if (run.Viewer is { } viewer)
+        {
+            frame.Alpha = viewer.RunFrame(run.Engine, frame.Elapsed);
+            frame.DrawnSeconds = frame.Elapsed;
+        }
+        else
+        {
+            frame.Alpha = Step(run.Engine, run.Stepper!, frame.Elapsed, out var drawnSeconds);
+            frame.DrawnSeconds = drawnSeconds;
+        }
+
+        _ads.Tick();
+        Services.Webcam.Update();
+        _sound.Update();
+    }
+
+    /// <summary>
+    /// The picture, between the last two steps: the world for the output that presents it (the
+    /// step may have taken the world into the viewer or out of it: the kind is chosen again), the
+    /// GUI, then the ads or the replay's panel over it all.
+    /// </summary>
+    private void Draw(HostRun run, ref HostFrame frame)
+    {
+        var engine = run.Engine;
+        var presenter = _presenters.For(engine.Viewer.IsStereoActive);
+        if (presenter != frame.Presenter)
+        {
+            frame.Presenter.DropFrame();
+            presenter.BeginFrame();
+            frame.Presenter = presenter;
+        }
+
+        _fade.Update(engine.Scenes.ActiveScene, engine.Scenes.HasPendingLoads, frame.DrawnSeconds);
+        engine.Rendering.Drawn.Begin(frame.Alpha);
+        Raylib.BeginDrawing();
+        FrameObserver?.BeginFrame();
+        _renderer.Prepare(engine);
+        presenter.DrawWorld(_renderer, engine.Rendering, frame.Width, frame.Height);
+        _renderer.DrawGuiAndOverlay(engine, frame.Width, frame.Height, _fade.Opacity);
+        if (run.Viewer is { } viewer)
+        {
+            viewer.Draw(frame.Width, frame.Height, _renderer.Font.Font.Face);
+        }
+        else
+        {
+            _ads.Draw(frame.Width, frame.Height);
+        }
+
+        FrameCount++;
+        run.Frames++;
+        FrameObserver?.EndFrame();
+        StartupClock.Mark(StartupPhase.FirstFrameDrawn);
+    }
+
+    /// <summary>
+    /// The frame goes to the window, with the window's chores; then the wait to the next frame,
+    /// unless the output paces the frames itself. A screenshot run ends here once it has its
+    /// picture: its exit code then.
+    /// </summary>
+    private int? Present(HostRun run, in HostFrame frame)
+    {
+        if (_chores.FinishScriptedRun(run.Frames, frame.Width, frame.Height, frame.Presenter as HeadsetPresenter) is { } code)
+        {
+            WindowFrame.End();
+            return code;
+        }
+
+        var playerKeys = run.Viewer is null;
+        _chores.BeforeShow(frame.Width, frame.Height, playerKeys);
+        WindowFrame.End();
+        _chores.AfterShow(playerKeys);
+        _presenters.EndFrame();
+        if (!frame.Presenter.PacesFrames)
+        {
+            var wait = _cap.FrameEnded(Stopwatch.GetTimestamp());
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
             }
         }
+
+        return null;
     }
 
     public void Dispose()
@@ -443,10 +369,10 @@ public sealed class DesktopHost : IDisposable
         }
 
         _disposed = true;
-        _shots.Dispose();
-        _webcam.Dispose();
-        _ads?.Dispose();
-        _headset.Dispose();
+        _chores.Dispose();
+        Services.Webcam.Dispose();
+        _ads.Dispose();
+        _presenters.Dispose();
         _renderer.Dispose();
         _sound.Dispose();
         Raylib.CloseWindow();
@@ -475,29 +401,4 @@ public sealed class DesktopHost : IDisposable
 
     // Asks the display server about the window's monitor: the cap asks only when it needs it.
     private static double DisplayRefresh() => Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
-
-    private void SavePicture(int width, int height)
-    {
-        if (_options.PicturesFolder is not { } folder)
-        {
-            _diagnostics.WriteLine("gazefire: screenshot not saved: there is no pictures folder (HOME is unset or does not exist)");
-            return;
-        }
-
-        if (ScreenshotWriter.ReadFrame(width, height) is not { } pixels)
-        {
-            _diagnostics.WriteLine("gazefire: screenshot not saved: the screen could not be read");
-            return;
-        }
-
-        // The calendar is read only here, for the picture's file name (frame timing reads the
-        // stopwatch). The picture is encoded and written off the frame loop.
-        _shots.Queue(folder, DateTime.Now, pixels, width, height);
-    }
-
-    private DesktopUnavailableException Unavailable(string reason)
-    {
-        _diagnostics.WriteLine($"gazefire: {reason}");
-        return new DesktopUnavailableException(reason);
-    }
 }

@@ -7,19 +7,16 @@ using Raylib_cs;
 namespace Gazefire.Desktop.Reference;
 
 /// <summary>
-/// Notes every call the game's renderer makes to raylib while it is <see cref="Current"/>, frame
-/// by frame, so the bare reference can draw exactly those frames with raylib alone; then saves
-/// them with every texture they may draw from (<see cref="Save"/>). Only a benchmark records:
-/// when nothing records, each hook costs the renderer one test of a static field.
+/// Notes every call the game's renderer makes to raylib while it is the host's frame observer,
+/// frame by frame, so the bare reference can draw exactly those frames with raylib alone; then
+/// saves them with every texture they may draw from (<see cref="Save"/>). Only a benchmark
+/// records: when nothing records, each hook costs the renderer one test for null.
 /// </summary>
-internal sealed class FrameRecorder
+internal sealed class FrameRecorder : IFrameObserver
 {
     private readonly List<byte[]> _frames = new();
     private readonly ArrayBufferWriter<byte> _frame = new();
     private readonly byte[] _scratch = new byte[128];
-
-    /// <summary>The recorder the renderer's hooks write to; null while nothing records.</summary>
-    public static FrameRecorder? Current { get; set; }
 
     public IReadOnlyList<byte[]> Frames => _frames;
 

@@ -12,9 +12,8 @@ internal readonly struct EyeView
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    public EyeView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, EyeFrustum? frustum = null)
+    public EyeView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
     {
-        Frustum = frustum;
         Position = position;
         Rotation = rotation;
         FieldOfView = fieldOfView;
@@ -26,7 +25,20 @@ internal readonly struct EyeView
             * MirrorZ;
     }
 
+    /// <summary>
+    /// An eye with a field of view of its own edges' angles (a headset's): its vertical field of
+    /// view and aspect are the angles' own, for what is worked out from them (the sky's window).
+    /// </summary>
+    public EyeView(Vector3 position, Quaternion rotation, FieldOfViewAngles angles, float near, float far)
+        : this(position, rotation, angles.VerticalDegrees, angles.Aspect, near, far)
+    {
+        Angles = angles;
+    }
+
     public Vector3 Position { get; }
+
+    /// <summary>The edges of a field of view that is not centred on the view; null for the symmetric one of <see cref="FieldOfView"/> and <see cref="Aspect"/>.</summary>
+    public FieldOfViewAngles? Angles { get; }
 
     public Quaternion Rotation { get; }
 
@@ -38,9 +50,6 @@ internal readonly struct EyeView
 
     public float Far { get; }
 
-    /// <summary>The view's own lopsided edges (a headset's eye); null for a view centred on where it looks.</summary>
-    public EyeFrustum? Frustum { get; }
-
     /// <summary>World point to OpenGL eye space (System.Numerics row-vector order).</summary>
     public Matrix4x4 WorldToGl { get; }
 
@@ -51,6 +60,20 @@ internal readonly struct EyeView
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var position = drawn.Position(camera.Transform);
         return new EyeView(position + (right * sideways), rotation, fieldOfView ?? camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+    }
+
+    /// <summary>
+    /// One eye of a headset as this frame draws the camera: <paramref name="offset"/> from the
+    /// camera's drawn place and <paramref name="turn"/> from its drawn rotation, both in the
+    /// camera's own axes (x right, y up, z forward, as the world's), and the eye's own field of view.
+    /// </summary>
+    public static EyeView FromCamera(Camera camera, DrawnFrame drawn, Vector3 offset, Quaternion turn, FieldOfViewAngles angles)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(drawn);
+        var rotation = drawn.Rotation(camera.Transform);
+        var position = drawn.Position(camera.Transform) + Vector3.Transform(offset, rotation);
+        return new EyeView(position, rotation * turn, angles, camera.NearClip, camera.FarClip);
     }
 
     /// <summary>A point already in engine coordinates, to OpenGL eye space.</summary>

@@ -1,16 +1,16 @@
-using Gazefire.Desktop.Reference;
-using Gazefire.Desktop.Stereo;
 using Gazefire.Engine.Core;
-using Gazefire.Engine.Devices;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the engine into the window: the main camera's clear colour and sky,
-/// screen images, the 3D scene (once, or once per eye through the lens shader in stereo), then
-/// the GUI draw list and the overlay over the whole window. Needs an open window.
+/// Draws the frames of the engine. A frame is drawn in three parts: <see cref="Prepare"/> places
+/// the world as this frame draws it, the output presenting the frame (the window, both eyes of a
+/// viewer, a headset's eyes) draws its views of the world with what this offers (a view into a
+/// part of the window, the flat pictures behind the scene, a whole eye into a target of its own),
+/// then <see cref="DrawGuiAndOverlay"/> puts the GUI and the overlay over the whole window.
+/// Needs an open window.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -20,7 +20,6 @@ public sealed class FrameRenderer : IDisposable
     private readonly ScenePictures _pictures;
     private readonly SceneRenderer _scene;
     private readonly ScreenPainter _screen;
-    private readonly StereoRenderer _stereo;
 
     public FrameRenderer(TextWriter diagnostics)
         : this(diagnostics, new LabelFontSource(diagnostics), new PicturePrefetch())
@@ -37,14 +36,17 @@ public sealed class FrameRenderer : IDisposable
         _pictures = new ScenePictures(_textures, _font);
         _scene = new SceneRenderer(_textures, _font);
         _screen = new ScreenPainter(_textures, _font);
-        _stereo = new StereoRenderer(diagnostics);
     }
 
     /// <summary>Drawn last, over everything (the ads stand-in's full-screen pictures).</summary>
     public IOverlayPainter? Overlay { get; set; }
 
-    /// <summary>True when stereo frames go through the lens shader (false: it fell back to plain side by side).</summary>
-    public bool IsLensDistortionActive => _stereo.IsDistorting;
+    /// <summary>
+    /// Told of every call that shapes the window's picture, in order (a recording for the bare
+    /// reference); null, as a player's run has it: nobody is. What a presenter draws into
+    /// targets of its own (<see cref="DrawEye"/>) is not reported.
+    /// </summary>
+    internal IFrameObserver? Observer { get; set; }
 
     /// <summary>The font world labels use, made when first asked for; the host's own flat text (the camera question) matches it.</summary>
     internal LabelFontSource Font => _font;
@@ -68,150 +70,103 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
-    /// frame's steps); call between BeginDrawing and the end of the window frame.
+    /// Starts a frame as <see cref="RenderWorld.Drawn"/> places it (begun by the host after the
+    /// frame's steps): the pictures it shows are on the GPU, and the scene is placed once for
+    /// every view of it. Call between BeginDrawing and the end of the window frame, before the
+    /// world's views are drawn.
     /// </summary>
-    /// <param name="engine">The world to draw.</param>
+    public void Prepare(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        _pictures.Update(engine);
+        _scene.Place(engine.Rendering);
+    }
+
+    /// <summary>
+    /// Ends the frame: the GUI, the fade and the overlay over the whole window, then the window
+    /// set up as raylib expects it.
+    /// </summary>
+    /// <param name="engine">The world whose GUI to draw.</param>
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="fade">How far the scene and GUI are faded to black (0 not at all, 1 black); the overlay stays bright.</param>
-    public void Draw(GameEngine engine, int width, int height, float fade = 0f)
+    public void DrawGuiAndOverlay(GameEngine engine, int width, int height, float fade = 0f)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var world = engine.Rendering;
-        var camera = world.MainCamera;
-        var gui = engine.Gui.DrawList;
-        _pictures.Update(engine);
-        _scene.Place(world);
-
-        if (camera is null)
-        {
-            // Nothing looks at the world: only the GUI (a menu, a loading screen) is shown.
-            Clear(Raylib_cs.Color.Black);
-        }
-        else if (engine.Viewer.IsStereoActive)
-        {
-            DrawStereo(camera, world, width, height);
-        }
-        else
-        {
-            var viewport = new PixelRect(0, 0, width, height);
-            var eye = EyeView.FromCamera(camera, world.Drawn, camera.Aspect);
-            _scene.Collect(eye);
-            Clear(ToRaylib(camera.ClearColor));
-            DrawEye(camera, world, eye, viewport);
-        }
-
-        _screen.DrawGuiAndOverlay(gui, Overlay, width, height, fade);
-        ViewportSetup.Restore(width, height);
-    }
-
-    /// <summary>
-    /// Readies this frame's world for a headset's eyes (between the host's BeginDrawing and the
-    /// end of the window frame): placed once, gathered and sorted once from the centre eye.
-    /// </summary>
-    internal void BeginHeadsetEyes(GameEngine engine, in EyeView centre)
-    {
-        _pictures.Update(engine);
-        _scene.Place(engine.Rendering);
-        _scene.Collect(centre);
-    }
-
-    /// <summary>
-    /// Draws one headset eye into its target (a swapchain image): the sky and screen images, then
-    /// the world from the eye's own pose through its own lopsided lens, faded as the window is.
-    /// </summary>
-    internal void DrawHeadsetEye(GameEngine engine, in EyeView eye, RenderTexture2D target, float fade)
-    {
-        var world = engine.Rendering;
-        var viewport = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
-        Raylib.BeginTextureMode(target);
-        if (world.MainCamera is { } camera)
-        {
-            Clear(ToRaylib(camera.ClearColor));
-            DrawEye(camera, world, eye, viewport);
-        }
-        else
-        {
-            Clear(Raylib_cs.Color.Black);
-        }
-
-        if (fade > 0f)
-        {
-            ViewportSetup.Begin2D(viewport);
-            Raylib.DrawRectangle(0, 0, viewport.Width, viewport.Height, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(Math.Min(fade, 1f) * 255f)));
-        }
-
-        ViewportSetup.Restore(viewport.Width, viewport.Height);
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>The GUI and the overlay over the window, once the headset's mirror is in it.</summary>
-    internal void DrawWindowGui(GameEngine engine, int width, int height, float fade)
-    {
-        _screen.DrawGuiAndOverlay(engine.Gui.DrawList, Overlay, width, height, fade);
-        ViewportSetup.Restore(width, height);
+        _screen.DrawGuiAndOverlay(engine.Gui.DrawList, Overlay, width, height, fade, Observer);
+        ViewportSetup.Restore(width, height, Observer);
     }
 
     public void Dispose()
     {
-        _stereo.Dispose();
         _scene.Dispose();
         _font.Dispose();
         _textures.Dispose();
         _prefetch.Dispose();
     }
 
-    /// <summary>
-    /// Both eyes: the flat pictures (sky, screen images) into each half, then the scene, gathered,
-    /// sorted and sent once from the centre eye; raylib's stereo rendering draws that one batch
-    /// into each half with the eye's own offset, so the second eye costs the GPU its pixels and
-    /// the processor nothing.
-    /// </summary>
-    private void DrawStereo(Camera camera, RenderWorld world, int width, int height)
+    /// <summary>Gathers and orders what <paramref name="eye"/> sees of the world placed for this frame, for <see cref="DrawScene"/>.</summary>
+    internal void Collect(in EyeView eye) => _scene.Collect(eye);
+
+    /// <summary>The window's picture cleared to <paramref name="color"/> (the view's clear colour; black when nothing looks at the world).</summary>
+    internal void Clear(Raylib_cs.Color color)
     {
-        _stereo.BeginEyes(width, height, ToRaylib(camera.ClearColor));
-        var half = _stereo.EyeViewport(0);
-        var eye = EyeView.FromCamera(camera, world.Drawn, half.Aspect, 0f, ViewerDevice.EyeFieldOfView);
-        _scene.Collect(eye);
-        for (var i = 0; i < 2; i++)
-        {
-            DrawFlat(camera, world, eye, _stereo.EyeViewport(i));
-        }
-
-        _stereo.BeginScene(eye);
-        _scene.Draw(eye, half);
-        StereoRenderer.EndScene();
-        _stereo.Present(width, height);
-    }
-
-    private void DrawEye(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
-    {
-        DrawFlat(camera, world, eye, viewport);
-        _scene.Draw(eye, viewport);
-    }
-
-    /// <summary>What lies behind the scene in a view: the sky, then the screen images.</summary>
-    private void DrawFlat(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
-    {
-        ViewportSetup.Begin2D(viewport);
-        if (camera.Skybox is { } sky)
-        {
-            _screen.DrawSky(sky, eye, viewport);
-        }
-
-        _screen.DrawScreenImages(world, viewport);
-    }
-
-    private static void Clear(Raylib_cs.Color color)
-    {
-        FrameRecorder.Current?.Clear(color);
+        Observer?.Clear(color);
         Raylib.ClearBackground(color);
     }
 
-    private static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)
+    /// <summary>
+    /// One eye's whole view into a part of the window (or of the target being drawn into): the
+    /// flat pictures behind the scene, then the scene gathered by <see cref="Collect"/>.
+    /// </summary>
+    internal void DrawView(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport)
+    {
+        DrawFlat(camera, world, eye, viewport);
+        DrawScene(eye, viewport);
+    }
+
+    /// <summary>What lies behind the scene in a view: the sky, then the screen images.</summary>
+    internal void DrawFlat(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport) => DrawFlat(camera, world, eye, viewport, Observer);
+
+    /// <summary>The scene gathered by <see cref="Collect"/>, into a viewport of the current target.</summary>
+    internal void DrawScene(in EyeView eye, in PixelRect viewport) => _scene.Draw(eye, viewport, Observer);
+
+    /// <summary>
+    /// A whole eye into <paramref name="target"/>, a render target of the caller's (a headset's
+    /// image for that eye), filling it: cleared to the camera's colour, then the sky, the screen
+    /// images and the scene as <paramref name="eye"/> sees them (its own place, turn and field
+    /// of view, which may be asymmetric). Drawing then goes back to the window. Not reported to
+    /// the <see cref="Observer"/>: a recording is of the window.
+    /// </summary>
+    internal void DrawEye(Camera camera, RenderWorld world, in EyeView eye, RenderTexture2D target)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(world);
+        var viewport = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
+        _scene.Collect(eye);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+        DrawFlat(camera, world, eye, viewport, null);
+        _scene.Draw(eye, viewport, null);
+        ViewportSetup.Restore(viewport.Width, viewport.Height, null);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The engine's colour as raylib's, opaque.</summary>
+    internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)
     {
         var rgba = Rgba.From(color);
         return new Raylib_cs.Color(rgba.R, rgba.G, rgba.B, (byte)255);
+    }
+
+    private void DrawFlat(Camera camera, RenderWorld world, in EyeView eye, in PixelRect viewport, IFrameObserver? observer)
+    {
+        ViewportSetup.Begin2D(viewport, observer);
+        if (camera.Skybox is { } sky)
+        {
+            _screen.DrawSky(sky, eye, viewport, observer);
+        }
+
+        _screen.DrawScreenImages(world, viewport, observer);
     }
 }

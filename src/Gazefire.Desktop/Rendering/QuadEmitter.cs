@@ -1,26 +1,26 @@
 using System.Numerics;
-using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// Feeds flat textured quads into raylib's vertex batch, where raylib's own drawing (the overlay's
-/// text and shapes) goes too, so the two keep their order.
+/// text and shapes) goes too, so the two keep their order. Each quad is reported to the frame's
+/// observer when there is one.
 /// </summary>
 internal static class QuadEmitter
 {
-    public static void Quad(in TextureRegion region, in QuadCorners corners, Rgba color) => Quad(region, corners, color, color);
+    public static void Quad(in TextureRegion region, in QuadCorners corners, Rgba color, IFrameObserver? observer) => Quad(region, corners, color, color, observer);
 
     /// <summary>A quad shaded from <paramref name="leftColor"/> on its left edge to <paramref name="rightColor"/> on its right.</summary>
-    public static void Quad(in TextureRegion region, in QuadCorners corners, Rgba leftColor, Rgba rightColor)
+    public static void Quad(in TextureRegion region, in QuadCorners corners, Rgba leftColor, Rgba rightColor, IFrameObserver? observer)
     {
         if (region.TextureId == 0)
         {
             return;
         }
 
-        FrameRecorder.Current?.Quad(region, corners, leftColor, rightColor);
+        observer?.Quad(region, corners, leftColor, rightColor);
 
         // Draws the batch first unless it has room for the quad's four vertices and the up to
         // three that a change of texture or mode pads a draw with: the vertex calls below then
@@ -44,11 +44,12 @@ internal static class QuadEmitter
     }
 
     /// <summary>An upright rectangle in the current 2D pixel space (y down).</summary>
-    public static void Rectangle(in TextureRegion region, float x, float y, float width, float height, Rgba color)
+    public static void Rectangle(in TextureRegion region, float x, float y, float width, float height, Rgba color, IFrameObserver? observer)
         => Quad(
             region,
             new QuadCorners(new Vector3(x, y, 0f), new Vector3(x, y + height, 0f), new Vector3(x + width, y + height, 0f), new Vector3(x + width, y, 0f)),
-            color);
+            color,
+            observer);
 
     private static void Vertex(Vector3 position, float u, float v)
     {

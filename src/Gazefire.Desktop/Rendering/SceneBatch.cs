@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
@@ -51,6 +50,9 @@ internal sealed unsafe class SceneBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>Told of each quad added; null: nobody is.</summary>
+    public IFrameObserver? Observer { get; set; }
+
     /// <summary>
     /// The indices of <paramref name="quads"/> quads, two triangles each, split along the diagonal
     /// from the first corner to the third as raylib splits its quads.
@@ -84,7 +86,7 @@ internal sealed unsafe class SceneBatch : IDisposable
             return;
         }
 
-        FrameRecorder.Current?.Quad(region, corners, leftColor, rightColor);
+        Observer?.Quad(region, corners, leftColor, rightColor);
         if (_quads.IsFull)
         {
             Draw();

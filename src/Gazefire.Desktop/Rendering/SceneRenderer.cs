@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gazefire.Desktop.Reference;
 using Gazefire.Engine.Rendering;
 using Raylib_cs;
 
@@ -107,16 +106,21 @@ internal sealed class SceneRenderer : IDisposable
         _order.Sort(_items);
     }
 
-    /// <summary>Draws what <see cref="Collect"/> gathered into a viewport of the current target.</summary>
-    public void Draw(in EyeView eye, in PixelRect viewport)
+    /// <summary>
+    /// Draws what <see cref="Collect"/> gathered into a viewport of the current target, telling
+    /// <paramref name="observer"/> (when there is one) of what it draws. An eye with a field of
+    /// view of its own angles (a headset's) is drawn into a target of its own, never reported.
+    /// </summary>
+    public void Draw(in EyeView eye, in PixelRect viewport, IFrameObserver? observer)
     {
-        if (eye.Frustum is { } frustum)
+        _batch.Observer = observer;
+        if (eye.Angles is { } angles)
         {
-            ViewportSetup.Begin3D(viewport, frustum, eye.Near, eye.Far);
+            ViewportSetup.Begin3D(viewport, angles, eye.Near, eye.Far);
         }
         else
         {
-            ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far);
+            ViewportSetup.Begin3D(viewport, eye.FieldOfView, eye.Aspect, eye.Near, eye.Far, observer);
         }
 
         var depthWrites = true;
@@ -126,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
             if (depthWrites && !item.Opaque)
             {
                 // From here on everything is blended over what is behind it and hides nothing.
-                FrameRecorder.Current?.DepthWrites(false);
+                observer?.DepthWrites(false);
                 _batch.Draw();
                 Rlgl.DisableDepthMask();
                 depthWrites = false;
@@ -146,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        FrameRecorder.Current?.DepthWrites(true);
+        observer?.DepthWrites(true);
         _batch.Draw();
         Rlgl.EnableDepthMask();
     }

@@ -24,12 +24,15 @@ internal sealed class ScreenPainter : IOverlayCanvas
         _white = TextureRegion.Whole(Rlgl.GetTextureIdDefault());
     }
 
+    // Told of what the GUI and the overlay draw (the overlay draws through this canvas); null: nobody is.
+    private IFrameObserver? _observer;
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
     /// <summary>The sky fills the view, keeping its shape and drifting a little with the view's turn (see <see cref="SkyWindow"/>).</summary>
-    public void DrawSky(Texture sky, in EyeView eye, in PixelRect viewport)
+    public void DrawSky(Texture sky, in EyeView eye, in PixelRect viewport, IFrameObserver? observer)
     {
         var window = SkyWindow.For(
             viewport.Width / (float)Math.Max(viewport.Height, 1),
@@ -48,7 +51,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
             Rlgl.DisableColorBlend();
         }
 
-        QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White);
+        QuadEmitter.Rectangle(region, 0f, 0f, viewport.Width, viewport.Height, Rgba.White, observer);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
@@ -60,7 +63,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
     /// Screen images: a square as tall as the view, centred; the object's local scale stretches
     /// it and its rotation turns it (z in the screen plane, 180° about y mirrors it).
     /// </summary>
-    public void DrawScreenImages(RenderWorld world, in PixelRect viewport)
+    public void DrawScreenImages(RenderWorld world, in PixelRect viewport, IFrameObserver? observer)
     {
         var images = world.ScreenImages;
         var centre = new Vector2(viewport.Width * 0.5f, viewport.Height * 0.5f);
@@ -82,16 +85,17 @@ internal sealed class ScreenPainter : IOverlayCanvas
                 ToScreen(new Vector3(-halfX, -halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(halfX, -halfY, 0f), rotation, centre, side),
                 ToScreen(new Vector3(halfX, halfY, 0f), rotation, centre, side));
-            QuadEmitter.Quad(_textures.Resolve(picture), corners, Rgba.From(image.Color));
+            QuadEmitter.Quad(_textures.Resolve(picture), corners, Rgba.From(image.Color), observer);
         }
     }
 
     /// <summary>The GUI's pictures, the fade to black over them and the world, then the overlay, over the whole window.</summary>
-    public void DrawGuiAndOverlay(IReadOnlyList<GuiDrawCommand> gui, IOverlayPainter? overlay, int width, int height, float fade)
+    public void DrawGuiAndOverlay(IReadOnlyList<GuiDrawCommand> gui, IOverlayPainter? overlay, int width, int height, float fade, IFrameObserver? observer)
     {
+        _observer = observer;
         Width = width;
         Height = height;
-        ViewportSetup.Begin2D(new PixelRect(0, 0, width, height));
+        ViewportSetup.Begin2D(new PixelRect(0, 0, width, height), observer);
         for (var i = 0; i < gui.Count; i++)
         {
             var command = gui[i];
@@ -100,7 +104,7 @@ internal sealed class ScreenPainter : IOverlayCanvas
             {
                 var source = command.Source;
                 var region = _textures.ResolveFlat(picture, rect.Width).Window(source.X, source.Y, source.X + source.Width, source.Y + source.Height);
-                QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint));
+                QuadEmitter.Rectangle(region, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(command.Tint), observer);
             }
             else if (command.Text is { } text)
             {
@@ -120,11 +124,11 @@ internal sealed class ScreenPainter : IOverlayCanvas
     public void DrawTexture(GuiRect rect, Texture texture, Color tint)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        QuadEmitter.Rectangle(_textures.Resolve(texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(tint));
+        QuadEmitter.Rectangle(_textures.Resolve(texture), rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(tint), _observer);
     }
 
     public void FillRectangle(GuiRect rect, Color color)
-        => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color));
+        => QuadEmitter.Rectangle(_white, rect.X, rect.Y, rect.Width, rect.Height, Rgba.From(color), _observer);
 
     /// <summary>
     /// A line of text whose capitals are <paramref name="size"/> pixels tall, centred on the
@@ -164,7 +168,8 @@ internal sealed class ScreenPainter : IOverlayCanvas
                     lineTop + (glyph.OffsetY * scale),
                     glyph.Width * scale,
                     glyph.Height * scale,
-                    tint);
+                    tint,
+                    _observer);
             }
 
             pen += glyph.Advance * scale;

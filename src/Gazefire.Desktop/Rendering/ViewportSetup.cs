@@ -1,18 +1,18 @@
-using Gazefire.Desktop.Reference;
 using Raylib_cs;
 
 namespace Gazefire.Desktop.Rendering;
 
 /// <summary>
 /// Points raylib's batch at one part of the current render target, in 2D pixels or in 3D with
-/// our own projection. Every switch flushes what was batched under the previous matrices.
+/// our own projection. Every switch flushes what was batched under the previous matrices, and is
+/// reported to the frame's observer when there is one.
 /// </summary>
 internal static class ViewportSetup
 {
     /// <summary>2D pixels of the viewport, origin top-left, y down.</summary>
-    public static void Begin2D(in PixelRect viewport)
+    public static void Begin2D(in PixelRect viewport, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Flat(viewport);
+        observer?.Flat(viewport);
         Setup2D(viewport);
     }
 
@@ -33,9 +33,9 @@ internal static class ViewportSetup
     /// A perspective view of the viewport. Vertices arrive already in OpenGL eye space (the
     /// renderer does the camera and the handedness on the CPU), so the model-view stays identity.
     /// </summary>
-    public static void Begin3D(in PixelRect viewport, float fieldOfViewDegrees, float aspect, float near, float far)
+    public static void Begin3D(in PixelRect viewport, float fieldOfViewDegrees, float aspect, float near, float far, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Scene(viewport, fieldOfViewDegrees, aspect, near, far);
+        observer?.Scene(viewport, fieldOfViewDegrees, aspect, near, far);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -51,14 +51,24 @@ internal static class ViewportSetup
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>A perspective view with its own lopsided edges (a headset's eye); otherwise as the centred one.</summary>
-    public static void Begin3D(in PixelRect viewport, in EyeFrustum frustum, float near, float far)
+    /// <summary>
+    /// A perspective view of the viewport through a field of view of its own angles, which need
+    /// not be centred on the view (a headset's eye looks a little more outward than inward). Not
+    /// reported: such a view is drawn only into a target of its own, which a recording leaves out.
+    /// </summary>
+    public static void Begin3D(in PixelRect viewport, FieldOfViewAngles angles, float near, float far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(near * frustum.TanLeft, near * frustum.TanRight, near * frustum.TanDown, near * frustum.TanUp, near, far);
+        Rlgl.Frustum(
+            near * Math.Tan(angles.Left),
+            near * Math.Tan(angles.Right),
+            near * Math.Tan(angles.Down),
+            near * Math.Tan(angles.Up),
+            near,
+            far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
@@ -67,9 +77,9 @@ internal static class ViewportSetup
     }
 
     /// <summary>Back to what raylib expects between our passes: the whole target in 2D pixels.</summary>
-    public static void Restore(int width, int height)
+    public static void Restore(int width, int height, IFrameObserver? observer)
     {
-        FrameRecorder.Current?.Restore(width, height);
+        observer?.Restore(width, height);
         Setup2D(new PixelRect(0, 0, width, height));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

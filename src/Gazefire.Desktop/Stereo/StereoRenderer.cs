@@ -1,4 +1,3 @@
-using Gazefire.Desktop.Reference;
 using Gazefire.Desktop.Rendering;
 using Raylib_cs;
 
@@ -26,6 +25,9 @@ internal sealed class StereoRenderer : IDisposable
 
     public LensSettings Lens { get; } = LensSettings.Cardboard;
 
+    /// <summary>Told of the eyes' drawing; the lens pass itself is not reported (<see cref="IFrameObserver.EyesPresent"/> stands for it).</summary>
+    public IFrameObserver? Observer { get; set; }
+
     public bool IsDistorting => LensShader() is not null;
 
     /// <summary>Starts drawing the eyes into the offscreen picture, cleared to the scene's colour.</summary>
@@ -43,7 +45,7 @@ internal sealed class StereoRenderer : IDisposable
             Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
 
-        FrameRecorder.Current?.EyesBegin(width, height, clear);
+        Observer?.EyesBegin(width, height, clear);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(clear);
     }
@@ -69,7 +71,7 @@ internal sealed class StereoRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var top = eye.Near * Math.Tan(eye.FieldOfView * Math.PI / 360.0);
         var right = top * eye.Aspect;
-        FrameRecorder.Current?.StereoScene([(float)-right, (float)right, (float)-top, (float)top, eye.Near, eye.Far], EyeOffset(0), EyeOffset(1));
+        Observer?.StereoScene([(float)-right, (float)right, (float)-top, (float)top, eye.Near, eye.Far], EyeOffset(0), EyeOffset(1));
         var projection = Raymath.MatrixFrustum(-right, right, -top, top, eye.Near, eye.Far);
         // An eye to the left sees the world moved right.
         Rlgl.SetMatrixProjectionStereo(projection, projection);
@@ -78,9 +80,9 @@ internal sealed class StereoRenderer : IDisposable
     }
 
     /// <summary>Draws what the scene batched into both halves and goes back to drawing once.</summary>
-    public static void EndScene()
+    public void EndScene()
     {
-        FrameRecorder.Current?.StereoSceneEnd();
+        Observer?.StereoSceneEnd();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableStereoRender();
     }
@@ -88,13 +90,12 @@ internal sealed class StereoRenderer : IDisposable
     /// <summary>Ends the eyes (begun at the window's size) and puts them on the window, black outside the lenses.</summary>
     public void Present(int width, int height)
     {
-        // The bare reference presents its own way: one step stands for all of this.
-        var recorder = FrameRecorder.Current;
-        recorder?.EyesPresent(width, height);
-        FrameRecorder.Current = null;
-        ViewportSetup.Restore(_target.Texture.Width, _target.Texture.Height);
+        // The bare reference presents its own way: one step stands for all of this, and the
+        // lens pass's own drawing is not reported.
+        Observer?.EyesPresent(width, height);
+        ViewportSetup.Restore(_target.Texture.Width, _target.Texture.Height, null);
         Raylib.EndTextureMode();
-        ViewportSetup.Restore(width, height);
+        ViewportSetup.Restore(width, height, null);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var lens = LensShader();
         if (lens is null)
@@ -111,8 +112,6 @@ internal sealed class StereoRenderer : IDisposable
             DrawEyesPart(LensReach.Within(right, Lens.RightLensCenter, right.Aspect, Lens.Distortion));
             LensDistortion.End();
         }
-
-        FrameRecorder.Current = recorder;
     }
 
     /// <summary>

@@ -92,7 +92,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.Equal("Stage01", run.Value("scene"));
         Assert.Equal("True", run.Value("sameRound"));
         Assert.Equal("False", run.Value("paused"));
-        Assert.Single(Lines(run, "VR goes on in the window's side-by-side stereo"));
+        Assert.Single(Lines(run, "the headset has stopped"));
         // Play went on from where it was: the clock ran every frame after the loss, the spawn timer
         // went on counting, and the round's hit points stand (a new round would start them again).
         var played = double.Parse(run.Value("playedAfterLoss")!, CultureInfo.InvariantCulture);

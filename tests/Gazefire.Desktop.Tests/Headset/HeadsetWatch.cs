@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Gazefire.Desktop.Headset;
+using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 using Gazefire.Game;
@@ -16,7 +17,9 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 {
     private Quaternion? _first;
 
-    public HeadsetPresenter Headset { get; set; } = null!;
+    public DesktopHost Host { get; set; } = null!;
+
+    public (int Width, int Height) EyeSize { get; private set; }
 
     public int StopRuntimeAt { get; set; } = -1;
 
@@ -56,24 +59,25 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
             StopRuntime();
         }
 
-        if (!Headset.IsPresenting)
+        if (Host.Headset is not HeadsetPresenter { HasEnded: false } headset)
         {
             return;
         }
 
+        EyeSize = headset.EyeSize;
         if (!Engine.Pause.IsHeldBy(PauseReason.HeadsetUnfocused))
         {
             FocusedFrames++;
         }
 
-        var centre = Headset.CenterEye.Orientation;
+        var centre = headset.CenterEye.Orientation;
         var runtime = HeadsetCases.Mirrored(centre.X, centre.Y, centre.Z, centre.W);
         var rules = Engine.HeadTracking.CenterEyeRotation;
         PoseSteps++;
         WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
         _first ??= rules;
         HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, rules));
-        EyeSpacing = Headset.LastEyeSpacing;
+        EyeSpacing = headset.LastEyeSpacing;
     }
 
     private static double Angle(Quaternion a, Quaternion b) => 2.0 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(a, b))));

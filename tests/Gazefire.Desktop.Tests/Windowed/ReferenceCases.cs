@@ -47,10 +47,13 @@ internal static class ReferenceCases
                     host.Run(engine, 2);
                 }
 
-                host.StartRecording();
+                var recorder = new FrameRecorder();
+                host.FrameObserver = recorder;
                 host.Overlay = new ShotOverlay(ShotFrame, output);
                 host.Run(engine, RecordedFrames);
-                host.SaveRecording(frames);
+                host.FrameObserver = null;
+                var (width, height) = host.RenderSize;
+                recorder.Save(frames, host.Renderer, width, height, host.LastFrameWasStereo, host.IsCursorCaptured);
             }
 
             // The game's window is closed; the reference opens one of its own.

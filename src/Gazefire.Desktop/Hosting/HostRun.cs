@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Gazefire.Desktop.Replays;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Hosting;
+
+namespace Gazefire.Desktop.Hosting;
+
+/// <summary>One run of the window's frames: what it runs, how far it has come and when its last frame began.</summary>
+internal sealed class HostRun
+{
+    public HostRun(GameEngine engine, int maxFrames, FrameStepper? stepper, ReplayViewer? viewer)
+    {
+        Engine = engine;
+        MaxFrames = maxFrames;
+        Stepper = stepper;
+        Viewer = viewer;
+        // The first frame runs one step at once, so the world starts with the window.
+        LastTick = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency / FixedStepClock.DefaultStepsPerSecond);
+    }
+
+    public GameEngine Engine { get; }
+
+    public int MaxFrames { get; }
+
+    /// <summary>The world's stepping in play; null in a replay, which steps the world itself.</summary>
+    public FrameStepper? Stepper { get; }
+
+    /// <summary>The replay being watched; null in play.</summary>
+    public ReplayViewer? Viewer { get; }
+
+    /// <summary>Frames drawn so far in this run.</summary>
+    public int Frames { get; set; }
+
+    /// <summary>When the last frame began, in stopwatch ticks.</summary>
+    public long LastTick { get; set; }
+}
