@@ -1,5 +1,6 @@
 using Gazefire.Desktop.Presenting;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.Desktop.Headset;
 
@@ -13,17 +14,16 @@ namespace Gazefire.Desktop.Headset;
 internal sealed class HeadsetSwitch
 {
     private readonly TextWriter _diagnostics;
+    private readonly IPlayerSettings _settings;
     private bool _stereoWas;
     private string? _lastReason;
 
-    public HeadsetSwitch(TextWriter diagnostics)
+    public HeadsetSwitch(TextWriter diagnostics, IPlayerSettings settings)
     {
         _diagnostics = diagnostics;
+        _settings = settings;
         QuietLoader.Apply();
     }
-
-    /// <summary>Where the VR mode goes; read each time the world goes into the viewer.</summary>
-    public ViewerChoice Choice { get; set; }
 
     /// <summary>Headsets keep a copy of the eyes they submit (screenshot runs).</summary>
     public bool KeepEyes { get; init; }
@@ -46,7 +46,9 @@ internal sealed class HeadsetSwitch
             return;
         }
 
-        if (Choice == ViewerChoice.Viewer || presenters.Headset is not null)
+        // The player's choice, read each time: the settings screen may have changed it.
+        var choice = _settings.Viewer;
+        if (choice == ViewerChoice.Viewer || presenters.Headset is not null)
         {
             return;
         }
@@ -57,7 +59,7 @@ internal sealed class HeadsetSwitch
             if (reason != _lastReason)
             {
                 _lastReason = reason;
-                var asked = Choice == ViewerChoice.Headset ? " (the headset was asked for)" : string.Empty;
+                var asked = choice == ViewerChoice.Headset ? " (the headset was asked for)" : string.Empty;
                 _diagnostics.WriteLine($"gazefire: no headset{asked}: {reason}; VR plays in the viewer's side-by-side stereo");
             }
 

@@ -66,7 +66,7 @@ public sealed class DesktopHost : IDisposable
         _consent = new ConsentOverlay(Services.Consent);
         _ads = new AdOverlay(Services.HouseAds, options.FixedFrameTime);
         _presenters = new PresenterChoice(new WindowPresenter(), new ViewerStereoPresenter(options.Diagnostics), options.Diagnostics);
-        _headsets = new HeadsetSwitch(options.Diagnostics) { Choice = options.Viewer ?? ViewerChoice.Auto, KeepEyes = options.ScreenshotPath is not null };
+        _headsets = new HeadsetSwitch(options.Diagnostics, _settings) { KeepEyes = options.ScreenshotPath is not null };
 
         // A scripted run has nobody at the window, so where the focus is says nothing about play.
         _input = new DesktopInput(_settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };

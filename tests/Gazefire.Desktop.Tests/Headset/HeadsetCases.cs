@@ -4,6 +4,7 @@ using Gazefire.Desktop.Headset;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Settings;
 using Gazefire.Game;
 using Gazefire.Scenes;
 

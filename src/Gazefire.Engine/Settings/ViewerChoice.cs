@@ -1,4 +1,4 @@
-namespace Gazefire.Desktop.Headset;
+namespace Gazefire.Engine.Settings;
 
 /// <summary>What the VR mode draws on: an OpenXR headset when there is one, the phone viewer's side-by-side stereo, or whichever is there.</summary>
 public enum ViewerChoice
