@@ -47,6 +47,9 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
     /// <summary>Why the headset stopped presenting, once it has.</summary>
     public string EndReason { get; private set; } = string.Empty;
 
+    /// <summary>The session was ended as the runtime expects (after <see cref="Dispose"/>, or the runtime's own stop).</summary>
+    public bool EndedCleanly => _session.EndedCleanly;
+
     /// <summary>The headset and runtime that draw ("Simulated HMD through Monado …").</summary>
     public string DeviceName => $"{_session.SystemName} through {_session.RuntimeName}";
 

@@ -50,6 +50,9 @@ internal sealed unsafe class HeadsetSession : IDisposable
     /// <summary>The runtime asked the session to stop, or is losing it: headset presenting is over.</summary>
     public bool HasEnded { get; private set; }
 
+    /// <summary>The session went through stopping and was ended as the runtime expects (<see cref="End"/>, or the runtime's own stop).</summary>
+    public bool EndedCleanly { get; private set; }
+
     /// <summary>Why <see cref="HasEnded"/> became true, for the one line the player reads.</summary>
     public string EndReason { get; private set; } = string.Empty;
 
@@ -250,7 +253,7 @@ internal sealed unsafe class HeadsetSession : IDisposable
                 _runtimeRecentered |= pending->ReferenceSpaceType == XrNative.ReferenceSpaceLocal;
                 break;
             case XrStructureType.EventDataInstanceLossPending:
-                End("the OpenXR runtime is going away");
+                MarkEnded("the OpenXR runtime is going away");
                 break;
         }
     }
@@ -268,20 +271,21 @@ internal sealed unsafe class HeadsetSession : IDisposable
                 _running = false;
                 _frameOpen = false;
                 XrCheck.Ok(XrNative.EndSession(_handles.Session), "xrEndSession");
-                End("the headset's runtime stopped the session");
+                EndedCleanly = true;
+                MarkEnded("the headset's runtime stopped the session");
                 break;
             case XrSessionState.LossPending:
                 _running = false;
-                End("the headset's session was lost");
+                MarkEnded("the headset's session was lost");
                 break;
             case XrSessionState.Exiting:
                 _running = false;
-                End("the headset's runtime closed the session");
+                MarkEnded("the headset's runtime closed the session");
                 break;
         }
     }
 
-    private void End(string reason)
+    private void MarkEnded(string reason)
     {
         if (!HasEnded)
         {

@@ -16,16 +16,18 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// both eyes as submitted, and every step's head pose is checked against the runtime's centre
 /// eye. "headsetloss": the runtime is stopped at <see cref="LossFrame"/> (its process id in the
 /// file <see cref="ServicePidVariable"/> names) and the round plays on in the window to the end,
-/// whose picture is the window's. "noheadset": run without a runtime; the picture is the window's.
+/// whose picture is the window's. "headsetleave": the player goes back to the Title screen at
+/// <see cref="LeaveFrame"/>. "noheadset": run without a runtime; the picture is the window's.
 /// </summary>
 internal static class HeadsetCases
 {
     public const int Frames = 150;
     public const int LossFrames = 200;
     public const int LossFrame = 150;
+    public const int LeaveFrame = 40;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
-    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "noheadset";
+    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
 
     public static int Run(string mode, string output)
     {
@@ -40,7 +42,12 @@ internal static class HeadsetCases
                 Pacing = FramePacing.Unlocked,
                 FixedFrameTime = 1f / 60f,
                 ScreenshotPath = output,
-                ScreenshotFrames = mode == "headsetloss" ? LossFrames : Frames,
+                ScreenshotFrames = mode switch
+                {
+                    "headsetloss" => LossFrames,
+                    "headsetleave" => LeaveFrame + 30,
+                    _ => Frames,
+                },
                 SettingsPath = Path.Join(scratch, "desktop.json"),
                 PicturesFolder = scratch,
                 Viewer = ViewerChoice.Auto,
@@ -64,9 +71,11 @@ internal static class HeadsetCases
             var watch = game.GameObject.AddComponent<HeadsetWatch>();
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
+            watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
             var code = host.Run(engine);
             var headset = host.Headset as HeadsetPresenter;
             Console.WriteLine($"presenting={headset is { HasEnded: false }}");
+            Console.WriteLine($"endedCleanly={watch.Presenter?.EndedCleanly}");
             Console.WriteLine($"stereo={engine.Viewer.IsStereoActive}");
             Console.WriteLine($"focusedFrames={watch.FocusedFrames}");
             Console.WriteLine($"poseSteps={watch.PoseSteps}");

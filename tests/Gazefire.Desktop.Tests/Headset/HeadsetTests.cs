@@ -102,6 +102,18 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         AssertViewerStereo(run.Picture!);
     }
 
+    [Fact]
+    public void LeavingTheStageEndsTheSessionCleanly()
+    {
+        var run = WithRuntime("headsetleave");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("Title", run.Value("scene"));
+        Assert.Equal("False", run.Value("presenting"));
+        Assert.Equal("True", run.Value("endedCleanly"));
+        Assert.Equal("False", run.Value("paused"));
+        Assert.Empty(Lines(run, "the headset has stopped"));
+    }
+
     public static TheoryData<string, string?, string?> NoHeadset => new()
     {
         // No runtime installed at all, and a runtime named but not running.

@@ -23,6 +23,12 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     public int StopRuntimeAt { get; set; } = -1;
 
+    /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
+    public int LeaveAt { get; set; } = -1;
+
+    /// <summary>The headset's presenter as last seen, kept after the host let go of it.</summary>
+    public HeadsetPresenter? Presenter { get; private set; }
+
     public int FocusedFrames { get; private set; }
 
     public int PoseSteps { get; private set; }
@@ -59,11 +65,17 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
             StopRuntime();
         }
 
+        if (_frames == LeaveAt)
+        {
+            SceneSwitch.Request(Engine, SceneNames.Title);
+        }
+
         if (Host.Headset is not HeadsetPresenter { HasEnded: false } headset)
         {
             return;
         }
 
+        Presenter = headset;
         EyeSize = headset.EyeSize;
         if (!Engine.Pause.IsHeldBy(PauseReason.HeadsetUnfocused))
         {
