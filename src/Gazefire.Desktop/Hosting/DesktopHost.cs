@@ -260,12 +260,8 @@ public sealed class DesktopHost : IDisposable
         _input.Pump(engine, (float)frame.Elapsed, questionShowing, adHasInput);
         if (frame.Head is { } head)
         {
-            if (_input.RecenterPressed && frame.Presenter is IRecentersHead recentring)
-            {
-                head = recentring.Recenter();
-            }
-
-            engine.HeadTracking.ReportPose(head);
+            // R or the pad's Back turns a tracked head's stage forward to where the player faces.
+            engine.HeadTracking.ReportPose(_input.RecenterPressed && frame.Presenter is IRecentersHead recentring ? recentring.Recenter() : head);
         }
 
         if (ScriptedHead is { } scripted)
