@@ -25,6 +25,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
     private readonly bool _vsyncWas;
     private Quaternion _head = Quaternion.Identity;
     private bool _frameBegun;
+    private bool _waited;
     private bool _ended;
     private bool _disposed;
 
@@ -40,7 +41,12 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
         }
     }
 
-    public bool PacesFrames => true;
+    /// <summary>
+    /// True for a frame the runtime paced (it waited in <see cref="BeginFrame"/>). Before the
+    /// session runs (and after it ended) nothing waits there, and the host's own cap keeps the
+    /// loop from spinning.
+    /// </summary>
+    public bool PacesFrames => _waited;
 
     public bool HasEnded => _ended;
 
@@ -70,6 +76,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
 
     public Quaternion? BeginFrame()
     {
+        _waited = false;
         if (_ended)
         {
             return null;
@@ -85,6 +92,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
             }
 
             _frameBegun = _session.BeginFrame();
+            _waited = _frameBegun;
             _engine.Pause.Hold(PauseReason.HeadsetUnfocused, !_session.IsFocused);
             if (_session.TakeRuntimeRecenter())
             {
