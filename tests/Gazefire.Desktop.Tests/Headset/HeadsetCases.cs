@@ -25,6 +25,9 @@ internal static class HeadsetCases
     public const int LossFrames = 200;
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
+
+    /// <summary>Where the simulated head has turned a few degrees aside (it sways slowly on its own).</summary>
+    public const int RecenterFrame = 50;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
     public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
@@ -72,6 +75,7 @@ internal static class HeadsetCases
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
+            watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
             var code = host.Run(engine);
             var headset = host.Headset as HeadsetPresenter;
             Console.WriteLine($"presenting={headset is { HasEnded: false }}");
@@ -91,6 +95,10 @@ internal static class HeadsetCases
             Console.WriteLine($"spawnTimer={game.m_intEnemyTimeOfSpawn}");
             Console.WriteLine($"hpAtLoss={watch.HpAtLoss}");
             Console.WriteLine($"hp={game.m_intHP}");
+            Console.WriteLine(FormattableString.Invariant($"recentredRules={watch.RecentredAt?.Rules:R}"));
+            Console.WriteLine(FormattableString.Invariant($"recentredRuntime={watch.RecentredAt?.Runtime:R}"));
+            Console.WriteLine(FormattableString.Invariant($"headingOffset={watch.HeadingOffset:R}"));
+            Console.WriteLine(FormattableString.Invariant($"pitchDifference={watch.WorstPitchDifference:R}"));
             return code;
         }
         finally

@@ -68,9 +68,24 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     {
         var run = WithRuntime("headset");
         Assert.True(Int(run, "poseSteps") >= HeadsetCases.Frames - 5, $"{run.Value("poseSteps")} steps compared");
+        // Up to the recenter (R at frame 50), the very pose; from then on the same but for the heading.
         Assert.True(double.Parse(run.Value("poseError")!, CultureInfo.InvariantCulture) < 1e-3, $"the rules' head was {run.Value("poseError")} rad from the runtime's centre eye");
         // The simulated head turns on its own: the comparison saw more than one pose.
         Assert.True(double.Parse(run.Value("headTurn")!, CultureInfo.InvariantCulture) > 1e-3, $"the head turned {run.Value("headTurn")} rad");
+    }
+
+    [Fact]
+    public void RTurnsTheStagesForwardToWhereTheHeadFaces()
+    {
+        var run = WithRuntime("headset");
+        // The step R reached: the rules' heading is the stage's forward, wherever the head faced.
+        var rules = Number(run, "recentredRules");
+        var runtime = Number(run, "recentredRuntime");
+        Assert.True(Math.Abs(rules) < 0.05, $"after R the rules' heading is {rules:F3}°, the head's {runtime:F3}°");
+        Assert.True(Math.Abs(runtime) > 0.5, $"the head faced {runtime:F3}° when R went down: too near ahead to tell");
+        // From then on the head turns the view as before, only from the new forward; up and down stay the head's.
+        Assert.Equal(runtime, Number(run, "headingOffset"), 1);
+        Assert.True(Number(run, "pitchDifference") < 0.05, $"the rules looked {run.Value("pitchDifference")}° off the head up or down");
     }
 
     [Fact]
@@ -185,6 +200,9 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.True(_display.Display is not null, _display.Problem);
         return _display.Display!;
     }
+
+    private static double Number(WindowRun run, string key)
+        => run.Value(key) is { Length: > 0 } text ? double.Parse(text, CultureInfo.InvariantCulture) : double.NaN;
 
     private static int Int(WindowRun run, string key) => int.Parse(run.Value(key)!, CultureInfo.InvariantCulture);
 

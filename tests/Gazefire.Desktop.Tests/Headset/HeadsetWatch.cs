@@ -26,6 +26,18 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
     public int LeaveAt { get; set; } = -1;
 
+    /// <summary>The frame at which R goes down on the window (through the X server, as a player's key); -1 never.</summary>
+    public int RecenterAt { get; set; } = -1;
+
+    /// <summary>The rules' heading at the first step that differed from the runtime's (degrees), and the runtime's then.</summary>
+    public (double Rules, double Runtime)? RecentredAt { get; private set; }
+
+    /// <summary>The runtime's heading less the rules', at the last step (degrees).</summary>
+    public double HeadingOffset { get; private set; }
+
+    /// <summary>The largest difference in looking up or down between the rules and the runtime (degrees).</summary>
+    public double WorstPitchDifference { get; private set; }
+
     /// <summary>The headset's presenter as last seen, kept after the host let go of it.</summary>
     public HeadsetPresenter? Presenter { get; private set; }
 
@@ -65,6 +77,11 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
             StopRuntime();
         }
 
+        if (_frames == RecenterAt)
+        {
+            PressR();
+        }
+
         if (_frames == LeaveAt)
         {
             SceneSwitch.Request(Engine, SceneNames.Title);
@@ -86,10 +103,50 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         var runtime = HeadsetCases.Mirrored(centre.X, centre.Y, centre.Z, centre.W);
         var rules = Engine.HeadTracking.CenterEyeRotation;
         PoseSteps++;
-        WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
-        _first ??= rules;
-        HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, rules));
+        _first ??= runtime;
+        var offset = Heading(runtime) - Heading(rules);
+        offset -= 360.0 * Math.Round(offset / 360.0);
+        if (RecentredAt is null && Math.Abs(offset) > 1e-3)
+        {
+            RecentredAt = (Heading(rules), Heading(runtime));
+        }
+
+        // Until R the rules read the very pose; from then on the same turned about the vertical.
+        if (RecentredAt is null)
+        {
+            WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
+        }
+
+        HeadingOffset = offset;
+        WorstPitchDifference = Math.Max(WorstPitchDifference, Math.Abs(Pitch(runtime) - Pitch(rules)));
+        HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, runtime));
         EyeSpacing = headset.LastEyeSpacing;
+    }
+
+    private static double Heading(Quaternion q)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, q);
+        return Math.Atan2(forward.X, forward.Z) * 180.0 / Math.PI;
+    }
+
+    private static double Pitch(Quaternion q) => Math.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, q).Y, -1f, 1f)) * 180.0 / Math.PI;
+
+    /// <summary>R held for a moment on this process's window, as <see cref="Windowed.KeyInjector"/> presses its keys.</summary>
+    private static void PressR()
+    {
+        const string script = """
+            window=$(xdotool search --sync --pid "$1" | head -n 1)
+            xdotool mousemove --window "$window" 200 200
+            xdotool keydown r
+            sleep 0.3
+            xdotool keyup r
+            """;
+        var start = new ProcessStartInfo("sh") { UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        start.ArgumentList.Add("keys");
+        start.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Process.Start(start)?.Dispose();
     }
 
     private static double Angle(Quaternion a, Quaternion b) => 2.0 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(a, b))));
