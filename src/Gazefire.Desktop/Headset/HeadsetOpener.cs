@@ -17,6 +17,13 @@ internal static unsafe class HeadsetOpener
     /// <summary>The session, or null with why there is none in <paramref name="reason"/>.</summary>
     public static HeadsetSession? TryOpen(out string reason)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            // The session shares the window's GLX context; other systems' contexts are not bound yet.
+            reason = "the game draws into a headset only from its X11 window on Linux";
+            return null;
+        }
+
         var handles = new HeadsetHandles();
         var eyes = new List<EyeSwapchain>(2);
         try
