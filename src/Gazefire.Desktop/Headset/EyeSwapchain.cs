@@ -110,15 +110,19 @@ internal sealed unsafe class EyeSwapchain : IDisposable
         Rlgl.BindFramebuffer(GlBlit.ReadFramebuffer, 0);
     }
 
-    /// <summary>The acquired image's pixels as drawn: RGBA rows from the top.</summary>
-    public byte[] ReadPixels()
+    /// <summary>The acquired image's pixels as drawn, RGBA rows from the top, into <paramref name="upright"/> (made or grown as needed, then kept).</summary>
+    public void ReadPixels(ref byte[]? upright)
     {
         var stride = Width * 4;
-        var upright = new byte[stride * Height];
+        if (upright is null || upright.Length != stride * Height)
+        {
+            upright = new byte[stride * Height];
+        }
+
         var pixels = (byte*)Rlgl.ReadTexturePixels(Current.Texture.Id, Width, Height, PixelFormat.UncompressedR8G8B8A8);
         if (pixels == null)
         {
-            return upright;
+            return;
         }
 
         try
@@ -133,8 +137,6 @@ internal sealed unsafe class EyeSwapchain : IDisposable
         {
             Raylib.MemFree(pixels);
         }
-
-        return upright;
     }
 
     public void Dispose()

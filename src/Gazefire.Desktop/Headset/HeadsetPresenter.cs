@@ -166,7 +166,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
 
                 if (KeepEyes)
                 {
-                    LastEyes[i] = swapchain.ReadPixels();
+                    swapchain.ReadPixels(ref LastEyes[i]);
                 }
 
                 swapchain.Release();

@@ -21,7 +21,8 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// </summary>
 internal static class HeadsetCases
 {
-    public const int Frames = 150;
+    /// <summary>Long enough for the allocation meter's warm-up and measured frames, after the start's panel.</summary>
+    public const int Frames = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 10;
     public const int LossFrames = 200;
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
@@ -72,6 +73,7 @@ internal static class HeadsetCases
             engine.LoadSceneNow(SceneNames.Stage01);
             var game = engine.FindFirst<MainGameScript>()!;
             var watch = game.GameObject.AddComponent<HeadsetWatch>();
+            var meter = game.GameObject.AddComponent<Windowed.AllocationMeter>();
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
@@ -95,6 +97,8 @@ internal static class HeadsetCases
             Console.WriteLine($"spawnTimer={game.m_intEnemyTimeOfSpawn}");
             Console.WriteLine($"hpAtLoss={watch.HpAtLoss}");
             Console.WriteLine($"hp={game.m_intHP}");
+            Console.WriteLine($"allocatingFrames={meter.AllocatingFrames}");
+            Console.WriteLine(FormattableString.Invariant($"bytesPerFrame={meter.BytesPerFrame:F1}"));
             Console.WriteLine(FormattableString.Invariant($"recentredRules={watch.RecentredAt?.Rules:R}"));
             Console.WriteLine(FormattableString.Invariant($"recentredRuntime={watch.RecentredAt?.Runtime:R}"));
             Console.WriteLine(FormattableString.Invariant($"headingOffset={watch.HeadingOffset:R}"));

@@ -129,6 +129,18 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.Empty(Lines(run, "the headset has stopped"));
     }
 
+    [Fact]
+    public void AHeadsetFrameAllocatesNoMoreThanTheViewersFrame()
+    {
+        // The stage itself allocates now and then (its spawns); the headset's own work each frame
+        // (events, the frame's wait, both eyes, the layer) must add nothing to it.
+        var headset = WithRuntime("headset");
+        var viewer = Runs.GetOrAdd("noheadset", mode => new Lazy<WindowRun>(() => WindowRun.Start(mode, Display(), environment: new Dictionary<string, string?> { ["XR_RUNTIME_JSON"] = null }))).Value;
+        Assert.True(
+            Int(headset, "allocatingFrames") <= Int(viewer, "allocatingFrames") + 1,
+            $"{headset.Value("allocatingFrames")} frames allocated in the headset ({headset.Value("bytesPerFrame")} B a frame), {viewer.Value("allocatingFrames")} in the viewer ({viewer.Value("bytesPerFrame")} B)");
+    }
+
     public static TheoryData<string, string?, string?> NoHeadset => new()
     {
         // No runtime installed at all, and a runtime named but not running.
