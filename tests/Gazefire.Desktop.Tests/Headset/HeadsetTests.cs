@@ -107,7 +107,8 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.Equal("Stage01", run.Value("scene"));
         Assert.Equal("True", run.Value("sameRound"));
         Assert.Equal("False", run.Value("paused"));
-        Assert.Single(Lines(run, "the headset has stopped"));
+        var line = Assert.Single(Lines(run, "the headset has stopped"));
+        Assert.Contains("XR_ERROR_", line, StringComparison.Ordinal);
         // Play went on from where it was: the clock ran every frame after the loss, the spawn timer
         // went on counting, and the round's hit points stand (a new round would start them again).
         var played = double.Parse(run.Value("playedAfterLoss")!, CultureInfo.InvariantCulture);
