@@ -40,6 +40,14 @@ for package in xvfb xauth pulseaudio libgl1 libglx-mesa0 libgl1-mesa-dri libx11-
     libxinerama1 libxcursor1 libxi6 xdotool sox; do
     installed "$package" || missing+=("$package")
 done
+# The headset tests: the OpenXR loader and its headers (the layout check compiles against them
+# with the GL and X headers), and what ../shared/xr/simulated-headset.sh builds and runs Monado with
+# (it installs them itself too, but only as root).
+for package in libopenxr-loader1 libopenxr-dev libgl-dev libx11-dev mesa-vulkan-drivers libvulkan-dev \
+    libeigen3-dev glslang-tools libudev-dev libxrandr-dev libxcb1-dev libxcb-randr0-dev libx11-xcb-dev \
+    pkg-config libbsd-dev libcjson-dev cmake ninja-build g++ python3; do
+    installed "$package" || missing+=("$package")
+done
 # Newer Debian names the ALSA library libasound2t64.
 if ! installed libasound2 && ! installed libasound2t64; then
     missing+=(libasound2)

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Gazefire.Desktop.Headset;
 using Gazefire.Desktop.Webcam;
+using Gazefire.Engine.Settings;
 using Gazefire.Game;
 
 namespace Gazefire.App.Cli;
@@ -96,6 +98,15 @@ public static class CliOptions
         var words = CameraConsentOption.Values.Split('|');
         var option = Value("--camera", CameraConsentOption.Values, description, text => CameraConsentOption.TryParse(text, out _) ? text : null, CameraConsentOption.Values);
         option.CompletionSources.Add(words);
+        return option;
+    }
+
+    /// <summary><c>--vr headset|viewer|auto</c>, in any case: what the VR mode draws on, kept in the player's settings; null when not given.</summary>
+    public static Option<ViewerChoice?> Vr()
+    {
+        const string description = "What the VR mode draws on, kept for later runs: headset (an OpenXR headset), viewer (side-by-side stereo for a phone viewer) or auto (the headset when one is there; the default).";
+        var option = Value<ViewerChoice?>("--vr", "headset|viewer|auto", description, text => ViewerChoiceText.TryParse(text, out var choice) ? choice : null, "headset, viewer or auto");
+        option.CompletionSources.Add("headset", "viewer", "auto");
         return option;
     }
 

@@ -38,6 +38,7 @@ public static class DesktopLauncher
             Diagnostics = errors,
             ReplaceCameraConsent = options.ReplaceCameraConsent,
             CameraConsent = options.CameraConsent,
+            Viewer = options.Viewer,
             Ads = HouseAdSetup.For(options.Ads, deterministic: false, errors),
             IconPath = IconPath,
         };
@@ -110,6 +111,7 @@ public static class DesktopLauncher
             SettingsPath = PreferenceSetup.DesktopSettingsPath(path),
             Diagnostics = errors,
             Ads = HouseAdSetup.For(options.Ads, deterministic: true, errors),
+            Viewer = options.Viewer,
         };
         return Open(desktop, store, seed: 1, options.Scene, errors);
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Gazefire.Desktop.Webcam;
+using Gazefire.Engine.Settings;
 using Gazefire.Game;
 
 namespace Gazefire.App.Cli;
@@ -15,6 +16,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
     private readonly Option<bool> _unlocked = CliOptions.Flag("--unlocked", "Draw as fast as the machine can: no vertical sync, and no cap at the display's refresh (for benchmarks).");
     private readonly Option<string?> _camera = CliOptions.Camera("Store the answer to \"may Gazefire use your webcam?\" (ask: forget it and ask again when a stage wants the camera).");
     private readonly Option<AdsChoice?> _ads = CliOptions.Ads();
+    private readonly Option<ViewerChoice?> _vr = CliOptions.Vr();
 
     public PlayCommand()
         : base("Gazefire, a gaze-shooting game: look at the enemies to shoot them. With no command, opens the game window. Exit codes: 0 done, 1 the window could not open, 2 bad arguments.")
@@ -31,6 +33,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
         Options.Add(_unlocked);
         Options.Add(_camera);
         Options.Add(_ads);
+        Options.Add(_vr);
         SetAction(result => DesktopLauncher.Play((PlayOptions)ReadOptions(result), result.InvocationConfiguration.Error));
     }
 
@@ -50,6 +53,7 @@ internal sealed class PlayCommand : RootCommand, IGameCommand
             ReplaceCameraConsent = camera is not null,
             CameraConsent = consent,
             Ads = result.GetValue(_ads) ?? AdsChoice.House,
+            Viewer = result.GetValue(_vr),
         };
     }
 }

@@ -1,3 +1,5 @@
+using Gazefire.Engine.Settings;
+
 namespace Gazefire.App.Cli;
 
 /// <summary>The plain run: open the window and play. <see cref="Unlocked"/> turns vertical sync and the frame cap off (frame rate unlocked).</summary>
@@ -16,6 +18,9 @@ public sealed record PlayOptions(
 
     /// <summary>The ads the run shows (<c>--ads</c>).</summary>
     public AdsChoice Ads { get; init; } = AdsChoice.House;
+
+    /// <summary>What the VR mode draws on (<c>--vr</c>), stored in the player's settings; null keeps the stored choice.</summary>
+    public ViewerChoice? Viewer { get; init; }
 
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;

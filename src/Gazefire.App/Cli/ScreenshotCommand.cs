@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Gazefire.Engine.Settings;
 using Gazefire.Game;
 
 namespace Gazefire.App.Cli;
@@ -20,6 +21,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
     private readonly Option<LookAngles?> _look = CliOptions.Value<LookAngles?>("--look", "YAW,PITCH", "Head pose in degrees (positive yaw turns right, positive pitch looks down).", text => LookAngles.TryParse(text, out var look) ? look : null, "YAW,PITCH in degrees with the pitch within ±90");
     private readonly Option<string?> _prefs = CliOptions.Path("--prefs", "PATH", "Preferences file to use; without it the run starts from fresh preferences with sound on and never touches the player's.");
     private readonly Option<AdsChoice?> _ads = CliOptions.Ads();
+    private readonly Option<ViewerChoice?> _vr = CliOptions.Vr();
 
     // For the bench, which times a start of the game with it: not a player's option, so not listed.
     private readonly Option<bool> _startupPhases = new(StartupPhasesOption) { Arity = ArgumentArity.Zero, Hidden = true };
@@ -38,6 +40,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
         Options.Add(_look);
         Options.Add(_prefs);
         Options.Add(_ads);
+        Options.Add(_vr);
         Options.Add(_startupPhases);
         SetAction(result => DesktopLauncher.Screenshot((ScreenshotOptions)ReadOptions(result), result.InvocationConfiguration.Error));
     }
@@ -55,6 +58,7 @@ internal sealed class ScreenshotCommand : Command, IGameCommand
             result.GetValue(_prefs))
         {
             Ads = result.GetValue(_ads) ?? AdsChoice.House,
+            Viewer = result.GetValue(_vr),
             ReportStartupPhases = result.GetValue(_startupPhases),
         };
     }

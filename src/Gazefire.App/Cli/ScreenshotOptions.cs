@@ -1,3 +1,5 @@
+using Gazefire.Engine.Settings;
+
 namespace Gazefire.App.Cli;
 
 /// <summary><c>gazefire screenshot</c>: run a scene in a real window for a number of frames and save the last one.</summary>
@@ -15,6 +17,9 @@ public sealed record ScreenshotOptions(
 
     /// <summary>Writes when each phase of the start was reached, once the picture is saved (the bench times the start with it).</summary>
     public bool ReportStartupPhases { get; init; }
+
+    /// <summary>What the VR mode draws on (<c>--vr</c>), stored in the player's settings; null keeps the stored choice.</summary>
+    public ViewerChoice? Viewer { get; init; }
 
     /// <summary>The window's size: the one asked for, else <see cref="ScreenSize.Default"/>.</summary>
     public ScreenSize WindowSize => Size ?? ScreenSize.Default;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Gazefire.Desktop.Audio;
+using Gazefire.Desktop.Headset;
 using Gazefire.Desktop.Input;
 using Gazefire.Desktop.Presenting;
 using Gazefire.Desktop.Rendering;
@@ -37,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AdOverlay _ads;
     private readonly WindowChores _chores;
     private readonly PresenterChoice _presenters;
+    private readonly HeadsetSwitch _headsets;
     private readonly SceneFade _fade = new();
     private FrameCap _cap;
     private bool _lastStereo;
@@ -64,6 +66,7 @@ public sealed class DesktopHost : IDisposable
         _consent = new ConsentOverlay(Services.Consent);
         _ads = new AdOverlay(Services.HouseAds, options.FixedFrameTime);
         _presenters = new PresenterChoice(new WindowPresenter(), new ViewerStereoPresenter(options.Diagnostics), options.Diagnostics);
+        _headsets = new HeadsetSwitch(options.Diagnostics, _settings) { KeepEyes = options.ScreenshotPath is not null };
 
         // A scripted run has nobody at the window, so where the focus is says nothing about play.
         _input = new DesktopInput(_settings) { PauseOnFocusLoss = options.ScreenshotPath is null && options.FixedFrameTime is null };
@@ -226,6 +229,7 @@ public sealed class DesktopHost : IDisposable
     private HostFrame BeginFrame(HostRun run)
     {
         var engine = run.Engine;
+        _headsets.Follow(engine, engine.Viewer.IsStereoActive && run.Viewer is null, _presenters);
         var presenter = _presenters.For(engine.Viewer.IsStereoActive);
         var head = presenter.BeginFrame();
         var now = Stopwatch.GetTimestamp();
@@ -257,7 +261,8 @@ public sealed class DesktopHost : IDisposable
         _input.Pump(engine, (float)frame.Elapsed, questionShowing, adHasInput);
         if (frame.Head is { } head)
         {
-            engine.HeadTracking.ReportPose(head);
+            // R or the pad's Back turns a tracked head's stage forward to where the player faces.
+            engine.HeadTracking.ReportPose(_input.RecenterPressed && frame.Presenter is IRecentersHead recentring ? recentring.Recenter() : head);
         }
 
         if (ScriptedHead is { } scripted)
@@ -330,7 +335,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private int? Present(HostRun run, in HostFrame frame)
     {
-        if (_chores.FinishScriptedRun(run.Frames, frame.Width, frame.Height) is { } code)
+        if (_chores.FinishScriptedRun(run.Frames, frame.Width, frame.Height, frame.Presenter as HeadsetPresenter) is { } code)
         {
             WindowFrame.End();
             return code;

@@ -50,6 +50,9 @@ public sealed class DesktopOptions
     /// <summary>The house-ads network the run shows its ads with; null for a run without ads.</summary>
     public HouseAdOptions? Ads { get; init; }
 
+    /// <summary>What the VR mode draws on, stored in the player's settings before the game starts (the command line's <c>--vr</c>); null keeps the stored one.</summary>
+    public Engine.Settings.ViewerChoice? Viewer { get; init; }
+
     /// <summary>The head's starting yaw in degrees, for play scenes.</summary>
     public float? LookYaw { get; init; }
 

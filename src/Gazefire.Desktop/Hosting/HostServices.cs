@@ -63,6 +63,12 @@ public sealed class HostServices
             settings.Save();
         }
 
+        if (options.Viewer is { } viewer && viewer != settings.Viewer)
+        {
+            settings.Viewer = viewer;
+            settings.Save();
+        }
+
         // A screenshot run has nobody to answer the camera question, and must not wait for one.
         var canAsk = options.ScreenshotPath is null || options.AskCameraConsentInScreenshots;
         var consent = new CameraConsent(settings, canAsk);

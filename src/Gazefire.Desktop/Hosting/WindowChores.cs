@@ -43,14 +43,15 @@ internal sealed class WindowChores : IDisposable
     /// A screenshot run saves the frame just drawn once it has drawn its frames, and says how that
     /// went (0 saved, 1 not): the run is then over. Null while the run goes on.
     /// </summary>
-    public int? FinishScriptedRun(int frames, int width, int height)
+    public int? FinishScriptedRun(int frames, int width, int height, Headset.HeadsetPresenter? headset = null)
     {
         if (_options.ScreenshotPath is not { } path || frames < Math.Max(1, _options.ScreenshotFrames))
         {
             return null;
         }
 
-        var saved = ScreenshotWriter.Capture(path, width, height, _diagnostics);
+        // In a headset the picture is what the headset was sent: both eyes, side by side.
+        var saved = headset is { HasEnded: false } ? headset.SaveEyes(path, _diagnostics) : ScreenshotWriter.Capture(path, width, height, _diagnostics);
         StartupClock.Mark(StartupPhase.PictureSaved);
         if (_options.ReportStartupPhases)
         {

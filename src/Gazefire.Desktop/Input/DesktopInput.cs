@@ -60,6 +60,9 @@ public sealed class DesktopInput
 
     public bool IsCursorCaptured => _capture.IsCaptured;
 
+    /// <summary>R or the pad's Back went down this frame in play: the view turns back to the stage's forward.</summary>
+    public bool RecenterPressed => _recenterPressed;
+
     /// <summary>Reads this frame's input into the engine; call once per frame before the engine's step.</summary>
     /// <param name="engine">The engine the input goes to.</param>
     /// <param name="frameSeconds">How long the last frame took: held keys and the stick turn the head by it.</param>

@@ -45,7 +45,8 @@ internal sealed class PresenterChoice : IDisposable
         {
             Headset = null;
             ended.Dispose();
-            _diagnostics.WriteLine("gazefire: the headset has stopped; the viewer shows both eyes side by side in the window");
+            var why = ended is Headset.HeadsetPresenter { EndReason.Length: > 0 } headset ? $" ({headset.EndReason})" : string.Empty;
+            _diagnostics.WriteLine($"gazefire: the headset has stopped{why}; the viewer shows both eyes side by side in the window");
         }
     }
 

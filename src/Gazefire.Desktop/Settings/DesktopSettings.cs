@@ -3,6 +3,7 @@ using Gazefire.Engine.Core;
 using Gazefire.Engine.Files;
 using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Settings;
+using Gazefire.Desktop.Headset;
 
 namespace Gazefire.Desktop.Settings;
 
@@ -25,7 +26,7 @@ public sealed class DesktopSettings : IPlayerSettings
     private static readonly string[] Entries =
     [
         nameof(MouseSensitivity), nameof(InvertY), nameof(KeyTurnSpeed), nameof(GamepadTurnSpeed),
-        nameof(MusicVolume), nameof(EffectsVolume), nameof(FullScreen), nameof(CameraConsent),
+        nameof(MusicVolume), nameof(EffectsVolume), nameof(FullScreen), nameof(CameraConsent), nameof(Viewer),
     ];
 
     private TextWriter _diagnostics = TextWriter.Null;
@@ -52,6 +53,9 @@ public sealed class DesktopSettings : IPlayerSettings
 
     /// <summary>The player's standing answer about using the webcam: true allow, false never; null while there is none.</summary>
     public bool? CameraConsent { get; set; }
+
+    /// <summary>What the VR mode draws on ("auto", "headset" or "viewer" in the file).</summary>
+    public ViewerChoice Viewer { get; set; }
 
     /// <summary>The standing answer as the game sees it (stored as <see cref="CameraConsent"/>).</summary>
     public CameraAnswer CameraAnswer
@@ -252,6 +256,19 @@ public sealed class DesktopSettings : IPlayerSettings
             }
         }
 
+        Viewer = ViewerChoice.Auto;
+        if (root.TryGetProperty(nameof(Viewer), out var viewer))
+        {
+            if (viewer.ValueKind != JsonValueKind.String || !ViewerChoiceText.TryParse(viewer.GetString(), out var choice))
+            {
+                replaced.Add($"{nameof(Viewer)} {MessageText.Escape(viewer.GetRawText())} is not \"auto\", \"headset\" or \"viewer\"");
+            }
+            else
+            {
+                Viewer = choice;
+            }
+        }
+
         if (replaced.Count > 0)
         {
             _diagnostics.WriteLine(
@@ -280,6 +297,8 @@ public sealed class DesktopSettings : IPlayerSettings
             {
                 writer.WriteNull(nameof(CameraConsent));
             }
+
+            writer.WriteString(nameof(Viewer), ViewerChoiceText.Word(Viewer));
 
             writer.WriteEndObject();
         }

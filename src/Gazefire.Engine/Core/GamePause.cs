@@ -8,8 +8,11 @@ namespace Gazefire.Engine.Core;
 /// </summary>
 public sealed class GamePause
 {
-    /// <summary>The reasons a player can end by coming back to the game (a key or a click), as against a question or an ad.</summary>
-    public const PauseReason PlayerResumable = PauseReason.Player | PauseReason.FocusLost | PauseReason.CursorFreed;
+    /// <summary>
+    /// The reasons of the player's own absence, which the pause card stands for and a player ends
+    /// by coming back to the game (a key, a click, the headset put on again), as against a question or an ad.
+    /// </summary>
+    public const PauseReason PlayerResumable = PauseReason.Player | PauseReason.FocusLost | PauseReason.CursorFreed | PauseReason.HeadsetUnfocused;
 
     public PauseReason Reasons { get; private set; }
 

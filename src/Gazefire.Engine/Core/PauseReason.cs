@@ -20,4 +20,7 @@ public enum PauseReason
 
     /// <summary>A full-screen ad covers the game.</summary>
     FullScreenAd = 16,
+
+    /// <summary>The headset does not give the game its focus (taken off, or the runtime's own menu is up).</summary>
+    HeadsetUnfocused = 32,
 }

@@ -34,7 +34,7 @@ internal static class StepCodec
     private const byte KnownMoreFlags = 7;
 
     private const PauseReason KnownReasons = PauseReason.Player | PauseReason.FocusLost | PauseReason.CursorFreed
-        | PauseReason.Prompt | PauseReason.FullScreenAd;
+        | PauseReason.Prompt | PauseReason.FullScreenAd | PauseReason.HeadsetUnfocused;
 
     /// <summary>Writes <paramref name="step"/> as it differs from <paramref name="previous"/>; returns the bytes written.</summary>
     public static int Encode(Span<byte> target, StepInput step, StepInput previous)

@@ -30,6 +30,9 @@ public interface IPlayerSettings
 
     CameraAnswer CameraAnswer { get; set; }
 
+    /// <summary>What the VR mode draws on: a headset when there is one, or the phone viewer's stereo.</summary>
+    ViewerChoice Viewer { get; set; }
+
     /// <summary>Keeps the settings for the next run; a failure is the host's to report, never the game's.</summary>
     void Save();
 }

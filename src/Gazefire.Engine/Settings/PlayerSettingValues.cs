@@ -19,6 +19,8 @@ public class PlayerSettingValues : IPlayerSettings
 
     public CameraAnswer CameraAnswer { get; set; }
 
+    public ViewerChoice Viewer { get; set; }
+
     /// <summary>Nothing to keep them in: they end with the run.</summary>
     public virtual void Save()
     {

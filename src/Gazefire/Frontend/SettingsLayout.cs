@@ -8,7 +8,7 @@ namespace Gazefire.Frontend;
 /// </summary>
 public static class SettingsLayout
 {
-    public const int Rows = 8;
+    public const int Rows = 9;
 
     // Shares of the panel: the margin kept inside its rounded edge.
     private const float SideMargin = 0.05f;

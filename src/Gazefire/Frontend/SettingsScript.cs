@@ -8,7 +8,8 @@ namespace Gazefire.Frontend;
 
 /// <summary>
 /// The settings screen, reached from the home screen: how the mouse, keys and stick turn the
-/// head, the music and effects volumes, full screen and the standing answer about the camera.
+/// head, the music and effects volumes, full screen, the standing answer about the camera and
+/// what the VR mode shows in (a headset or the phone viewer).
 /// Every change takes effect at once and is kept once the player lets go of it (a slider is kept
 /// when the drag ends, not at every step of it). The close button, the back key or the pad's B
 /// return to the home screen; the sound switch works here as on the other screens.
@@ -23,11 +24,15 @@ public sealed class SettingsScript : FrontendScreenScript
     public const string EffectsLabel = "Effects volume";
     public const string FullScreenLabel = "Full screen";
     public const string CameraLabel = "Camera picture";
+    public const string ViewerLabel = "VR shows in";
 
     /// <summary>The camera answers in the order they are shown: ask each time, allow, never.</summary>
     public static readonly IReadOnlyList<string> CameraChoices = ["Ask", "Allow", "Never"];
 
     private static readonly CameraAnswer[] s_answers = [CameraAnswer.Ask, CameraAnswer.Allow, CameraAnswer.Deny];
+
+    /// <summary>Where the VR mode shows, in the order of <see cref="ViewerChoice"/>: a headset when there is one, always a headset, the phone viewer.</summary>
+    public static readonly IReadOnlyList<string> ViewerChoices = ["Auto", "Headset", "Viewer"];
 
     public Texture UI_BUTTON_CLOSE = null!;
     public Texture UI_BUTTON_SOUND_ON = null!;
@@ -102,6 +107,9 @@ public sealed class SettingsScript : FrontendScreenScript
         Label(row, CameraLabel, size);
         var chosen = Array.IndexOf(s_answers, settings.CameraAnswer);
         settings.CameraAnswer = s_answers[Keep(chosen, CONTROLS.Choices(gui, row.Wide, CameraChoices, chosen, size))];
+        row = SettingsLayout.Row(panel, 8);
+        Label(row, ViewerLabel, size);
+        settings.Viewer = (ViewerChoice)Keep((int)settings.Viewer, CONTROLS.Choices(gui, row.Wide, ViewerChoices, (int)settings.Viewer, size));
     }
 
     private static string Percent(float share) => MathF.Round(share * 100f).ToString(CultureInfo.InvariantCulture) + "%";

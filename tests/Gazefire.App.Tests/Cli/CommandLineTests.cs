@@ -1,4 +1,5 @@
 using Gazefire.App.Cli;
+using Gazefire.Engine.Settings;
 
 namespace Gazefire.App.Tests.Cli;
 
@@ -16,6 +17,9 @@ public class CommandLineTests
         { "--camera=ask", new PlayOptions(null, false, null, "Title", null, false) { ReplaceCameraConsent = true, CameraConsent = null } },
         { "--ads offline", new PlayOptions(null, false, null, "Title", null, false) { Ads = AdsChoice.Offline } },
         { "--ads NONE", new PlayOptions(null, false, null, "Title", null, false) { Ads = AdsChoice.None } },
+        { "--vr headset", new PlayOptions(null, false, null, "Title", null, false) { Viewer = ViewerChoice.Headset } },
+        { "--vr=Viewer --mode VR", new PlayOptions(null, false, null, "Title", "VR", false) { Viewer = ViewerChoice.Viewer } },
+        { "screenshot --scene Stage01 --frames 5 --out a.png --mode VR --vr auto", new ScreenshotOptions("Stage01", 5, "a.png", null, "VR", null, null) { Viewer = ViewerChoice.Auto } },
         { "screenshot --scene Title --frames 5 --out a.png --ads nofill", new ScreenshotOptions("Title", 5, "a.png", null, null, null, null) { Ads = AdsChoice.NoFill } },
         { "screenshot --scene Stage01 --frames 600 --out /tmp/a.png", new ScreenshotOptions("Stage01", 600, "/tmp/a.png", null, null, null, null) },
         { "screenshot --out x.PNG --frames 1 --scene Title --size 800x600 --mode VR --look -30.5,10 --prefs p.json", new ScreenshotOptions("Title", 1, "x.PNG", new ScreenSize(800, 600), "VR", new LookAngles(-30.5f, 10f), "p.json") },
@@ -48,6 +52,7 @@ public class CommandLineTests
         { "--mode Cardboard", "--mode must be Normal or VR" },
         { "--camera yes", "--camera must be allow|deny|ask" },
         { "--camera", "--camera needs a value" },
+        { "--vr oculus", "--vr must be headset, viewer or auto, not 'oculus'" },
         { "--ads google", "--ads must be house, nofill, offline or none, not 'google'" },
         { "screenshot --scene Stage01 --frames 10", "screenshot needs --out" },
         { "screenshot --scene Stage01 --out a.png", "screenshot needs --frames" },

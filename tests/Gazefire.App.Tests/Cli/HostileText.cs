@@ -30,11 +30,12 @@ internal static class HostileText
         return rows;
     }
 
-    /// <summary>The command line with its X placeholders filled: the file and folder of the test, then the hostile text.</summary>
+    /// <summary>The command line with its placeholders filled: X with the hostile text, then the file and folder of the test.</summary>
+    /// <remarks>The hostile text goes in first, so an X in the test's own temporary path stays as it is.</remarks>
     public static string[] Fill(string[] line, string file, string folder, string raw) =>
-        line.Select(a => a.Replace("{file}", file, StringComparison.Ordinal)
-            .Replace("{folder}", folder, StringComparison.Ordinal)
-            .Replace("X", raw, StringComparison.Ordinal)).ToArray();
+        line.Select(a => a.Replace("X", raw, StringComparison.Ordinal)
+            .Replace("{file}", file, StringComparison.Ordinal)
+            .Replace("{folder}", folder, StringComparison.Ordinal)).ToArray();
 
     /// <summary>What was printed is one line, with no byte that steers a terminal, showing the text escaped.</summary>
     public static void AssertOneEscapedLine(string printed, string shown)

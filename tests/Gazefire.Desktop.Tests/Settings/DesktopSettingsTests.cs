@@ -38,10 +38,10 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CameraAnswer.Allow)]
-    [InlineData(CameraAnswer.Deny)]
-    [InlineData(CameraAnswer.Ask)]
-    public void SavedSettingsComeBackUserOnly(CameraAnswer answer)
+    [InlineData(CameraAnswer.Allow, ViewerChoice.Headset)]
+    [InlineData(CameraAnswer.Deny, ViewerChoice.Viewer)]
+    [InlineData(CameraAnswer.Ask, ViewerChoice.Auto)]
+    public void SavedSettingsComeBackUserOnly(CameraAnswer answer, ViewerChoice viewer)
     {
         var settings = DesktopSettings.Load(FilePath, _warnings);
         settings.MouseSensitivity = 0.4f;
@@ -52,14 +52,15 @@ public sealed class DesktopSettingsTests : IDisposable
         settings.EffectsVolume = 0f;
         settings.FullScreen = true;
         settings.CameraAnswer = answer;
+        settings.Viewer = viewer;
 
         settings.Save();
         var reloaded = DesktopSettings.Load(FilePath, _warnings);
 
         Assert.Equal(
-            (0.4f, true, 45f, 270f, 0.35f, 0f, true, answer),
+            (0.4f, true, 45f, 270f, 0.35f, 0f, true, answer, viewer),
             (reloaded.MouseSensitivity, reloaded.InvertY, reloaded.KeyTurnSpeed, reloaded.GamepadTurnSpeed,
-                reloaded.MusicVolume, reloaded.EffectsVolume, reloaded.FullScreen, reloaded.CameraAnswer));
+                reloaded.MusicVolume, reloaded.EffectsVolume, reloaded.FullScreen, reloaded.CameraAnswer, reloaded.Viewer));
         Assert.Empty(_warnings.ToString());
         Assert.Equal([Path.GetFileName(FilePath)], Directory.GetFiles(_folder).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows())
@@ -103,6 +104,8 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("EffectsVolume", "\"loud\"")]
     [InlineData("FullScreen", "1")]
     [InlineData("CameraConsent", "\"yes\"")]
+    [InlineData("Viewer", "\"oculus\"")]
+    [InlineData("Viewer", "1")]
     public void ABadValueFallsBackToItsDefaultWithOneWarningAndTheOthersStand(string entry, string value)
     {
         Directory.CreateDirectory(_folder);
@@ -116,6 +119,7 @@ public sealed class DesktopSettingsTests : IDisposable
             ["EffectsVolume"] = "0.25",
             ["FullScreen"] = "true",
             ["CameraConsent"] = "true",
+            ["Viewer"] = "\"Headset\"",
         };
         others[entry] = value;
         File.WriteAllText(FilePath, "{ " + string.Join(", ", others.Select(p => $"\"{p.Key}\": {p.Value}")) + " }");
@@ -132,6 +136,7 @@ public sealed class DesktopSettingsTests : IDisposable
             ["EffectsVolume"] = 0.25f,
             ["FullScreen"] = true,
             ["CameraConsent"] = CameraAnswer.Allow,
+            ["Viewer"] = ViewerChoice.Headset,
         };
         var defaults = new PlayerSettingValues();
         expected[entry] = entry switch
@@ -143,6 +148,7 @@ public sealed class DesktopSettingsTests : IDisposable
             "MusicVolume" => defaults.MusicVolume,
             "EffectsVolume" => defaults.EffectsVolume,
             "FullScreen" => defaults.FullScreen,
+            "Viewer" => defaults.Viewer,
             _ => defaults.CameraAnswer,
         };
         var actual = new Dictionary<string, object>
@@ -155,6 +161,7 @@ public sealed class DesktopSettingsTests : IDisposable
             ["EffectsVolume"] = settings.EffectsVolume,
             ["FullScreen"] = settings.FullScreen,
             ["CameraConsent"] = settings.CameraAnswer,
+            ["Viewer"] = settings.Viewer,
         };
         Assert.Equal(expected, actual);
 

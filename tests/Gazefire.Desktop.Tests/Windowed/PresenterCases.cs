@@ -9,8 +9,8 @@ namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
 /// The window cases of presenting through a headset (<see cref="ScriptedHeadset"/>), with the
-/// world in the viewer: "headset" presents every frame; "headsetgone" ends after a few frames,
-/// and the viewer's side-by-side stereo takes over; "headsetleft" leaves the viewer during a
+/// world in the viewer: "scripted" presents every frame; "scriptedgone" ends after a few frames,
+/// and the viewer's side-by-side stereo takes over; "scriptedleft" leaves the viewer during a
 /// frame's step, and the window's one view draws that frame. Each prints what the headset was
 /// asked ("begun=", "drawn=", "dropped=", "disposed=") and the head's yaw the world last read.
 /// </summary>
@@ -21,14 +21,14 @@ internal static class PresenterCases
     public const int LeavesAt = 3;
     public const float HeadYaw = 20f;
 
-    public static bool Handles(string mode) => mode is "headset" or "headsetgone" or "headsetleft";
+    public static bool Handles(string mode) => mode is "scripted" or "scriptedgone" or "scriptedleft";
 
     public static int Run(string mode, string output)
     {
         var headset = new ScriptedHeadset
         {
             Pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, HeadYaw * MathF.PI / 180f),
-            EndsAfterDraws = mode == "headsetgone" ? EndsAfter : int.MaxValue,
+            EndsAfterDraws = mode == "scriptedgone" ? EndsAfter : int.MaxValue,
         };
         int code;
         using (var host = new DesktopHost(new DesktopOptions
@@ -57,7 +57,7 @@ internal static class PresenterCases
             engine.LoadSceneNow(DemoScene.Name);
             engine.Viewer.LoadDevice(ViewerDevice.Cardboard);
             engine.Viewer.SetStereoEnabled(true);
-            if (mode == "headsetleft")
+            if (mode == "scriptedleft")
             {
                 engine.FindFirst<DemoButton>()!.GameObject.AddComponent<TurnsStereoOff>().AtFrame = LeavesAt;
             }

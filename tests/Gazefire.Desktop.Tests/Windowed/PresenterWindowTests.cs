@@ -20,9 +20,9 @@ public sealed class PresenterWindowTests
     // case, then what the headset was asked: frames begun, drawn, dropped, disposed of during the run
     public static TheoryData<string, int, int, int, bool> Asked => new()
     {
-        { "headset", PresenterCases.Frames, PresenterCases.Frames, 0, false },
-        { "headsetgone", PresenterCases.EndsAfter, PresenterCases.EndsAfter, 0, true },
-        { "headsetleft", PresenterCases.LeavesAt, PresenterCases.LeavesAt - 1, 1, false },
+        { "scripted", PresenterCases.Frames, PresenterCases.Frames, 0, false },
+        { "scriptedgone", PresenterCases.EndsAfter, PresenterCases.EndsAfter, 0, true },
+        { "scriptedleft", PresenterCases.LeavesAt, PresenterCases.LeavesAt - 1, 1, true },
     };
 
     [Theory]
@@ -34,13 +34,13 @@ public sealed class PresenterWindowTests
         Assert.Equal(
             (begun.ToString(), drawn.ToString(), dropped.ToString(), disposedInRun.ToString(), "True"),
             (run.Value("begun"), run.Value("drawn"), run.Value("dropped"), run.Value("disposedInRun"), run.Value("disposed")));
-        Assert.Equal(mode == "headsetgone", run.Errors.Contains("the headset has stopped", StringComparison.Ordinal));
+        Assert.Equal(mode == "scriptedgone", run.Errors.Contains("the headset has stopped", StringComparison.Ordinal));
     }
 
     [Fact]
     public void TheHeadsetsPoseIsTheOneTheWorldSteps()
     {
-        Assert.Equal("20.00", Start("headset").Value("head"));
+        Assert.Equal("20.00", Start("scripted").Value("head"));
     }
 
     // where, what: the eye is 3 right of the camera and sees 0.3 left, 0.9 right, 0.5 up, 0.3 down of straight ahead
@@ -59,7 +59,7 @@ public sealed class PresenterWindowTests
     [MemberData(nameof(EyePoints))]
     public void TheWindowMirrorsTheEyeDrawnWithItsOwnPlaceAndFieldOfView(int x, int y, string expected)
     {
-        var picture = Start("headset").Picture!;
+        var picture = Start("scripted").Picture!;
 
         var color = expected switch
         {
@@ -74,7 +74,7 @@ public sealed class PresenterWindowTests
     [Fact]
     public void WhenTheHeadsetEndsTheViewerShowsBothEyesThroughTheLenses()
     {
-        var picture = Start("headsetgone").Picture!;
+        var picture = Start("scriptedgone").Picture!;
 
         Assert.True(Pixels.IsNear(Pixels.At(picture, 480, 320), Color.Black, 8), "the lenses' black border is not between the eyes");
         Assert.True(Pixels.Count(picture, DemoScene.Red, 0, 0, 480, 640) > 100 && Pixels.Count(picture, DemoScene.Red, 480, 0, 960, 640) > 100, "the red quad is not in both eyes");
@@ -83,7 +83,7 @@ public sealed class PresenterWindowTests
     [Fact]
     public void TheFrameThatLeavesTheViewerIsDrawnInTheWindowsOwnView()
     {
-        var picture = Start("headsetleft").Picture!;
+        var picture = Start("scriptedleft").Picture!;
 
         // The head is turned 20° right, past the red quad (17° right): the window's view has it just left of centre.
         Assert.True(Pixels.IsNear(Pixels.At(picture, 448, 320), DemoScene.Red), $"the red quad is not just left of centre: {Pixels.Describe(Pixels.At(picture, 448, 320))}");

@@ -15,7 +15,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// <summary>
 /// The test assembly's entry point, for the windowed cases: raylib has one window per process,
 /// so each case runs the demo scene in a child process of its own:
-/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|trim|whole|switch|headset|headsetgone|headsetleft OUT.png</c>.
+/// <c>dotnet Gazefire.Desktop.Tests.dll window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|trim|whole|switch|scripted|scriptedgone|scriptedleft|headset|headsetloss|headsetleave|noheadset OUT.png</c>.
 /// It prints what the scene saw ("clicks=N", "lens=True") for the test to check. Every case's
 /// scene asks for the camera at its start, as the camera backdrop would.
 /// </summary>
@@ -31,7 +31,7 @@ public static class WindowCaseProgram
         ArgumentNullException.ThrowIfNull(args);
         if (args.Length != 3 || args[0] != WindowRun.Verb)
         {
-            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|trim|whole|switch|headset|headsetgone|headsetleft OUT.png");
+            Console.Error.WriteLine("usage: Gazefire.Desktop.Tests window mono|stereo|click|consent|busy|tiled|banner|adstereo|keys|escape|nofont|webcam|crowd|preload|trim|whole|switch|scripted|scriptedgone|scriptedleft|headset|headsetloss|headsetleave|noheadset OUT.png");
             return 2;
         }
 
@@ -71,6 +71,11 @@ public static class WindowCaseProgram
         if (SceneSwitchCases.Handles(mode))
         {
             return SceneSwitchCases.Run(output);
+        }
+
+        if (Headset.HeadsetCases.Handles(mode))
+        {
+            return Headset.HeadsetCases.Run(mode, output);
         }
 
         if (mode is not ("mono" or "stereo" or "click" or "consent" or "busy" or "tiled" or "banner" or "adstereo" or "keys" or "escape" or "nofont" or "webcam" or "crowd"))

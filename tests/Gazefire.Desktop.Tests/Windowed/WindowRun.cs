@@ -15,8 +15,12 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    /// <summary>Runs a case with DISPLAY set to <paramref name="display"/> (null: with no X display) and WAYLAND_DISPLAY to <paramref name="wayland"/>.</summary>
-    public static WindowRun Start(string mode, string? display, string? wayland = null)
+    /// <summary>
+    /// Runs a case with DISPLAY set to <paramref name="display"/> (null: with no X display) and
+    /// WAYLAND_DISPLAY to <paramref name="wayland"/>, and the variables of <paramref name="environment"/>
+    /// set (a null value removes one), as a headset case needs its runtime's.
+    /// </summary>
+    public static WindowRun Start(string mode, string? display, string? wayland = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var folder = Directory.CreateTempSubdirectory("gazefire-shot-").FullName;
         var picture = Path.Join(folder, $"{mode}.png");
@@ -48,6 +52,18 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors, Tex
         else
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the window case");

@@ -47,6 +47,7 @@ public class LabCommandLineTests
         { "sim --scene Stage01 --seconds 1 --seed -1", "--seed must be a whole number" },
         { "sim --scene Stage01 --seconds 1 --bot human", "--bot must be idle or gaze" },
         { "sim --scene Stage01 --seconds 1 --size 800x600", "unknown option '--size'" },
+        { "sim --scene Stage01 --seconds 1 --vr viewer", "unknown option '--vr'" },
         { "bench --frames 99", "--frames must be a whole number from 100" },
         { "bench --frames 1000001", "--frames must be a whole number from 100" },
         { "bench --frames ten", "--frames must be a whole number from 100" },

@@ -14,6 +14,7 @@ public sealed class SettingsScreenTests
     private const int InvertRow = 1;
     private const int MusicRow = 4;
     private const int CameraRow = 7;
+    private const int ViewerRow = 8;
 
     [Theory]
     [InlineData(true)]
@@ -107,20 +108,25 @@ public sealed class SettingsScreenTests
     }
 
     [Theory]
-    [InlineData(0, CameraAnswer.Ask)]
-    [InlineData(1, CameraAnswer.Allow)]
-    [InlineData(2, CameraAnswer.Deny)]
-    public void TheCameraRowSetsTheStandingAnswer(int choice, CameraAnswer answer)
+    [InlineData(CameraRow, 0, "Ask")]
+    [InlineData(CameraRow, 1, "Allow")]
+    [InlineData(CameraRow, 2, "Deny")]
+    [InlineData(ViewerRow, 0, "Auto")]
+    [InlineData(ViewerRow, 1, "Headset")]
+    [InlineData(ViewerRow, 2, "Viewer")]
+    public void AChoiceRowSetsItsSettingAndKeepsIt(int rowIndex, int choice, string expected)
     {
         var fixture = new FrontendFixture().Open(SceneNames.Settings);
+        // Start away from the choice to be clicked, so the click is a change.
         fixture.Settings.CameraAnswer = choice == 0 ? CameraAnswer.Allow : CameraAnswer.Ask;
-        var row = Row(fixture, CameraRow).Wide;
+        fixture.Settings.Viewer = choice == 0 ? ViewerChoice.Viewer : ViewerChoice.Auto;
+        var row = Row(fixture, rowIndex).Wide;
         var width = row.Width / 3f;
 
         fixture.Host.Click(row.X + (width * choice) + (width / 2f), row.Y + (row.Height / 2f));
         fixture.Step(2);
 
-        Assert.Equal(answer, fixture.Settings.CameraAnswer);
+        Assert.Equal(expected, rowIndex == CameraRow ? fixture.Settings.CameraAnswer.ToString() : fixture.Settings.Viewer.ToString());
         Assert.Equal(1, fixture.Settings.Saves);
     }
 

@@ -46,6 +46,7 @@ public sealed class PausedPlayTests
     [InlineData(PauseReason.Player, true)]
     [InlineData(PauseReason.FocusLost, true)]
     [InlineData(PauseReason.CursorFreed, true)]
+    [InlineData(PauseReason.HeadsetUnfocused, true)]
     [InlineData(PauseReason.Prompt, false)]
     [InlineData(PauseReason.FullScreenAd, false)]
     public void TheCardShowsForThePlayersOwnPauseOnly(PauseReason reason, bool shown)

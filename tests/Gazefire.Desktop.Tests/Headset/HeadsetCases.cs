@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Gazefire.Desktop.Headset;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Settings;
+using Gazefire.Game;
+using Gazefire.Scenes;
+
+namespace Gazefire.Desktop.Tests.Headset;
+
+/// <summary>
+/// The window cases of the VR mode in a headset, each the game's own first stage in VR, run as
+/// a screenshot run is (one step of 1/60 s a frame). "headset": with the runtime, the picture is
+/// both eyes as submitted, and every step's head pose is checked against the runtime's centre
+/// eye. "headsetloss": the runtime is stopped at <see cref="LossFrame"/> (its process id in the
+/// file <see cref="ServicePidVariable"/> names) and the round plays on in the window to the end,
+/// whose picture is the window's. "headsetleave": the player goes back to the Title screen at
+/// <see cref="LeaveFrame"/>. "noheadset": run without a runtime; the picture is the window's.
+/// </summary>
+internal static class HeadsetCases
+{
+    /// <summary>Long enough for the allocation meter's warm-up and measured frames, after the start's panel.</summary>
+    public const int Frames = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 10;
+    public const int LossFrames = 200;
+    public const int LossFrame = 150;
+    public const int LeaveFrame = 40;
+
+    /// <summary>Where the simulated head has turned a few degrees aside (it sways slowly on its own).</summary>
+    public const int RecenterFrame = 50;
+    public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
+
+    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
+
+    public static int Run(string mode, string output)
+    {
+        var scratch = Directory.CreateTempSubdirectory("gazefire-headset-").FullName;
+        try
+        {
+            using var host = new DesktopHost(new DesktopOptions
+            {
+                Width = 960,
+                Height = 640,
+                VSync = false,
+                Pacing = FramePacing.Unlocked,
+                FixedFrameTime = 1f / 60f,
+                ScreenshotPath = output,
+                ScreenshotFrames = mode switch
+                {
+                    "headsetloss" => LossFrames,
+                    "headsetleave" => LeaveFrame + 30,
+                    _ => Frames,
+                },
+                SettingsPath = Path.Join(scratch, "desktop.json"),
+                PicturesFolder = scratch,
+                Viewer = ViewerChoice.Auto,
+                Diagnostics = Console.Error,
+            });
+            var preferences = new MemoryPreferenceStore();
+            preferences.SetString(GamePreferences.Mode, GamePreferences.ModeVR);
+            var engine = new GameEngine(new EngineOptions
+            {
+                Preferences = preferences,
+                AudioOutput = host.AudioOutput,
+                DeviceCamera = host.DeviceCamera,
+                Settings = host.Settings,
+                LogWriter = TextWriter.Null,
+                DiagnosticsWriter = Console.Error,
+                RethrowBehaviourErrors = true,
+            });
+            GameScenes.Register(engine);
+            engine.LoadSceneNow(SceneNames.Stage01);
+            var game = engine.FindFirst<MainGameScript>()!;
+            var watch = game.GameObject.AddComponent<HeadsetWatch>();
+            var meter = game.GameObject.AddComponent<Windowed.AllocationMeter>();
+            watch.Host = host;
+            watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
+            watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
+            watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
+            var code = host.Run(engine);
+            var headset = host.Headset as HeadsetPresenter;
+            Console.WriteLine($"presenting={headset is { HasEnded: false }}");
+            Console.WriteLine($"endedCleanly={watch.Presenter?.EndedCleanly}");
+            Console.WriteLine($"stereo={engine.Viewer.IsStereoActive}");
+            Console.WriteLine($"focusedFrames={watch.FocusedFrames}");
+            Console.WriteLine($"poseSteps={watch.PoseSteps}");
+            Console.WriteLine(FormattableString.Invariant($"poseError={watch.WorstPoseError:R}"));
+            Console.WriteLine(FormattableString.Invariant($"headTurn={watch.HeadTurn:R}"));
+            Console.WriteLine(FormattableString.Invariant($"eyeSpacing={watch.EyeSpacing:R}"));
+            Console.WriteLine($"eyeSize={watch.EyeSize.Width}x{watch.EyeSize.Height}");
+            Console.WriteLine($"scene={engine.Scenes.ActiveScene?.Name}");
+            Console.WriteLine($"sameRound={ReferenceEquals(engine.FindFirst<MainGameScript>(), game)}");
+            Console.WriteLine(FormattableString.Invariant($"playedAfterLoss={engine.Time.TotalTime - watch.TimeAtLoss:R}"));
+            Console.WriteLine($"paused={engine.Pause.IsPaused}");
+            Console.WriteLine($"spawnTimerAtLoss={watch.SpawnTimerAtLoss}");
+            Console.WriteLine($"spawnTimer={game.m_intEnemyTimeOfSpawn}");
+            Console.WriteLine($"hpAtLoss={watch.HpAtLoss}");
+            Console.WriteLine($"hp={game.m_intHP}");
+            Console.WriteLine($"allocatingFrames={meter.AllocatingFrames}");
+            Console.WriteLine(FormattableString.Invariant($"bytesPerFrame={meter.BytesPerFrame:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"recentredRules={watch.RecentredAt?.Rules:R}"));
+            Console.WriteLine(FormattableString.Invariant($"recentredRuntime={watch.RecentredAt?.Runtime:R}"));
+            Console.WriteLine(FormattableString.Invariant($"headingOffset={watch.HeadingOffset:R}"));
+            Console.WriteLine(FormattableString.Invariant($"pitchDifference={watch.WorstPitchDifference:R}"));
+            return code;
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    /// <summary>The runtime's centre eye in the game's convention, worked out here on its own: OpenXR is right-handed, the world left-handed.</summary>
+    public static Quaternion Mirrored(float x, float y, float z, float w) => Quaternion.Normalize(new Quaternion(-x, -y, z, w));
+
+    public static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gazefire.Desktop.Headset;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Objects;
+using Gazefire.Game;
+
+namespace Gazefire.Desktop.Tests.Headset;
+
+/// <summary>
+/// Rides along in the headset cases: at every step it compares the head pose the rules read with
+/// the centre eye the runtime located for that frame, notes how far the head turned and how far
+/// apart the eyes were drawn, and at <see cref="StopRuntimeAt"/> stops the runtime's process.
+/// </summary>
+internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
+{
+    private Quaternion? _first;
+
+    public DesktopHost Host { get; set; } = null!;
+
+    public (int Width, int Height) EyeSize { get; private set; }
+
+    public int StopRuntimeAt { get; set; } = -1;
+
+    /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
+    public int LeaveAt { get; set; } = -1;
+
+    /// <summary>The frame at which R goes down on the window (through the X server, as a player's key); -1 never.</summary>
+    public int RecenterAt { get; set; } = -1;
+
+    /// <summary>The rules' heading at the first step that differed from the runtime's (degrees), and the runtime's then.</summary>
+    public (double Rules, double Runtime)? RecentredAt { get; private set; }
+
+    /// <summary>The runtime's heading less the rules', at the last step (degrees).</summary>
+    public double HeadingOffset { get; private set; }
+
+    /// <summary>The largest difference in looking up or down between the rules and the runtime (degrees).</summary>
+    public double WorstPitchDifference { get; private set; }
+
+    /// <summary>The headset's presenter as last seen, kept after the host let go of it.</summary>
+    public HeadsetPresenter? Presenter { get; private set; }
+
+    public int FocusedFrames { get; private set; }
+
+    public int PoseSteps { get; private set; }
+
+    /// <summary>The largest angle (radians) between the rules' head pose and the runtime's centre eye.</summary>
+    public double WorstPoseError { get; private set; }
+
+    /// <summary>The largest angle (radians) the head turned from its first pose: the simulated head moves.</summary>
+    public double HeadTurn { get; private set; }
+
+    public float EyeSpacing { get; private set; }
+
+    public double TimeAtLoss { get; private set; }
+
+    public int SpawnTimerAtLoss { get; private set; }
+
+    public int HpAtLoss { get; private set; }
+
+    private int _frames;
+
+    protected override void OnFrame() => Watch();
+
+    public void OnPausedFrame() => Watch();
+
+    private void Watch()
+    {
+        _frames++;
+        if (_frames == StopRuntimeAt)
+        {
+            var game = Engine.FindFirst<MainGameScript>()!;
+            TimeAtLoss = Engine.Time.TotalTime;
+            SpawnTimerAtLoss = game.m_intEnemyTimeOfSpawn;
+            HpAtLoss = game.m_intHP;
+            StopRuntime();
+        }
+
+        if (_frames == RecenterAt)
+        {
+            PressR();
+        }
+
+        if (_frames == LeaveAt)
+        {
+            SceneSwitch.Request(Engine, SceneNames.Title);
+        }
+
+        if (Host.Headset is not HeadsetPresenter { HasEnded: false } headset)
+        {
+            return;
+        }
+
+        Presenter = headset;
+        EyeSize = headset.EyeSize;
+        if (!Engine.Pause.IsHeldBy(PauseReason.HeadsetUnfocused))
+        {
+            FocusedFrames++;
+        }
+
+        var centre = headset.CenterEye.Orientation;
+        var runtime = HeadsetCases.Mirrored(centre.X, centre.Y, centre.Z, centre.W);
+        var rules = Engine.HeadTracking.CenterEyeRotation;
+        PoseSteps++;
+        _first ??= runtime;
+        var offset = Heading(runtime) - Heading(rules);
+        offset -= 360.0 * Math.Round(offset / 360.0);
+        if (RecentredAt is null && Math.Abs(offset) > 1e-3)
+        {
+            RecentredAt = (Heading(rules), Heading(runtime));
+        }
+
+        // Until R the rules read the very pose; from then on the same turned about the vertical.
+        if (RecentredAt is null)
+        {
+            WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
+        }
+
+        HeadingOffset = offset;
+        WorstPitchDifference = Math.Max(WorstPitchDifference, Math.Abs(Pitch(runtime) - Pitch(rules)));
+        HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, runtime));
+        EyeSpacing = headset.LastEyeSpacing;
+    }
+
+    private static double Heading(Quaternion q)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, q);
+        return Math.Atan2(forward.X, forward.Z) * 180.0 / Math.PI;
+    }
+
+    private static double Pitch(Quaternion q) => Math.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, q).Y, -1f, 1f)) * 180.0 / Math.PI;
+
+    /// <summary>R held for a moment on this process's window, as <see cref="Windowed.KeyInjector"/> presses its keys.</summary>
+    private static void PressR()
+    {
+        const string script = """
+            window=$(xdotool search --sync --pid "$1" | head -n 1)
+            xdotool mousemove --window "$window" 200 200
+            xdotool keydown r
+            sleep 0.3
+            xdotool keyup r
+            """;
+        var start = new ProcessStartInfo("sh") { UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        start.ArgumentList.Add("keys");
+        start.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Process.Start(start)?.Dispose();
+    }
+
+    private static double Angle(Quaternion a, Quaternion b) => 2.0 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(a, b))));
+
+    private static void StopRuntime()
+    {
+        var file = Environment.GetEnvironmentVariable(HeadsetCases.ServicePidVariable) ?? throw new InvalidOperationException("no runtime process to stop");
+        using var service = Process.GetProcessById(int.Parse(File.ReadAllText(file).Trim(), System.Globalization.CultureInfo.InvariantCulture));
+        service.Kill();
+        service.WaitForExit();
+    }
+}
