@@ -86,7 +86,7 @@ public sealed class GameObject
 
         if (active)
         {
-            Transform.NoteSwitchedOn();
+            Transform.Motion.Arrive();
         }
 
         _activeSelf = active;

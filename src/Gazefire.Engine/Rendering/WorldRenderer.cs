@@ -31,6 +31,12 @@ public abstract class WorldRenderer : Component
         }
     }
 
+    /// <summary>
+    /// It is drawn again after it was not (shown, switched on, or made): what it shows was not in
+    /// sight a moment ago, so it is drawn where it is, not slid in from where it was last seen.
+    /// </summary>
+    internal virtual void CameIntoView() => Transform.Motion.Arrive();
+
     /// <summary>Something that decides whether it is shown has changed: the world looks again.</summary>
     internal void NoteShowingChanged()
     {

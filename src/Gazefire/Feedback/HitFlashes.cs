@@ -62,7 +62,6 @@ public sealed class HitFlashes
         flash.Begin(now);
         flash.Transform.Position = position;
         Look(i, camera, now);
-        flash.Transform.RecordTeleport();
     }
 
     private void Look(int i, Camera camera, double now)

@@ -113,8 +113,13 @@ public sealed class ThreatMarkers
 
         var i = _used++;
         var marker = _markers[i];
-        // An arrow that points at something else than in the last frame jumps there, not slides.
-        var fresh = !marker.Active || _marking[i] != threat;
+        // An arrow that points at something else than in the last frame is a new arrow: the old
+        // one goes and the new one comes up in its place, not sliding there.
+        if (marker.Active && _marking[i] != threat)
+        {
+            marker.End();
+        }
+
         _marking[i] = threat;
         if (!marker.Active)
         {
@@ -126,9 +131,5 @@ public sealed class ThreatMarkers
         marker.Transform.LocalRotation = EdgeMarker.Turn(pointing);
         var size = Size * cone.TanHalfHeight * Distance;
         marker.Transform.LocalScale = new Vector3(size, 1f, size);
-        if (fresh)
-        {
-            marker.Transform.RecordTeleport();
-        }
     }
 }
