@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Gazefire.Engine.Objects;
 /// to it. Objects are made by scene builders and templates and removed by the engine at the end
 /// of the frame in which <see cref="GameEngine.Destroy"/> was asked for.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : ISlotted
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -26,6 +27,9 @@ public sealed class GameObject
     // that can change the answer.
     private nint _askedType;
     private object? _askedFound;
+
+    // Its place in its scene's list of roots; -1 while it is not a root there.
+    private int _rootSlot = -1;
 
     internal GameObject(string name, Scene scene)
     {
@@ -226,6 +230,12 @@ public sealed class GameObject
         }
 
         return child;
+    }
+
+    int ISlotted.Slot
+    {
+        get => _rootSlot;
+        set => _rootSlot = value;
     }
 
     public override string ToString() => $"{Name} ({Tag})";
