@@ -73,6 +73,19 @@ public sealed class GameObject : ISlotted
     /// <summary>The object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// How many times the object has been handed out again by its template's pool (0 for one made
+    /// anew): one who holds on to an object across frames tells by it that the object it held went
+    /// and came back as another.
+    /// </summary>
+    public int Life { get; internal set; }
+
+    /// <summary>The pooled template the object's tree was made from, on the tree's root.</summary>
+    internal ObjectTemplate? MadeFrom { get; set; }
+
+    /// <summary>How the tree was built, on the root of a tree a pooled template made, to be put back so.</summary>
+    internal BuiltTree? Built { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>

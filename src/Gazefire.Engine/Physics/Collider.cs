@@ -17,6 +17,9 @@ public abstract class Collider : Component, ISlotted
 
     public bool Enabled { get; set; } = true;
 
+    private bool _builtTrigger;
+    private bool _builtEnabled;
+
     public string Tag => GameObject.Tag;
 
     /// <summary>The collider's object's parent, where the behaviour that owns the collider usually sits.</summary>
@@ -32,6 +35,20 @@ public abstract class Collider : Component, ISlotted
 
     /// <summary>The collider's world-space shape as an oriented box or a sphere, for overlap tests, given its <paramref name="reach"/>.</summary>
     internal abstract CollisionShape WorldShape(in ShapeReach reach);
+
+    internal override bool CanBeReused => true;
+
+    internal override void KeepBuilt()
+    {
+        _builtTrigger = IsTrigger;
+        _builtEnabled = Enabled;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        IsTrigger = _builtTrigger;
+        Enabled = _builtEnabled;
+    }
 
     int ISlotted.Slot
     {

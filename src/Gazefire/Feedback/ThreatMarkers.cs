@@ -26,6 +26,9 @@ public sealed class ThreatMarkers
     private readonly Texture _bullet;
     private readonly GameObject?[] _marking;
 
+    // The life of each marked object: one that went and came back from its pool is another threat.
+    private readonly int[] _markingLife;
+
     // Room for a full field from the start, so a new high of bullets never grows it in play.
     private readonly List<GameObject> _found = new(64);
     private int _used;
@@ -35,6 +38,7 @@ public sealed class ThreatMarkers
         ArgumentNullException.ThrowIfNull(markers);
         _markers = markers;
         _marking = new GameObject?[markers.Length];
+        _markingLife = new int[markers.Length];
         _enemy = enemy;
         _bullet = bullet;
     }
@@ -115,12 +119,13 @@ public sealed class ThreatMarkers
         var marker = _markers[i];
         // An arrow that points at something else than in the last frame is a new arrow: the old
         // one goes and the new one comes up in its place, not sliding there.
-        if (marker.Active && _marking[i] != threat)
+        if (marker.Active && (_marking[i] != threat || _markingLife[i] != threat.Life))
         {
             marker.End();
         }
 
         _marking[i] = threat;
+        _markingLife[i] = threat.Life;
         if (!marker.Active)
         {
             marker.Begin(0d);
