@@ -1,5 +1,6 @@
 using Gazefire.Actors;
 using Gazefire.Engine.Objects;
+using Gazefire.Engine.Routines;
 using Gazefire.Game;
 using Gazefire.Game.Rules;
 
@@ -10,13 +11,17 @@ namespace Gazefire.Tests.Crowd;
 /// makes the enemies that are missing through the controller's own wave rule, at the spawn points
 /// in turn, and keeps the player from dying, losing on misses or clearing the level, so enemies
 /// keep walking, firing, leaving and being replaced as in any round, only many more of them.
+/// It does so after every frame step (a routine resumes then), so the HUD never sees a wound,
+/// a miss or a hit, and only a kill's points change a line on it.
 /// </summary>
 internal sealed class CrowdKeeperScript : Behaviour
 {
     private const int TopLevel = LevelGoals.LevelCount - 1;
 
     private readonly List<GameObject> _found = new(2048);
+    private readonly List<Transform> _points = new();
     private int _nextPoint;
+    private bool _filled;
 
     public MainGameScript Game { get; init; } = null!;
 
@@ -25,7 +30,21 @@ internal sealed class CrowdKeeperScript : Behaviour
     /// <summary>Live enemies (not dying) counted at the last frame.</summary>
     public int Alive { get; private set; }
 
-    protected override void OnFrame()
+    /// <summary>Enemies made to replace those that died or left.</summary>
+    public int Replaced { get; private set; }
+
+    protected override void OnStart() => StartRoutine(EveryFrame());
+
+    private IEnumerator<RoutineWait?> EveryFrame()
+    {
+        while (true)
+        {
+            Keep();
+            yield return null;
+        }
+    }
+
+    private void Keep()
     {
         if (Game.m_boolIsGameReset || Game.m_boolIsGameOver)
         {
@@ -45,12 +64,26 @@ internal sealed class CrowdKeeperScript : Behaviour
             return;
         }
 
+        if (_points.Count == 0)
+        {
+            for (var n = 1; n <= Game.SPAWN_POINT_NUMBER; n++)
+            {
+                _points.Add(Engine.Find(ObjectNames.SpawnPoint(n))!.Transform);
+            }
+        }
+
         for (var missing = Enemies - Alive; missing > 0; missing--)
         {
-            _nextPoint = (_nextPoint % Game.SPAWN_POINT_NUMBER) + 1;
-            var at = Engine.Find(ObjectNames.SpawnPoint(_nextPoint))!.Transform.Position;
+            _nextPoint = (_nextPoint + 1) % _points.Count;
+            var at = _points[_nextPoint].Position;
             Game.RandomEnemyStage(at, stage.AddedVelocity, stage.AddedHitPoints, stage.MoveTime);
+            if (_filled)
+            {
+                Replaced++;
+            }
         }
+
+        _filled |= Alive >= Enemies;
     }
 
     private int CountAlive()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gazefire.Engine.Hosting;
+using Gazefire.Engine.Rendering;
 using Gazefire.Game;
 using Gazefire.Tests.Scenes;
 
@@ -13,6 +14,9 @@ internal sealed class CrowdedField
 {
     public const float FrameTime = 1f / 60f;
 
+    // The most objects the world has held, over every step run through this class.
+    private int _most;
+
     private CrowdedField(HeadlessHost host, CrowdKeeperScript keeper)
     {
         Host = host;
@@ -23,7 +27,12 @@ internal sealed class CrowdedField
 
     public CrowdKeeperScript Keeper { get; }
 
-    /// <summary>Opens <paramref name="scene"/> and steps until <paramref name="enemies"/> are alive, then <paramref name="settleFrames"/> more, so every list and pool has grown to the crowd.</summary>
+    /// <summary>
+    /// Opens <paramref name="scene"/> and steps until <paramref name="enemies"/> are alive, then on
+    /// in blocks of <paramref name="settleFrames"/> until one passes in which no quiet step (see
+    /// <see cref="IsQuiet"/>) allocated, or ten have passed: every list and pool has then grown to
+    /// the crowd and to the mix of kinds its level sends.
+    /// </summary>
     public static CrowdedField Open(int enemies, int settleFrames, string scene = SceneNames.Stage01)
     {
         var host = SceneFixture.Host();
@@ -42,22 +51,60 @@ internal sealed class CrowdedField
             throw new InvalidOperationException($"the field never held {enemies} enemies ({keeper.Alive})");
         }
 
-        host.Step(settleFrames, FrameTime);
-        return new CrowdedField(host, keeper);
-    }
-
-    /// <summary>Bytes each of <paramref name="frames"/> steps allocated on this thread.</summary>
-    public long[] StepBytes(int frames)
-    {
-        var bytes = new long[frames];
-        var engine = Host.Engine;
-        for (var i = 0; i < frames; i++)
+        var field = new CrowdedField(host, keeper);
+        for (var block = 0; block < 10; block++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            engine.Step(FrameTime);
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!field.StepBytes(settleFrames).Any(s => IsQuiet(s) && s.Bytes != 0))
+            {
+                break;
+            }
         }
 
-        return bytes;
+        return field;
+    }
+
+    /// <summary>
+    /// A step that wrote nothing new on the HUD, held fewer objects than the world ever has, and
+    /// neither ended nor began a round (a round's start brings a whole field in at once, which the
+    /// world's lists may not have held in one go before): it has no reason to allocate.
+    /// </summary>
+    public static bool IsQuiet((long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned) step) => !step.HudWritten && !step.NewHigh && !step.RoundTurned;
+
+    /// <summary>
+    /// What each of <paramref name="frames"/> steps allocated on this thread; whether it wrote a new
+    /// line on the HUD; whether it left as many objects in the world as it ever held (a pool and
+    /// the world's lists may grow then: objects that go at the end of a step still count while new
+    /// ones are made in it); whether a round ended or began in it.
+    /// </summary>
+    public (long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned)[] StepBytes(int frames)
+    {
+        var steps = new (long, bool, bool, bool)[frames];
+        var engine = Host.Engine;
+        var game = Keeper.Game;
+        TextLabel[] hud = [game.TEXT_HUD_HP, game.TEXT_HUD_LV, game.TEXT_HUD_SCORE, game.TEXT_HUD_TARGET, game.TEXT_HUD_MISS];
+        var lines = new string[hud.Length];
+        for (var i = 0; i < frames; i++)
+        {
+            for (var h = 0; h < hud.Length; h++)
+            {
+                lines[h] = hud[h].Text;
+            }
+
+            var over = game.m_boolIsGameOver;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step(FrameTime);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var written = false;
+            for (var h = 0; h < hud.Length; h++)
+            {
+                written |= !ReferenceEquals(lines[h], hud[h].Text);
+            }
+
+            var objects = engine.Objects.Count;
+            steps[i] = (bytes, written, objects >= _most, over != game.m_boolIsGameOver);
+            _most = Math.Max(_most, objects);
+        }
+
+        return steps;
     }
 }
