@@ -56,7 +56,8 @@ public sealed class ThreatMarkers
 
         _found.Clear();
         engine.FindAllWithTag(ObjectTags.BulletEnemy, _found);
-        for (var i = 0; i < _found.Count; i++)
+        // Once every arrow is taken, no later threat can have one: a full field is not read further.
+        for (var i = 0; i < _found.Count && _used < _markers.Length; i++)
         {
             if (_found[i].GetComponent<BulletEnemyScript>() is { } bullet && bullet.IsAlive() && !_found[i].IsPendingDestroy)
             {
@@ -64,11 +65,11 @@ public sealed class ThreatMarkers
             }
         }
 
-        for (var t = 0; t < EnemyKind.All.Count; t++)
+        for (var t = 0; t < EnemyKind.All.Count && _used < _markers.Length; t++)
         {
             _found.Clear();
             engine.FindAllWithTag(EnemyKind.All[t].Tag, _found);
-            for (var i = 0; i < _found.Count; i++)
+            for (var i = 0; i < _found.Count && _used < _markers.Length; i++)
             {
                 if (_found[i].GetComponent<EnemyScript>() is { } enemy && enemy.IsAlive() && !_found[i].IsPendingDestroy)
                 {
