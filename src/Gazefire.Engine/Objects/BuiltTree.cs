@@ -20,6 +20,7 @@ internal sealed class BuiltTree
     private readonly string[] _names;
     private readonly string[] _tags;
     private readonly int[] _componentCounts;
+    private readonly int[] _childCounts;
     private readonly Component[] _components;
 
     private BuiltTree(List<GameObject> objects)
@@ -34,6 +35,7 @@ internal sealed class BuiltTree
         _names = new string[count];
         _tags = new string[count];
         _componentCounts = new int[count];
+        _childCounts = new int[count];
         var components = new List<Component>();
         for (var i = 0; i < count; i++)
         {
@@ -47,6 +49,7 @@ internal sealed class BuiltTree
             _names[i] = obj.Name;
             _tags[i] = obj.Tag;
             _componentCounts[i] = obj.Components.Count;
+            _childCounts[i] = t.ChildCount;
             for (var c = 0; c < obj.Components.Count; c++)
             {
                 obj.Components[c].KeepBuilt();
@@ -79,13 +82,13 @@ internal sealed class BuiltTree
         return new BuiltTree(objects);
     }
 
-    /// <summary>True while the tree still has the shape it was built with: no object of it went on its own, none moved to another parent, no component came.</summary>
+    /// <summary>True while the tree still has the shape it was built with: no object of it went on its own, none moved to another parent, no object or component came.</summary>
     public bool IsIntact()
     {
         for (var i = 0; i < _objects.Length; i++)
         {
             var obj = _objects[i];
-            if (obj.Components.Count != _componentCounts[i] || (i > 0 && obj.Transform.Parent != _parents[i]))
+            if (obj.Components.Count != _componentCounts[i] || obj.Transform.ChildCount != _childCounts[i] || (i > 0 && obj.Transform.Parent != _parents[i]))
             {
                 return false;
             }

@@ -84,12 +84,14 @@ public sealed class PooledTemplateTests
     public enum Change
     {
         PartRemoved,
+        PartAdded,
         ComponentAdded,
         SceneLeft,
     }
 
     [Theory]
     [InlineData(Change.PartRemoved)]
+    [InlineData(Change.PartAdded)]
     [InlineData(Change.ComponentAdded)]
     [InlineData(Change.SceneLeft)]
     public void ATreeThatChangedShapeOrWhoseSceneWentIsNotHandedOutAgain(Change change)
@@ -102,6 +104,9 @@ public sealed class PooledTemplateTests
         {
             case Change.PartRemoved:
                 host.Engine.Destroy(first.Transform.Find("Body")!.GameObject);
+                break;
+            case Change.PartAdded:
+                first.CreateChild("Extra");
                 break;
             case Change.ComponentAdded:
                 first.AddComponent<BoxCollider>();
@@ -126,6 +131,7 @@ public sealed class PooledTemplateTests
         Assert.NotSame(first, second);
         Assert.Equal(0, second.Life);
         Assert.NotNull(second.Transform.Find("Body"));
+        Assert.Null(second.Transform.Find("Extra"));
     }
 
     /// <summary>
