@@ -25,11 +25,11 @@ public abstract class Behaviour : Component
     /// <summary>Disabled behaviours get no frame steps, GUI passes or trigger callbacks.</summary>
     public bool Enabled { get; set; } = true;
 
+    // Whether the template built it enabled, for a pooled tree to be handed out again.
     private bool _builtEnabled = true;
 
     internal override bool CanBeReused => true;
 
-    /// <summary>Runs at the very moment the object comes into the world, before any creation step.</summary>
     internal override void KeepBuilt() => _builtEnabled = Enabled;
 
     internal override void RestoreBuilt()
@@ -49,6 +49,7 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Runs at the very moment the object comes into the world, before any creation step.</summary>
     protected internal virtual void OnCreated()
     {
     }
