@@ -12,7 +12,8 @@ namespace Gazefire.Tests.Crowd;
 /// in turn, and keeps the player from dying, losing on misses or clearing the level, so enemies
 /// keep walking, firing, leaving and being replaced as in any round, only many more of them.
 /// It does so after every frame step (a routine resumes then), so the HUD never sees a wound,
-/// a miss or a hit, and only a kill's points change a line on it.
+/// a miss or a hit, and only a kill's points change a line on it. (Three misses within one frame,
+/// which a big field has now and then, still end the round; the next starts at the top level.)
 /// </summary>
 internal sealed class CrowdKeeperScript : Behaviour
 {
