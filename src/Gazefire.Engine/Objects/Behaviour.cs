@@ -25,6 +25,30 @@ public abstract class Behaviour : Component
     /// <summary>Disabled behaviours get no frame steps, GUI passes or trigger callbacks.</summary>
     public bool Enabled { get; set; } = true;
 
+    // Whether the template built it enabled, for a pooled tree to be handed out again.
+    private bool _builtEnabled = true;
+
+    internal override bool CanBeReused => true;
+
+    internal override void KeepBuilt() => _builtEnabled = Enabled;
+
+    internal override void RestoreBuilt()
+    {
+        HasCreated = false;
+        HasStarted = false;
+        RemovedCalled = false;
+        Enabled = _builtEnabled;
+    }
+
+    /// <summary>
+    /// The object is handed out again by its template's pool rather than built anew: put back every
+    /// field as a freshly built behaviour has it (what the template set stays). Runs before the
+    /// tree is placed and before its creation hooks, just where a new one would be built.
+    /// </summary>
+    protected internal virtual void OnReused()
+    {
+    }
+
     /// <summary>Runs at the very moment the object comes into the world, before any creation step.</summary>
     protected internal virtual void OnCreated()
     {

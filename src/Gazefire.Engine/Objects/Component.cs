@@ -26,6 +26,19 @@ public abstract class Component
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Called when the component becomes part of a live object (scene loaded, template made, or added at run time).</summary>
+    /// <summary>The component can be put back as it was built (<see cref="KeepBuilt"/>, <see cref="RestoreBuilt"/>), so a tree holding it can be pooled.</summary>
+    internal virtual bool CanBeReused => false;
+
+    /// <summary>Notes its own settings as its template built them.</summary>
+    internal virtual void KeepBuilt()
+    {
+    }
+
+    /// <summary>Puts its own settings back as noted, for its tree to be handed out again.</summary>
+    internal virtual void RestoreBuilt()
+    {
+    }
+
     internal virtual void OnAttachedToWorld()
     {
     }

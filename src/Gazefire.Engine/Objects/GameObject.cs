@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Gazefire.Engine.Objects;
 /// to it. Objects are made by scene builders and templates and removed by the engine at the end
 /// of the frame in which <see cref="GameEngine.Destroy"/> was asked for.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : ISlotted
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -26,6 +27,9 @@ public sealed class GameObject
     // that can change the answer.
     private nint _askedType;
     private object? _askedFound;
+
+    // Its place in its scene's list of roots; -1 while it is not a root there.
+    private int _rootSlot = -1;
 
     internal GameObject(string name, Scene scene)
     {
@@ -69,6 +73,19 @@ public sealed class GameObject
     /// <summary>The object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// How many times the object has been handed out again by its template's pool (0 for one made
+    /// anew): one who holds on to an object across frames tells by it that the object it held went
+    /// and came back as another.
+    /// </summary>
+    public int Life { get; internal set; }
+
+    /// <summary>The pooled template the object's tree was made from, on the tree's root.</summary>
+    internal ObjectTemplate? MadeFrom { get; set; }
+
+    /// <summary>How the tree was built, on the root of a tree a pooled template made, to be put back so.</summary>
+    internal BuiltTree? Built { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
@@ -86,7 +103,7 @@ public sealed class GameObject
 
         if (active)
         {
-            Transform.NoteSwitchedOn();
+            Transform.Motion.Arrive();
         }
 
         _activeSelf = active;
@@ -226,6 +243,12 @@ public sealed class GameObject
         }
 
         return child;
+    }
+
+    int ISlotted.Slot
+    {
+        get => _rootSlot;
+        set => _rootSlot = value;
     }
 
     public override string ToString() => $"{Name} ({Tag})";

@@ -8,8 +8,8 @@ namespace Gazefire.Engine.Objects;
 /// The world is left-handed with y up: identity rotation looks along +z and +x is to the right.
 /// World values are computed from the parent chain when first asked for and kept until the
 /// object or any parent above it moves, turns, scales or changes parent, so a parent moved in the
-/// same frame is always seen. (Drawing keeps the matrix it placed an object with for the rest of
-/// its drawn frame, during which the world does not change.)
+/// same frame is always seen. Every change of the local pose is told to <see cref="Motion"/>
+/// first, which is all drawing needs to move the object smoothly between steps.
 /// </summary>
 public sealed class Transform
 {
@@ -17,20 +17,6 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-
-    // The local pose at the start of the last played step that moved the object, which drawing
-    // moves on from; noted by the step's first move. A step in which the object was made or
-    // switched on notes nothing: it is drawn where it is, not slid in from where it waited.
-    private readonly PlayedStep _playedStep;
-    private Vector3 _drawnFromPosition;
-    private Quaternion _drawnFromRotation = Quaternion.Identity;
-    private long _drawnFromStep = PlayedStep.None;
-    private long _arrivedStep;
-
-    // Where the drawn frame that placed this object last put it (only drawing reads it, and
-    // only within the same drawn frame, while the world holds still).
-    private Matrix4x4 _drawnMatrix;
-    private long _drawnMatrixFrame = -1;
 
     // The world values worked out since the pose last changed here or above (see WorldValues).
     // An object that keeps one marks its parent as read from, so while nothing is marked here,
@@ -45,11 +31,13 @@ public sealed class Transform
     internal Transform(GameObject owner)
     {
         GameObject = owner;
-        _playedStep = owner.Scene.Engine.Rendering.PlayedStep;
-        _arrivedStep = _playedStep.Current;
+        Motion = new DrawnMotion(this, owner.Scene.Engine.Rendering.PlayedStep);
     }
 
     public GameObject GameObject { get; }
+
+    /// <summary>How drawing moves the object between the world's steps; where a script marks a deliberate jump.</summary>
+    public DrawnMotion Motion { get; }
 
     public Transform? Parent { get; private set; }
 
@@ -62,7 +50,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            NoteStepStart();
+            Motion.BeforeMove();
             _localPosition = value;
             PoseChanged();
         }
@@ -114,7 +102,7 @@ public sealed class Transform
         }
         set
         {
-            NoteStepStart();
+            Motion.BeforeMove();
             if (Parent is null)
             {
                 _localPosition = value;
@@ -170,7 +158,7 @@ public sealed class Transform
 
     private void KeepLocalRotation(Quaternion normalized)
     {
-        NoteStepStart();
+        Motion.BeforeMove();
         _localRotation = normalized;
         PoseChanged();
     }
@@ -354,65 +342,6 @@ public sealed class Transform
             f.X, f.Y, f.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
-    }
-
-    /// <summary>
-    /// Says that <paramref name="localOffset"/> of this step's change of local position was a jump,
-    /// not motion (a strip that wraps round to its start): drawing then shows only the rest of the
-    /// move, instead of the object sliding across the world between two steps.
-    /// </summary>
-    public void RecordJump(Vector3 localOffset) => _drawnFromPosition += localOffset;
-
-    /// <summary>
-    /// Says that this step's whole change of local pose, position and rotation alike, was a jump:
-    /// drawing shows the object where it is now instead of moving it there from where the step
-    /// found it (a picture taken from a pool and put up somewhere else).
-    /// </summary>
-    public void RecordTeleport()
-    {
-        NoteStepStart();
-        _drawnFromPosition = _localPosition;
-        _drawnFromRotation = _localRotation;
-    }
-
-    /// <summary>The object was switched on: if a step is playing, it is drawn where that step leaves it.</summary>
-    internal void NoteSwitchedOn() => _arrivedStep = _playedStep.Current;
-
-    /// <summary>
-    /// Before the local pose changes: the first change in a played step notes the pose the step
-    /// found, unless the object arrived (was made or switched on) in this step or is switched off.
-    /// </summary>
-    private void NoteStepStart()
-    {
-        var step = _playedStep.Current;
-        if (step != _drawnFromStep && step != PlayedStep.None && step != _arrivedStep && GameObject.ActiveSelf)
-        {
-            _drawnFromPosition = _localPosition;
-            _drawnFromRotation = _localRotation;
-            _drawnFromStep = step;
-        }
-    }
-
-    /// <summary>The local pose the step <paramref name="step"/> started from; false when it was not captured then (made during that step, or a paused step).</summary>
-    internal bool TryGetDrawnFrom(long step, out Vector3 position, out Quaternion rotation)
-    {
-        position = _drawnFromPosition;
-        rotation = _drawnFromRotation;
-        return _drawnFromStep == step;
-    }
-
-    /// <summary>The matrix drawn frame <paramref name="frame"/> placed this object with; false when that frame has not placed it yet.</summary>
-    internal bool TryGetDrawnMatrix(long frame, out Matrix4x4 matrix)
-    {
-        matrix = _drawnMatrix;
-        return _drawnMatrixFrame == frame;
-    }
-
-    /// <summary>Keeps the matrix drawn frame <paramref name="frame"/> placed this object with, for its children and later eyes.</summary>
-    internal void KeepDrawnMatrix(long frame, in Matrix4x4 matrix)
-    {
-        _drawnMatrix = matrix;
-        _drawnMatrixFrame = frame;
     }
 
     internal void DetachFromParent()

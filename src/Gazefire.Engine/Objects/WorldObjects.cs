@@ -16,9 +16,7 @@ internal sealed class WorldObjects
     private readonly RoutineRunner _routines;
     private readonly List<GameObject> _objects = new();
 
-    // The objects in the world by tag, each list in creation order, so a search by tag visits only
-    // what carries the tag: the game searches enemies and bullets by tag in every frame.
-    private readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
+    private readonly TagIndex _tagged = new();
     // Every behaviour in the world, in creation order; and, in the same order, those with a frame
     // step (the order of the frame steps) and those with a GUI.
     private readonly List<Behaviour> _behaviours = new();
@@ -60,8 +58,24 @@ internal sealed class WorldObjects
     /// </summary>
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent, Scene scene)
     {
-        var root = new GameObject(template.Name, scene);
-        template.Build(root);
+        if (template.TryTake(scene, out var root))
+        {
+            // Handed out again: its behaviours put their own state back where a build would be.
+            var components = root.Built!.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour behaviour)
+                {
+                    _hooks.Invoke(behaviour, static b => b.OnReused());
+                }
+            }
+        }
+        else
+        {
+            root = new GameObject(template.Name, scene);
+            template.Build(root);
+        }
+
         if (parent is not null)
         {
             root.Transform.SetParent(parent);
@@ -189,8 +203,9 @@ internal sealed class WorldObjects
             _destroyBatch.Clear();
             _destroyBatch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in _destroyBatch)
+            for (var i = 0; i < _destroyBatch.Count; i++)
             {
+                var obj = _destroyBatch[i];
                 RemoveTree(obj);
                 if (obj.Transform.Parent is null)
                 {
@@ -200,6 +215,9 @@ internal sealed class WorldObjects
                 {
                     obj.Transform.DetachFromParent();
                 }
+
+                // A tree of a pooled template waits to be handed out again.
+                obj.MadeFrom?.Keep(obj);
             }
         }
 
@@ -211,10 +229,7 @@ internal sealed class WorldObjects
             _behaviours.RemoveAll(static b => !b.IsAlive);
             _stepping.RemoveAll(static b => !b.IsAlive);
             _drawingGui.RemoveAll(static b => !b.IsAlive);
-            foreach (var tagged in _tagged.Values)
-            {
-                tagged.RemoveAll(static o => o.IsDestroyed);
-            }
+            _tagged.RemoveDestroyed();
         }
     }
 
@@ -233,40 +248,10 @@ internal sealed class WorldObjects
     }
 
     /// <summary>Adds every live, active object with this tag to <paramref name="results"/>, in creation order.</summary>
-    public void FindAllWithTag(string tag, List<GameObject> results)
-    {
-        if (!_tagged.TryGetValue(tag, out var tagged))
-        {
-            return;
-        }
-
-        for (var i = 0; i < tagged.Count; i++)
-        {
-            if (tagged[i].IsLiveAndActive)
-            {
-                results.Add(tagged[i]);
-            }
-        }
-    }
+    public void FindAllWithTag(string tag, List<GameObject> results) => _tagged.FindAll(tag, results);
 
     /// <summary>An object in the world has taken another tag: it is found by the new one from now on, in its place in creation order.</summary>
-    public void Retag(GameObject obj, string oldTag)
-    {
-        if (_tagged.TryGetValue(oldTag, out var old))
-        {
-            old.Remove(obj);
-        }
-
-        var tagged = Tagged(obj.Tag);
-        tagged.Clear();
-        for (var i = 0; i < _objects.Count; i++)
-        {
-            if (_objects[i].Tag == obj.Tag && !_objects[i].IsDestroyed)
-            {
-                tagged.Add(_objects[i]);
-            }
-        }
-    }
+    public void Retag(GameObject obj, string oldTag) => _tagged.Retag(obj, oldTag, _objects);
 
     /// <summary>The first live component of a type on an active object, across loaded scenes.</summary>
     public T? FindFirst<T>()
@@ -298,7 +283,7 @@ internal sealed class WorldObjects
 
         obj.IsInWorld = true;
         _objects.Add(obj);
-        Tagged(obj.Tag).Add(obj);
+        _tagged.Add(obj);
 
         // Indexed loops here and in RemoveTree: foreach over the read-only list views boxes an
         // enumerator per object, and enemies and bullets come and go during play.
@@ -333,17 +318,6 @@ internal sealed class WorldObjects
         {
             _drawingGui.Add(behaviour);
         }
-    }
-
-    private List<GameObject> Tagged(string tag)
-    {
-        if (!_tagged.TryGetValue(tag, out var tagged))
-        {
-            tagged = new List<GameObject>();
-            _tagged[tag] = tagged;
-        }
-
-        return tagged;
     }
 
     private void RunCreatedFrom(int start)

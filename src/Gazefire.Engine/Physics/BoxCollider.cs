@@ -16,6 +16,23 @@ public sealed class BoxCollider : Collider
     private Vector3 _keptHalfExtents = new(float.NaN);
     private float _keptCornerRadius;
 
+    private Vector3 _builtCenter;
+    private Vector3 _builtSize;
+
+    internal override void KeepBuilt()
+    {
+        base.KeepBuilt();
+        _builtCenter = Center;
+        _builtSize = Size;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        Center = _builtCenter;
+        Size = _builtSize;
+    }
+
     internal override ShapeReach WorldReach()
     {
         var center = Transform.TransformPoint(Center);

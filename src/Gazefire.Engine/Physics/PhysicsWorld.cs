@@ -1,3 +1,4 @@
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 
@@ -16,7 +17,7 @@ public sealed class PhysicsWorld
     private const int MaxStepsPerFrame = 8;
 
     private readonly HookInvoker _hooks;
-    private readonly List<Collider> _colliders = new();
+    private readonly SlotList<Collider> _colliders = new(64);
     private readonly List<Behaviour> _receivers = new();
     // Contacts are reported in the order the colliders were added (a list), never in a hash set's
     // order, which follows object hash codes and would make a seeded run play differently from one
@@ -36,7 +37,7 @@ public sealed class PhysicsWorld
         _hooks = hooks;
     }
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders.Items;
 
     /// <summary>Time gathered toward the next fixed step: where the fixed steps fall between frames.</summary>
     internal float PendingTime
@@ -53,7 +54,7 @@ public sealed class PhysicsWorld
     {
         Collider? nearest = null;
         var nearestDistance = float.PositiveInfinity;
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.Items)
         {
             if (collider.IsTrigger || !collider.TakesPart)
             {
@@ -80,7 +81,22 @@ public sealed class PhysicsWorld
 
     internal void Add(Collider collider) => _colliders.Add(collider);
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
+    /// <summary>
+    /// The collider leaves the world. Its contacts of the last step go with it, so that if it comes
+    /// back (taken again from a pool) it enters what it touches then, as a new collider would.
+    /// </summary>
+    internal void Remove(Collider collider)
+    {
+        _colliders.Remove(collider);
+        for (var c = 0; c < _contactOrder.Count; c++)
+        {
+            var pair = _contactOrder[c];
+            if (pair.Trigger == collider || pair.Other == collider)
+            {
+                _contacts.Remove(pair);
+            }
+        }
+    }
 
     internal void Step(float deltaTime)
     {
@@ -109,7 +125,8 @@ public sealed class PhysicsWorld
         // Every collider's place in the world, worked out once for the whole step: nothing moves
         // while the overlaps are gathered. A collider's turn is worked out only for a pair whose
         // bounding spheres meet, and then once.
-        var count = _colliders.Count;
+        var colliders = _colliders.Items;
+        var count = colliders.Count;
         if (_reach.Length < count)
         {
             var size = Math.Max(count, _reach.Length * 2);
@@ -121,7 +138,7 @@ public sealed class PhysicsWorld
 
         for (var i = 0; i < count; i++)
         {
-            var collider = _colliders[i];
+            var collider = colliders[i];
             _inPlay[i] = collider.TakesPart;
             _reach[i] = _inPlay[i] ? collider.WorldReach() : default;
             _shapeKnown[i] = false;
@@ -129,7 +146,7 @@ public sealed class PhysicsWorld
 
         for (var i = 0; i < count; i++)
         {
-            var trigger = _colliders[i];
+            var trigger = colliders[i];
             if (!trigger.IsTrigger || !_inPlay[i])
             {
                 continue;
@@ -143,7 +160,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                var other = _colliders[j];
+                var other = colliders[j];
                 if (other.GameObject != triggerObject)
                 {
                     _contacts.Add((trigger, other));
@@ -203,7 +220,7 @@ public sealed class PhysicsWorld
     {
         if (!_shapeKnown[i])
         {
-            _shapes[i] = _colliders[i].WorldShape(_reach[i]);
+            _shapes[i] = _colliders.Items[i].WorldShape(_reach[i]);
             _shapeKnown[i] = true;
         }
 

@@ -9,6 +9,23 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
+    private Vector3 _builtCenter;
+    private float _builtRadius;
+
+    internal override void KeepBuilt()
+    {
+        base.KeepBuilt();
+        _builtCenter = Center;
+        _builtRadius = Radius;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        Center = _builtCenter;
+        Radius = _builtRadius;
+    }
+
     internal override ShapeReach WorldReach()
     {
         var scale = Vector3.Abs(Transform.LossyScale);

@@ -11,7 +11,17 @@ namespace Gazefire.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    // Carries the look rotation's local y onto its forward axis, so a quad's visible side (local
+    // +y) ends up pointing back at the viewer.
+    private static readonly Quaternion QuarterTurnAboutX = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
     private float? _aspect;
+
+    // Every flat picture of a frame faces the same camera, so its facing turn is worked out once
+    // for each turn of the camera, not once for each picture.
+    private bool _facingKnown;
+    private Quaternion _facingFor;
+    private WorldTurn _facing;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -40,6 +50,30 @@ public sealed class Camera : Component
     public Quaternion Rotation => Transform.Rotation;
 
     public Vector3 Forward => Transform.Forward;
+
+    /// <summary>
+    /// The world turn that lays a flat picture (a quad or a label, visible side local +y) parallel
+    /// to this camera's view plane, upright in its view: local x to the camera's left, local y
+    /// toward the viewer, local z to its down. Parallel, not turned toward the camera's position,
+    /// so a picture at the edge of the view keeps the outline it has in the middle.
+    /// </summary>
+    public WorldTurn FacingTurn
+    {
+        get
+        {
+            var q = Transform.Rotation;
+            if (!_facingKnown || !q.Equals(_facingFor))
+            {
+                var backward = Vector3.Transform(-Vector3.UnitZ, q);
+                var up = Vector3.Transform(Vector3.UnitY, q);
+                _facing = WorldTurn.Of(Transform.LookRotation(backward, up) * QuarterTurnAboutX);
+                _facingFor = q;
+                _facingKnown = true;
+            }
+
+            return _facing;
+        }
+    }
 
     private float ScreenAspect => IsAlive ? Engine.Screen.Aspect : 1.5f;
 

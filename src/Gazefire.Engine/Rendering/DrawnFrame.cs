@@ -55,7 +55,7 @@ public sealed class DrawnFrame
     public Matrix4x4 Matrix(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        if (transform.TryGetDrawnMatrix(_frame, out var kept))
+        if (transform.Motion.TryGetMatrix(_frame, out var kept))
         {
             return kept;
         }
@@ -76,7 +76,7 @@ public sealed class DrawnFrame
             }
         }
 
-        transform.KeepDrawnMatrix(_frame, matrix);
+        transform.Motion.KeepMatrix(_frame, matrix);
         return matrix;
     }
 
@@ -127,7 +127,7 @@ public sealed class DrawnFrame
     {
         position = transform.LocalPosition;
         rotation = transform.LocalRotation;
-        if (transform.TryGetDrawnFrom(_step, out var fromPosition, out var fromRotation))
+        if (transform.Motion.TryGetFrom(_step, out var fromPosition, out var fromRotation))
         {
             // What the step left as it found it is drawn as it is.
             if (fromPosition != position)

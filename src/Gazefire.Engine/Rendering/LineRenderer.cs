@@ -33,7 +33,7 @@ public sealed class LineRenderer : WorldRenderer
 
     internal Vector3 DrawnFromEnd { get; private set; }
 
-    internal long DrawnFromStep { get; private set; } = -1;
+    internal long DrawnFromStep { get; private set; } = PlayedStep.None;
 
     public void SetPositions(Vector3 start, Vector3 end)
     {
@@ -46,6 +46,13 @@ public sealed class LineRenderer : WorldRenderer
         DrawnFromStart = Start;
         DrawnFromEnd = End;
         DrawnFromStep = step;
+    }
+
+    /// <summary>Its ends as well as its object are drawn where they are until the next step moves them.</summary>
+    internal override void CameIntoView()
+    {
+        base.CameIntoView();
+        DrawnFromStep = PlayedStep.None;
     }
 
     internal override void OnAttachedToWorld() => Engine.Rendering.Add(this);

@@ -31,6 +31,15 @@ public sealed class Material
     /// <summary>True when the texture repeats (or shrinks) across the quad instead of being shown once.</summary>
     public bool IsTiled => TextureTiling != Vector2.One;
 
+    /// <summary>Takes every setting of <paramref name="other"/> but the name.</summary>
+    internal void CopyFrom(Material other)
+    {
+        MainTexture = other.MainTexture;
+        Color = other.Color;
+        Transparent = other.Transparent;
+        TextureTiling = other.TextureTiling;
+    }
+
     public Material Clone() => new(Name, MainTexture) { Color = Color, Transparent = Transparent, TextureTiling = TextureTiling };
 
     public override string ToString() => Name;

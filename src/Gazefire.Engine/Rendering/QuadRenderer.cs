@@ -12,7 +12,17 @@ public sealed class QuadRenderer : WorldRenderer
 {
     private Material? _sharedMaterial;
     private Material? _instance;
+
+    // The copy was made here from the shared material, not handed in: it may be changed in place.
+    private bool _ownInstance;
     private bool _visible = true;
+
+    // As the template built it, for a pooled tree to be handed out again (see KeepBuilt).
+    private Material? _builtShared;
+    private Material? _builtInstance;
+    private bool _builtVisible;
+    private Vector2 _builtSize;
+    private int _builtSortOrder;
 
     /// <summary>Shown or hidden.</summary>
     public bool Visible
@@ -35,6 +45,7 @@ public sealed class QuadRenderer : WorldRenderer
         {
             _sharedMaterial = value;
             _instance = null;
+            _ownInstance = false;
             NoteShowingChanged();
         }
     }
@@ -47,6 +58,7 @@ public sealed class QuadRenderer : WorldRenderer
             if (_instance is null && _sharedMaterial is not null)
             {
                 _instance = _sharedMaterial.Clone();
+                _ownInstance = true;
             }
 
             return _instance;
@@ -54,6 +66,7 @@ public sealed class QuadRenderer : WorldRenderer
         set
         {
             _instance = value;
+            _ownInstance = false;
             NoteShowingChanged();
         }
     }
@@ -63,6 +76,39 @@ public sealed class QuadRenderer : WorldRenderer
 
     /// <summary>Drawn in a frame: visible, with a material, on a live, active object.</summary>
     public override bool IsShown => _visible && DrawnMaterial is not null && IsAlive && GameObject.ActiveInHierarchy;
+
+    internal override bool CanBeReused => true;
+
+    internal override void KeepBuilt()
+    {
+        _builtShared = _sharedMaterial;
+        _builtInstance = _instance?.Clone();
+        _builtVisible = _visible;
+        _builtSize = Size;
+        _builtSortOrder = SortOrder;
+    }
+
+    /// <summary>
+    /// Back as built. The own copy of the material, once made, is kept and given the built
+    /// settings again rather than made anew: it draws the same, and the pool makes nothing.
+    /// </summary>
+    internal override void RestoreBuilt()
+    {
+        _sharedMaterial = _builtShared;
+        if (_ownInstance && (_builtInstance ?? _sharedMaterial) is { } built)
+        {
+            _instance!.CopyFrom(built);
+        }
+        else
+        {
+            _instance = _builtInstance?.Clone();
+            _ownInstance = _instance is not null;
+        }
+
+        _visible = _builtVisible;
+        Size = _builtSize;
+        SortOrder = _builtSortOrder;
+    }
 
     internal override void OnAttachedToWorld() => Engine.Rendering.Add(this);
 

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
 
@@ -7,9 +8,10 @@ namespace Gazefire.Engine.Rendering;
 public sealed class RenderWorld
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<QuadRenderer> _quads = new();
-    private readonly List<LineRenderer> _lines = new();
-    private readonly List<TextLabel> _labels = new();
+    // Enemies and bullets come and go in numbers: their renderers leave without a search.
+    private readonly SlotList<QuadRenderer> _quads = new();
+    private readonly SlotList<LineRenderer> _lines = new();
+    private readonly SlotList<TextLabel> _labels = new();
     private readonly List<ScreenImage> _screenImages = new();
 
     private readonly ShownList<QuadRenderer> _shownQuads = new();
@@ -26,11 +28,11 @@ public sealed class RenderWorld
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    public IReadOnlyList<QuadRenderer> Quads => _quads;
+    public IReadOnlyList<QuadRenderer> Quads => _quads.Items;
 
-    public IReadOnlyList<LineRenderer> Lines => _lines;
+    public IReadOnlyList<LineRenderer> Lines => _lines.Items;
 
-    public IReadOnlyList<TextLabel> Labels => _labels;
+    public IReadOnlyList<TextLabel> Labels => _labels.Items;
 
     public IReadOnlyList<ScreenImage> ScreenImages => _screenImages;
 
@@ -83,9 +85,10 @@ public sealed class RenderWorld
             return;
         }
 
-        for (var i = 0; i < _lines.Count; i++)
+        var lines = _lines.Items;
+        for (var i = 0; i < lines.Count; i++)
         {
-            _lines[i].CaptureDrawnFrom(step);
+            lines[i].CaptureDrawnFrom(step);
         }
     }
 

@@ -45,6 +45,7 @@ internal sealed class ShownList<T>
         if (shown)
         {
             _shown.Insert(place, renderer);
+            renderer.CameIntoView();
         }
         else
         {

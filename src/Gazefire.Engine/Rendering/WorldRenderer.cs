@@ -1,3 +1,4 @@
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Objects;
 
 namespace Gazefire.Engine.Rendering;
@@ -7,8 +8,16 @@ namespace Gazefire.Engine.Rendering;
 /// world's list of shown ones of its kind (<see cref="RenderWorld.ShownQuads"/> and the others),
 /// which it keeps up to date by telling the world whenever something that decides it changes.
 /// </summary>
-public abstract class WorldRenderer : Component
+public abstract class WorldRenderer : Component, ISlotted
 {
+    private int _slot = -1;
+
+    int ISlotted.Slot
+    {
+        get => _slot;
+        set => _slot = value;
+    }
+
     /// <summary>Drawn in a frame: the renderer's own switches allow it, and its object is live and active.</summary>
     public abstract bool IsShown { get; }
 
@@ -30,6 +39,12 @@ public abstract class WorldRenderer : Component
             NoteShowingChanged();
         }
     }
+
+    /// <summary>
+    /// It is drawn again after it was not (shown, switched on, or made): what it shows was not in
+    /// sight a moment ago, so it is drawn where it is, not slid in from where it was last seen.
+    /// </summary>
+    internal virtual void CameIntoView() => Transform.Motion.Arrive();
 
     /// <summary>Something that decides whether it is shown has changed: the world looks again.</summary>
     internal void NoteShowingChanged()

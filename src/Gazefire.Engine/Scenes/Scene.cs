@@ -1,3 +1,4 @@
+using Gazefire.Engine.Collections;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
@@ -7,7 +8,8 @@ namespace Gazefire.Engine.Scenes;
 /// <summary>A loaded scene: a name and the root objects built into it.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    // Enemies and bullets are roots that come and go in numbers: they leave without a search.
+    private readonly SlotList<GameObject> _roots = new();
     private readonly List<Texture> _pictures = new();
     private readonly HashSet<int> _pictureIds = new();
 
@@ -21,7 +23,7 @@ public sealed class Scene
 
     public GameEngine Engine { get; }
 
-    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public IReadOnlyList<GameObject> RootObjects => _roots.Items;
 
     public bool IsLoaded { get; internal set; }
 
@@ -65,7 +67,8 @@ public sealed class Scene
 
     internal void AddRoot(GameObject obj)
     {
-        if (!_roots.Contains(obj))
+        // An object stands in the root list of its own scene only, so its slot says whether it is in this one.
+        if (((ISlotted)obj).Slot < 0)
         {
             _roots.Add(obj);
         }

@@ -23,6 +23,12 @@ public abstract class AttackingEnemyScript : EnemyScript
 
     protected abstract int[] AttackingBulletTable { get; }
 
+    protected override void OnReused()
+    {
+        base.OnReused();
+        m_boolIsAttacking = false;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

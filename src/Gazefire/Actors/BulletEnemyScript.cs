@@ -53,6 +53,18 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
         m_scriptMainGame.Feedback?.BulletBroken(TRANSFORM_BULLET_ENEMY_IMAGE.Position);
     }
 
+    /// <summary>Handed out again by the pool: back to what a new bullet starts with, before the firer's hand-over.</summary>
+    protected override void OnReused()
+    {
+        m_boolIsAlive = false;
+        m_floatAddVelocity = 0f;
+        m_intFrame = 0;
+        m_cameraVR = null!;
+        m_scriptMainGame = null!;
+        m_vec3TargetPoint = default;
+        _firedFrom = default;
+    }
+
     protected override void OnStart()
     {
         m_boolIsAlive = true;

@@ -34,6 +34,10 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
     public Vector3 m_vec3SpawnPoint;
     public Vector3 m_vec3TargetPoint;
 
+    // The target points' array of an earlier life, taken again when the count is the same, so an
+    // enemy handed out again by its pool makes nothing.
+    private Vector3[]? _keptTargetPoints;
+
     protected EnemyScript(EnemyKind kind)
     {
         Kind = kind;
@@ -63,7 +67,8 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
         }
 
         // A copy: the enemy keeps walking to where the points were when it appeared.
-        m_vec3TargetPoints = new Vector3[transformTargetPoints.Length];
+        m_vec3TargetPoints = _keptTargetPoints?.Length == transformTargetPoints.Length ? _keptTargetPoints : new Vector3[transformTargetPoints.Length];
+        _keptTargetPoints = m_vec3TargetPoints;
         for (var i = 0; i < transformTargetPoints.Length; i++)
         {
             m_vec3TargetPoints[i] = transformTargetPoints[i].Position;
@@ -105,6 +110,24 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
 
         m_scriptMainGame.Events.Wound(Kind.Number, m_intHP);
         m_scriptMainGame.Feedback?.EnemyWounded(Image, Renderer.Size.Y);
+    }
+
+    /// <summary>Handed out again by the pool: back to what a new enemy starts with, before the spawner's hand-over.</summary>
+    protected override void OnReused()
+    {
+        m_boolIsAlive = false;
+        m_boolIsMovingForward = false;
+        m_floatImmortalTime = 0f;
+        m_floatAddVelocity = 0f;
+        m_intFace = 0;
+        m_intFrame = 0;
+        m_intHP = 0;
+        m_intMoveTime = 0;
+        m_cameraVR = null!;
+        m_scriptMainGame = null!;
+        m_vec3TargetPoints = null;
+        m_vec3SpawnPoint = default;
+        m_vec3TargetPoint = default;
     }
 
     protected override void OnStart()

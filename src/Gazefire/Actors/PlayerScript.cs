@@ -42,6 +42,10 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
     public Vector3 m_vec3TargetPoint;
     public Collider? m_colliderEnemy;
 
+    // The life of the held collider's object: an enemy that went may come back from its pool as
+    // another before the attack lands, and the new one was never touched.
+    private int _heldLife;
+
     protected override void OnStart()
     {
         m_boolIsAttacking = false;
@@ -107,7 +111,7 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
         if (enemy is Enemy3Script)
         {
             // Kind 3 never provokes an attack, but it steals the one under way.
-            m_colliderEnemy = other;
+            Hold(other);
             return;
         }
 
@@ -115,7 +119,7 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
         {
             m_intFrame = 0;
             m_boolIsAttacking = true;
-            m_colliderEnemy = other;
+            Hold(other);
             SCRIPT_MAIN_GAME.Events.AvatarAttack();
         }
     }
@@ -139,8 +143,8 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
         m_boolIsAttacking = false;
         var held = m_colliderEnemy;
         m_colliderEnemy = null;
-        // A collider removed since the touch is no enemy at all any more.
-        if (held is null || !held.IsAlive)
+        // A collider removed since the touch is no enemy at all any more, even back from its pool.
+        if (held is null || !held.IsAlive || held.GameObject.Life != _heldLife)
         {
             return;
         }
@@ -158,6 +162,12 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
         }
 
         enemy.Dead();
+    }
+
+    private void Hold(Collider enemy)
+    {
+        m_colliderEnemy = enemy;
+        _heldLife = enemy.GameObject.Life;
     }
 
     private void StepWalk()

@@ -40,10 +40,10 @@ public sealed class FloorLoopScript : Behaviour
         if (jump != 0f)
         {
             var offset = new Vector3(0f, 0f, jump);
-            TRANSFORM_FLOOR_01.RecordJump(offset);
-            TRANSFORM_FLOOR_02.RecordJump(offset);
-            TRANSFORM_FLOOR_03.RecordJump(offset);
-            TRANSFORM_FLOOR_04.RecordJump(offset);
+            TRANSFORM_FLOOR_01.Motion.RecordJump(offset);
+            TRANSFORM_FLOOR_02.Motion.RecordJump(offset);
+            TRANSFORM_FLOOR_03.Motion.RecordJump(offset);
+            TRANSFORM_FLOOR_04.Motion.RecordJump(offset);
         }
     }
 }

@@ -29,9 +29,18 @@ public sealed class FxPicture
 
     public bool Active { get; private set; }
 
-    /// <summary>Takes the picture for an effect that begins at <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Takes the picture for an effect that begins at <paramref name="now"/>. A picture still
+    /// showing an older effect gives that up first, so the new one comes up where it is put
+    /// rather than sliding there from the old one.
+    /// </summary>
     public void Begin(double now)
     {
+        if (Active)
+        {
+            End();
+        }
+
         Start = now;
         Active = true;
         Renderer.Visible = true;

@@ -21,6 +21,10 @@ public sealed class HitFlashes
 
     private readonly FxPicture[] _flashes;
     private readonly Transform?[] _following;
+
+    // The life of the followed figure's object: once it is gone it may come back from its pool
+    // as another enemy, which the flash must not follow.
+    private readonly int[] _followingLife;
     private readonly float[] _sizes;
     private int _next;
 
@@ -29,6 +33,7 @@ public sealed class HitFlashes
         ArgumentNullException.ThrowIfNull(flashes);
         _flashes = flashes;
         _following = new Transform?[flashes.Length];
+        _followingLife = new int[flashes.Length];
         _sizes = new float[flashes.Length];
     }
 
@@ -57,12 +62,12 @@ public sealed class HitFlashes
         _next = (_next + 1) % _flashes.Length;
         var flash = _flashes[i];
         _following[i] = follow;
+        _followingLife[i] = follow?.GameObject.Life ?? 0;
         _sizes[i] = size;
         flash.Material.Color = tint;
         flash.Begin(now);
         flash.Transform.Position = position;
         Look(i, camera, now);
-        flash.Transform.RecordTeleport();
     }
 
     private void Look(int i, Camera camera, double now)
@@ -77,7 +82,7 @@ public sealed class HitFlashes
         }
 
         var target = _following[i];
-        if (target is not null && !target.GameObject.IsDestroyed)
+        if (target is not null && !target.GameObject.IsDestroyed && target.GameObject.Life == _followingLife[i])
         {
             var eye = camera.Transform.Position;
             var at = target.Position;

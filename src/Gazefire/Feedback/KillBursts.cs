@@ -79,12 +79,14 @@ public sealed class KillBursts
         burst.Begin(now);
         burst.Transform.Position = position;
         LookBurst(b, camera, now);
-        burst.Transform.RecordTeleport();
 
         var p = _nextPoints;
         _nextPoints = (_nextPoints + 1) % _points.Length;
         var label = _points[p];
         var shadow = _shadows[p];
+        // The oldest points give way: they go, and the new ones come up where the kill was.
+        label.Visible = false;
+        shadow.Visible = false;
         label.Text = _texts.For(points);
         shadow.Text = label.Text;
         label.Visible = true;
@@ -92,8 +94,6 @@ public sealed class KillBursts
         _pointsStart[p] = now;
         _pointsFrom[p] = position + new Vector3(0f, size * 0.35f, 0f);
         LookPoints(p, camera, now);
-        label.Transform.RecordTeleport();
-        shadow.Transform.RecordTeleport();
     }
 
     public void Update(Camera camera, double now)

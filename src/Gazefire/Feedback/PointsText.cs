@@ -2,23 +2,23 @@ using System.Globalization;
 
 namespace Gazefire.Feedback;
 
-/// <summary>"+5", "+10": the points a kill won, as they float up. Each text is made the first time and kept, so a kill allocates nothing after the first of its worth.</summary>
+/// <summary>"+5", "+10": the points a kill won, as they float up. The texts of every worth a kill has are made with the scene, so a kill allocates nothing.</summary>
 public sealed class PointsText
 {
     // Kills are worth a few points; anything past this is written afresh each time.
     private const int Kept = 100;
 
-    private readonly string?[] _texts = new string?[Kept + 1];
+    private readonly string[] _texts = new string[Kept + 1];
 
-    public string For(int points)
+    public PointsText()
     {
-        if (points is < 0 or > Kept)
+        for (var points = 0; points <= Kept; points++)
         {
-            return Write(points);
+            _texts[points] = Write(points);
         }
-
-        return _texts[points] ??= Write(points);
     }
+
+    public string For(int points) => points is < 0 or > Kept ? Write(points) : _texts[points];
 
     private static string Write(int points) => "+" + points.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,6 +26,9 @@ public sealed class ThreatMarkers
     private readonly Texture _bullet;
     private readonly GameObject?[] _marking;
 
+    // The life of each marked object: one that went and came back from its pool is another threat.
+    private readonly int[] _markingLife;
+
     // Room for a full field from the start, so a new high of bullets never grows it in play.
     private readonly List<GameObject> _found = new(64);
     private int _used;
@@ -35,6 +38,7 @@ public sealed class ThreatMarkers
         ArgumentNullException.ThrowIfNull(markers);
         _markers = markers;
         _marking = new GameObject?[markers.Length];
+        _markingLife = new int[markers.Length];
         _enemy = enemy;
         _bullet = bullet;
     }
@@ -52,7 +56,8 @@ public sealed class ThreatMarkers
 
         _found.Clear();
         engine.FindAllWithTag(ObjectTags.BulletEnemy, _found);
-        for (var i = 0; i < _found.Count; i++)
+        // Once every arrow is taken, no later threat can have one: a full field is not read further.
+        for (var i = 0; i < _found.Count && _used < _markers.Length; i++)
         {
             if (_found[i].GetComponent<BulletEnemyScript>() is { } bullet && bullet.IsAlive() && !_found[i].IsPendingDestroy)
             {
@@ -60,11 +65,11 @@ public sealed class ThreatMarkers
             }
         }
 
-        for (var t = 0; t < EnemyKind.All.Count; t++)
+        for (var t = 0; t < EnemyKind.All.Count && _used < _markers.Length; t++)
         {
             _found.Clear();
             engine.FindAllWithTag(EnemyKind.All[t].Tag, _found);
-            for (var i = 0; i < _found.Count; i++)
+            for (var i = 0; i < _found.Count && _used < _markers.Length; i++)
             {
                 if (_found[i].GetComponent<EnemyScript>() is { } enemy && enemy.IsAlive() && !_found[i].IsPendingDestroy)
                 {
@@ -113,9 +118,15 @@ public sealed class ThreatMarkers
 
         var i = _used++;
         var marker = _markers[i];
-        // An arrow that points at something else than in the last frame jumps there, not slides.
-        var fresh = !marker.Active || _marking[i] != threat;
+        // An arrow that points at something else than in the last frame is a new arrow: the old
+        // one goes and the new one comes up in its place, not sliding there.
+        if (marker.Active && (_marking[i] != threat || _markingLife[i] != threat.Life))
+        {
+            marker.End();
+        }
+
         _marking[i] = threat;
+        _markingLife[i] = threat.Life;
         if (!marker.Active)
         {
             marker.Begin(0d);
@@ -126,9 +137,5 @@ public sealed class ThreatMarkers
         marker.Transform.LocalRotation = EdgeMarker.Turn(pointing);
         var size = Size * cone.TanHalfHeight * Distance;
         marker.Transform.LocalScale = new Vector3(size, 1f, size);
-        if (fresh)
-        {
-            marker.Transform.RecordTeleport();
-        }
     }
 }

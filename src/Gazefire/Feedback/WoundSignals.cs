@@ -59,7 +59,6 @@ public sealed class WoundSignals
         _firedFrom[i] = firedFrom;
         _markers[i].Begin(now);
         Update(engine, camera, now);
-        _markers[i].Transform.RecordTeleport();
     }
 
     public void Update(GameEngine engine, Camera camera, double now)

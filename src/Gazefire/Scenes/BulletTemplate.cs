@@ -28,6 +28,7 @@ public static class BulletTemplate
     {
         var textures = SceneArt.TextureSet(assets, "bullet", 2);
         var material = new Material(ObjectTags.BulletEnemy, textures[0]);
+        // Pooled: a volley's bullets are handed out again from those that broke or landed.
         return new ObjectTemplate(ObjectTags.BulletEnemy, root =>
         {
             root.Tag = ObjectTags.BulletEnemy;
@@ -45,6 +46,9 @@ public static class BulletTemplate
             script.RENDERER_BULLET_ENEMY = renderer;
             script.TRANSFORM_BULLET_ENEMY = root.Transform;
             script.TRANSFORM_BULLET_ENEMY_IMAGE = image.Transform;
-        });
+        })
+        {
+            Pooled = true,
+        };
     }
 }

@@ -67,6 +67,7 @@ public static class EnemyTemplates
         // gets its own material copy from its renderer, so enemies animate independently.
         var textures = SceneArt.TextureSet(assets, art.Folder, art.TextureCount);
         var material = new Material(art.Kind.Tag, textures[0]);
+        // Pooled: enemies come and go all round, and one that has gone is handed out again.
         return new ObjectTemplate(art.Kind.Tag, root =>
         {
             root.Tag = art.Kind.Tag;
@@ -84,6 +85,9 @@ public static class EnemyTemplates
 
             var script = root.AddComponent<T>();
             wire(script, new SpriteParts(textures, renderer, root.Transform, image.Transform));
-        });
+        })
+        {
+            Pooled = true,
+        };
     }
 }

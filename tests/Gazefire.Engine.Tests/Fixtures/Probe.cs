@@ -21,6 +21,8 @@ public sealed class Probe : Behaviour
 
     public Action<Probe>? WhenRemoved { get; set; }
 
+    public Action<Probe>? WhenReused { get; set; }
+
     public List<string> TriggerCalls { get; } = new();
 
     public long Frame => Engine.Time.FrameCount;
@@ -51,6 +53,12 @@ public sealed class Probe : Behaviour
     protected internal override void OnTriggerEnter(Collider other) => TriggerCalls.Add($"enter {other.GameObject.Name}");
 
     protected internal override void OnTriggerStay(Collider other) => TriggerCalls.Add($"stay {other.GameObject.Name}");
+
+    protected internal override void OnReused()
+    {
+        Note("reused");
+        WhenReused?.Invoke(this);
+    }
 
     protected internal override void OnRemoved()
     {

@@ -74,33 +74,13 @@ public sealed class DrawnFrameTests
         {
             // Slides 2 forward, then wraps 100 back.
             p.Transform.LocalPosition += new Vector3(0f, 0f, 2f - 100f);
-            p.Transform.RecordJump(new Vector3(0f, 0f, -100f));
+            p.Transform.Motion.RecordJump(new Vector3(0f, 0f, -100f));
         });
         host.Step();
 
         host.Engine.Rendering.Drawn.Begin(0.5f);
 
         Assert.Equal(-99f, host.Engine.Rendering.Drawn.Position(mover.Transform).Z, 4);
-    }
-
-    [Fact]
-    public void ATeleportIsDrawnWhereItLandsAndLaterMovesOfTheStepStillSlide()
-    {
-        var (host, mover) = Mover(p =>
-        {
-            // Taken from a pool: put somewhere else and turned, then moved on a little.
-            p.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
-            p.Transform.LocalRotation = QuarterTurn;
-            p.Transform.RecordTeleport();
-            p.Transform.LocalPosition += new Vector3(0f, 4f, 0f);
-        });
-        host.Step();
-        var drawn = host.Engine.Rendering.Drawn;
-
-        drawn.Begin(0.5f);
-
-        Assert.Equal(new Vector3(50f, 2f, 0f), drawn.Position(mover.Transform));
-        AssertSameTurn(QuarterTurn, drawn.Rotation(mover.Transform));
     }
 
     [Fact]
@@ -165,36 +145,108 @@ public sealed class DrawnFrameTests
         Assert.Equal(drawn.Position(child.Transform), Vector3.Transform(Vector3.Zero, drawn.Matrix(child.Transform)));
     }
 
-    [Fact]
-    public void AnObjectSwitchedOnDuringTheStepIsDrawnWhereItIsAndSlidesFromTheNextStepOn()
+    public enum Comeback
     {
-        Probe mover = null!;
-        Probe pool = null!;
+        SwitchedOn,
+        PictureShown,
+        ParentSwitchedOn,
+
+        // Taken again while it still shows an older effect: hidden and shown in the same step.
+        PictureShownAgain,
+    }
+
+    /// <summary>
+    /// A pooled picture keeps being moved while it waits (here by a driver, 10 a step), then comes
+    /// back and is put somewhere else during a step: it is drawn where it was put, not slid in from
+    /// where it was last seen, and moves smoothly again from the next step on.
+    /// </summary>
+    [Theory]
+    [InlineData(Comeback.SwitchedOn)]
+    [InlineData(Comeback.PictureShown)]
+    [InlineData(Comeback.ParentSwitchedOn)]
+    [InlineData(Comeback.PictureShownAgain)]
+    public void AnObjectThatComesBackDuringTheStepIsDrawnWhereItIsPutAndSlidesFromTheNextStepOn(Comeback how)
+    {
+        Probe driver = null!;
+        GameObject holder = null!;
+        GameObject pooled = null!;
         var host = Hosts.WithScene(scene =>
         {
-            mover = scene.AddProbe("Mover", _log);
-            pool = scene.AddProbe("Pool", _log);
+            holder = scene.CreateObject("Holder");
+            pooled = holder.CreateChild("Pooled");
+            pooled.AddComponent<QuadRenderer>().SharedMaterial = new Material("m", Texture.Solid("t", Color.White));
+            driver = scene.AddProbe("Driver", _log);
         });
-        mover.WhenFrame = p => p.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
-        host.Step();
-        mover.GameObject.SetActive(false);
-        host.Step();
-        // Taken from the pool: switched on and put somewhere else during the step.
-        pool.WhenFrame = _ =>
+        var picture = pooled.GetComponent<QuadRenderer>()!;
+        var comingBack = false;
+        driver.WhenFrame = _ =>
         {
-            mover.GameObject.SetActive(true);
-            mover.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
-            pool.WhenFrame = null;
+            pooled.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
+            if (!comingBack)
+            {
+                return;
+            }
+
+            comingBack = false;
+            Show(how, holder, pooled, picture, true);
+            pooled.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
         };
+        host.Step(2, 1f / 60f);
+        if (how != Comeback.PictureShownAgain)
+        {
+            Show(how, holder, pooled, picture, false);
+        }
+
+        host.Step(2, 1f / 60f);
         var drawn = host.Engine.Rendering.Drawn;
 
+        comingBack = true;
         host.Step();
         drawn.Begin(0.5f);
-        Assert.Equal(100f, drawn.Position(mover.Transform).X, 4);
+        Assert.Equal(100f, drawn.Position(pooled.Transform).X, 4);
 
         host.Step();
         drawn.Begin(0.5f);
-        Assert.Equal(105f, drawn.Position(mover.Transform).X, 4);
+        Assert.Equal(105f, drawn.Position(pooled.Transform).X, 4);
+    }
+
+    private static void Show(Comeback how, GameObject holder, GameObject pooled, QuadRenderer picture, bool shown)
+    {
+        switch (how)
+        {
+            case Comeback.SwitchedOn:
+                pooled.SetActive(shown);
+                break;
+            case Comeback.ParentSwitchedOn:
+                holder.SetActive(shown);
+                break;
+            case Comeback.PictureShownAgain:
+                picture.Visible = false;
+                picture.Visible = true;
+                break;
+            default:
+                picture.Visible = shown;
+                break;
+        }
+    }
+
+    [Fact]
+    public void ALineSwitchedBackOnDuringTheStepIsDrawnWhereItIsPut()
+    {
+        var (host, mover) = Mover(p =>
+        {
+            var line = p.GetComponent<LineRenderer>()!;
+            line.Enabled = true;
+            line.SetPositions(new Vector3(0f, 50f, 0f), new Vector3(0f, 60f, 0f));
+        });
+        var line = mover.GameObject.AddComponent<LineRenderer>();
+        line.Enabled = false;
+        host.Step();
+
+        host.Engine.Rendering.Drawn.Begin(0.5f);
+
+        Assert.Equal(new Vector3(0f, 50f, 0f), host.Engine.Rendering.Drawn.LineStart(line));
+        Assert.Equal(new Vector3(0f, 60f, 0f), host.Engine.Rendering.Drawn.LineEnd(line));
     }
 
     [Fact]

@@ -84,15 +84,7 @@ internal sealed class PlayerFixture
         var obj = Host.Engine.Scenes.ActiveScene!.CreateObject(EnemyKind.Of(kind).Tag);
         obj.Tag = EnemyKind.Of(kind).Tag;
         obj.Transform.Position = FarAway + new Vector3(20f * _enemies.Count, 0f, 0f);
-        EnemyScript enemy = kind switch
-        {
-            1 => new Enemy1Script(),
-            2 => new Enemy2Script(),
-            3 => new Enemy3Script(),
-            4 => new Enemy4Script(),
-            5 => new Enemy5Script(),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-        };
+        var enemy = NewEnemy(kind);
         enemy.Enabled = false;
         enemy.m_boolIsAlive = true;
         enemy.m_intHP = hp;
@@ -105,11 +97,45 @@ internal sealed class PlayerFixture
         return enemy;
     }
 
+    /// <summary>A template of held-still enemies of a kind, built as <see cref="AddEnemy"/> builds one, whose removed enemies are handed out again.</summary>
+    public static ObjectTemplate PooledEnemies(int kind) => new(EnemyKind.Of(kind).Tag, root =>
+    {
+        root.Tag = EnemyKind.Of(kind).Tag;
+        root.AddComponent(NewEnemy(kind)).Enabled = false;
+        var collision = root.CreateChild("Collision");
+        collision.Tag = EnemyKind.Of(kind).ColliderTag;
+        collision.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+    })
+    {
+        Pooled = true,
+    };
+
+    /// <summary>An enemy made from <paramref name="template"/> far away, alive with the given hit points.</summary>
+    public EnemyScript Make(ObjectTemplate template, int hp = 3)
+    {
+        var obj = Host.Engine.Instantiate(template, FarAway, Quaternion.Identity, null, Host.Engine.Scenes.ActiveScene!);
+        var enemy = obj.GetComponent<EnemyScript>()!;
+        enemy.m_boolIsAlive = true;
+        enemy.m_intHP = hp;
+        enemy.m_scriptMainGame = Controller;
+        return enemy;
+    }
+
     public static Collider CollisionOf(EnemyScript enemy) => enemy.Transform.GetChild(0).GameObject.GetComponent<Collider>()!;
 
     public void Touch(EnemyScript enemy) => enemy.Transform.Position = Player.TRANSFORM_PLAYER.Position;
 
     public static void Release(EnemyScript enemy) => enemy.Transform.Position = FarAway + new Vector3(0f, 100f, 0f);
+
+    private static EnemyScript NewEnemy(int kind) => kind switch
+    {
+        1 => new Enemy1Script(),
+        2 => new Enemy2Script(),
+        3 => new Enemy3Script(),
+        4 => new Enemy4Script(),
+        5 => new Enemy5Script(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
 
     private static Texture[] Textures(string name, int count)
     {

@@ -112,6 +112,31 @@ public sealed class PlayerScriptTests
         Assert.Same(PlayerFixture.CollisionOf(enemy), fixture.Player.m_colliderEnemy);
     }
 
+    /// <summary>
+    /// The enemy that started the attack is removed and, before the attack lands, handed out again
+    /// by its pool as a new enemy: the same collider, another enemy, which was never touched.
+    /// </summary>
+    [Fact]
+    public void AnEnemyThatCameBackFromItsPoolBeforeTheAttackLandsIsNotHit()
+    {
+        var fixture = new PlayerFixture();
+        var enemies = PlayerFixture.PooledEnemies(1);
+        var first = fixture.Make(enemies);
+        fixture.Touch(first);
+        fixture.Step(1);
+        Assert.True(fixture.Player.m_boolIsAttacking);
+
+        fixture.Host.Engine.Destroy(first.GameObject);
+        fixture.Step(1);
+        var second = fixture.Make(enemies);
+        fixture.Step(AttackFrames);
+
+        Assert.Same(first, second);
+        Assert.False(fixture.Player.m_boolIsAttacking);
+        Assert.Equal(3, second.m_intHP);
+        Assert.Equal(0, fixture.HitSounds);
+    }
+
     [Fact]
     public void KindThreeStartsNoAttackButIsHeld()
     {

@@ -80,6 +80,9 @@ public class SpriteRulesTests
         });
         var camera = scene.RootObjects[0].GetComponent<Camera>()!;
         var image = scene.RootObjects[1].Transform;
+        // Faced once before the camera turns: the turn it keeps must follow the camera.
+        camera.Transform.EulerAngles = new Vector3(10, 20, 30);
+        CameraFacing.Apply(image, camera);
         camera.Transform.EulerAngles = cameraEuler;
 
         CameraFacing.Apply(image, camera);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gazefire.Actors;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
 using Gazefire.Tests.Game;
@@ -33,6 +34,31 @@ public sealed class HitAndKillFeedbackTests
 
         f.Host.Step(6, 1f / 60f);
         Assert.Empty(ShownPictures.Of(f, "HitFlash"));
+    }
+
+    /// <summary>
+    /// The wounded enemy goes while its flash still shows, and its pool hands it out again as a new
+    /// enemy far off: the flash stays where the old one was, it does not leap onto the new one.
+    /// </summary>
+    [Fact]
+    public void AFlashDoesNotFollowItsEnemyBackFromThePoolAsAnother()
+    {
+        var f = new PlayFixture { WithFeedback = true }.Open();
+        f.StepToPlay();
+        var first = (Enemy1Script)f.StandingEnemy(1, Ahead, 5);
+        f.Host.Step(1f / 60f);
+        f.Feedback.EnemyWounded(first.TRANSFORM_ENEMY1_IMAGE, 5f);
+        var flash = Assert.Single(ShownPictures.Of(f, "HitFlash"));
+        var at = flash.Transform.Position;
+
+        f.Host.Engine.Destroy(first.GameObject);
+        f.Host.Step(1f / 60f);
+        var second = f.StandingEnemy(1, new Vector3(-40, 0, 60), 5);
+        f.Host.Step(2, 1f / 60f);
+
+        Assert.Same(first, second);
+        Assert.True(flash.Visible);
+        Assert.True(Vector3.Distance(at, flash.Transform.Position) < 0.01f, $"the flash went from {at} to {flash.Transform.Position}");
     }
 
     [Theory]

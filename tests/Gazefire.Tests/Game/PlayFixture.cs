@@ -95,11 +95,12 @@ public sealed class PlayFixture
             Host.Preferences.SetString(GamePreferences.Mode, Mode);
         }
 
-        BulletTemplate = new ObjectTemplate(ObjectTags.BulletEnemy, BuildBullet);
+        // Pooled as the game's own templates are, so the rules are tested with enemies and bullets handed out again.
+        BulletTemplate = new ObjectTemplate(ObjectTags.BulletEnemy, BuildBullet) { Pooled = true };
         for (var kind = 1; kind <= EnemyKind.All.Count; kind++)
         {
             var k = kind;
-            EnemyTemplates[kind] = new ObjectTemplate(EnemyKind.Of(kind).Tag, root => BuildEnemy(root, k));
+            EnemyTemplates[kind] = new ObjectTemplate(EnemyKind.Of(kind).Tag, root => BuildEnemy(root, k)) { Pooled = true };
         }
 
         Host.Register(SceneNames.Title, scene => scene.CreateObject("TitleRoot"));
