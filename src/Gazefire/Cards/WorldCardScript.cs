@@ -144,6 +144,8 @@ public sealed class WorldCardScript : Behaviour
             return -1;
         }
 
+        // While the card is up it is the only thing the keys, the pad and clicks work.
+        Engine.Input.TakeForCard();
         if (Vector3.Dot(Vector3.Normalize(Transform.Position - CAMERA.Transform.Position), CAMERA.Transform.Forward) < MathF.Cos(FollowDegrees * MathF.PI / 180f))
         {
             PlaceInFront();
