@@ -1,3 +1,4 @@
+using Gazefire.Ads;
 using Gazefire.App.Replays;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Desktop.Replays;
@@ -111,10 +112,12 @@ public static class DesktopLauncher
             Diagnostics = errors,
             Ads = HouseAdSetup.For(options.Ads, deterministic: true, errors),
         };
-        return Open(desktop, store, seed: 1, options.Scene, errors);
+        return Open(desktop, store, seed: 1, options.Scene, errors, adsInAnyScene: true);
     }
 
-    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false)
+    // adsInAnyScene: a screenshot shows a screen as a player who came from the Title sees it,
+    // with the ad manager the Title made, so its banner is there (a played run opened elsewhere has none).
+    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false, bool adsInAnyScene = false)
     {
         try
         {
@@ -135,7 +138,14 @@ public static class DesktopLauncher
                     DiagnosticsWriter = errors,
                 });
                 GameScenes.Register(built);
-                built.LoadSceneNow(scene);
+                var first = built.LoadSceneNow(scene);
+                if (adsInAnyScene && first.Name != SceneNames.Title)
+                {
+                    // The banner the Title asked for: a screen that asks for none (the settings) still shows it.
+                    AdManagerBuilder.Build(first);
+                    built.FindFirst<AdmobScript>()?.RequestBanner();
+                }
+
                 StartupClock.Mark(StartupPhase.SceneBuilt);
                 if (SceneWarmUp.IsWorthwhile)
                 {
