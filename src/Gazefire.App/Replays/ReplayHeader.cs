@@ -20,6 +20,10 @@ namespace Gazefire.App.Replays;
 /// <param name="Ending">How the round ended.</param>
 /// <param name="Score">The score at the round's end.</param>
 /// <param name="Level">The level the round reached (0 is the first).</param>
+/// <param name="Best">
+/// The stage's best score as it stood when the visit began, so a replay's game-over panel says
+/// what the round's did; null for a file made before replays kept it (its panel shows no best).
+/// </param>
 public sealed record ReplayHeader(
     string Scene,
     string? Mode,
@@ -31,7 +35,8 @@ public sealed record ReplayHeader(
     int RoundStartStep,
     RoundEnding Ending,
     int Score,
-    int Level)
+    int Level,
+    int? Best = null)
 {
     /// <summary>Seconds of the round itself.</summary>
     public double RoundSeconds => (StepCount - RoundStartStep) / (double)StepsPerSecond;

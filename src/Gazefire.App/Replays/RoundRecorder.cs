@@ -27,6 +27,7 @@ public sealed class RoundRecorder : IStepRunner
     private bool _builtBeforeFirstStep;
     private string? _mode;
     private int _sound;
+    private int _bestAtVisit;
     private int _stepsPerSecond;
     private int _roundStart = -1;
     private int _level;
@@ -142,6 +143,7 @@ public sealed class RoundRecorder : IStepRunner
         _mode = StoredMode(engine);
         _stepsPerSecond = (int)Math.Round(1.0 / stepSeconds);
         _sound = engine.Preferences.GetInt(GamePreferences.Sound);
+        _bestAtVisit = BestScores.Read(engine.Preferences, scene.Name);
         _tape.Clear();
         _roundStart = -1;
         LastRound = null;
@@ -232,7 +234,8 @@ public sealed class RoundRecorder : IStepRunner
             _roundStart,
             ending,
             _game!.m_intScore,
-            _level);
+            _level,
+            _bestAtVisit);
         _roundStart = -1;
         LastRound = new ReplayRecording(header, _tape.Bytes.ToArray());
         _roundEnded(LastRound);
