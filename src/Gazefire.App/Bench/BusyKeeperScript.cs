@@ -1,5 +1,6 @@
 using Gazefire.Engine.Objects;
 using Gazefire.Game;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.App.Bench;
 
@@ -12,9 +13,9 @@ namespace Gazefire.App.Bench;
 public sealed class BusyKeeperScript : Behaviour
 {
     /// <summary>The last level: the most enemies at once and the toughest wave table.</summary>
-    public const int TopLevel = 9;
+    public const int TopLevel = LevelGoals.LevelCount - 1;
 
-    private const int SafeHp = 50;
+    private const int SafeHp = LevelGoals.FullHitPoints / 2;
     private const int HitsBeforeGoal = 5;
 
     public MainGameScript Game { get; init; } = null!;
@@ -30,7 +31,7 @@ public sealed class BusyKeeperScript : Behaviour
 
         if (Game.m_intHP < SafeHp)
         {
-            Game.m_intHP = 100;
+            Game.m_intHP = LevelGoals.FullHitPoints;
         }
 
         if (Game.m_intEnemyMissCount > 0)

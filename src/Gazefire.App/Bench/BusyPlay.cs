@@ -47,7 +47,7 @@ public sealed class BusyPlay
         }
 
         var counter = new CreationCounter();
-        game.EventSink = counter;
+        game.Events.Add(counter);
         loaded.CreateObject("BenchKeeper").AddComponent(new BusyKeeperScript { Game = game });
         engine.HeadTracking.ReportPose(Quaternion.Identity);
         return new BusyPlay(engine, game, counter);

@@ -11,6 +11,10 @@ public sealed class CreationCounter : IPlayEventSink
 {
     public long Created { get; private set; }
 
+    public void RoundStart()
+    {
+    }
+
     public void LevelStart(int level)
     {
     }

@@ -30,7 +30,7 @@ public sealed record CurveRun(
         var play = SimPlay.Open(scene, seed, bot, 1f / StepsPerSecond, TextWriter.Null)
             ?? throw new InvalidOperationException($"scene '{scene}' has no play controller");
         using var events = new SimRecorder(play.Host.Engine.Time, eventOutput: null);
-        play.Game.EventSink = events;
+        play.Game.Events.Add(events);
         var level = new double[seconds + 1];
         var hp = new double[seconds + 1];
         var score = new double[seconds + 1];

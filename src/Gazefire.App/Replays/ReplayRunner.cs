@@ -1,5 +1,6 @@
 using Gazefire.App.Cli;
 using Gazefire.App.Sim;
+using Gazefire.Game;
 
 namespace Gazefire.App.Replays;
 
@@ -69,10 +70,11 @@ public static class ReplayRunner
         var session = ReplaySession.Open(recording, audio: null, diagnostics);
         session.SkipToRound();
         var events = new SimRecorder(session.Engine.Time, eventOutput);
+        var progress = new RoundProgress();
         var game = session.Game;
         if (game is not null)
         {
-            game.EventSink = events;
+            Listen(game, events, progress);
         }
 
         var level = -1;
@@ -81,17 +83,25 @@ public static class ReplayRunner
             if (game is null && session.Game is { } built)
             {
                 game = built;
-                game.EventSink = events;
+                Listen(game, events, progress);
+                // The scene was built inside this step, and its round began in it, before anyone could hear it.
+                progress.RoundStart();
             }
 
             // As the recorder counts it: the highest level seen before the game over put it back.
-            if (game is not null && !game.m_boolIsGameOver)
+            if (progress.RoundGoing)
             {
-                level = Math.Max(level, game.m_intEnemyLevel);
+                level = Math.Max(level, progress.Level);
             }
         }
 
         events.Dispose();
         return new ReplayResult(game ?? throw new InvalidOperationException("the replayed scene has no play controller"), events, game.m_intScore, Math.Max(level, 0));
+    }
+
+    private static void Listen(MainGameScript game, SimRecorder events, RoundProgress progress)
+    {
+        game.Events.Add(events);
+        game.Events.Add(progress);
     }
 }

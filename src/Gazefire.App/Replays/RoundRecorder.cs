@@ -1,6 +1,5 @@
 using Gazefire.Desktop.Hosting;
 using Gazefire.Engine.Core;
-using Gazefire.Engine.Input;
 using Gazefire.Engine.Replays;
 using Gazefire.Engine.Scenes;
 using Gazefire.Game;
@@ -10,19 +9,21 @@ namespace Gazefire.App.Replays;
 /// <summary>
 /// Records every round of a play scene as the window steps it. From the step a play scene arrives
 /// in, every step's input goes on one tape, with where the world's clock and chance stood before
-/// it; a round ends at the game over or when the scene is left, and is handed on as a recording
-/// of the tape from the scene's first step (so a later round replays from the same start) that
-/// says which step the round began with. Reading a step allocates nothing.
+/// it. The recorder listens to the scene's controller from the moment it is built: a round starts
+/// and is lost when the controller says so, and also ends when the scene is left; it is handed on
+/// as a recording of the tape from the scene's first step (so a later round replays from the same
+/// start) that says which step the round began with. Reading a step allocates nothing.
 /// </summary>
 public sealed class RoundRecorder : IStepRunner
 {
-    /// <summary>The key that, on the game-over panel, watches the round that just ended again.</summary>
-    public const Key WatchAgainKey = WatchAgainHintScript.KEY_WATCH_AGAIN;
-
     private readonly StepTape _tape = new();
     private readonly Action<ReplayRecording> _roundEnded;
+    private readonly Action<Scene, SceneLoadMode> _sceneLoaded;
+    private readonly Action _watchAgain;
+    private GameEngine? _engine;
     private Scene? _scene;
     private MainGameScript? _game;
+    private RoundProgress _progress = new();
     private StepOrigin _origin;
     private bool _builtBeforeFirstStep;
     private string? _mode;
@@ -31,34 +32,42 @@ public sealed class RoundRecorder : IStepRunner
     private int _stepsPerSecond;
     private int _roundStart = -1;
     private int _level;
+    private bool _watchAsked;
 
     /// <param name="roundEnded">Gets each finished round (on the main thread, at the end of its last step).</param>
     public RoundRecorder(Action<ReplayRecording> roundEnded)
     {
         ArgumentNullException.ThrowIfNull(roundEnded);
         _roundEnded = roundEnded;
+        _sceneLoaded = SceneLoaded;
+        _watchAgain = () => _watchAsked = true;
     }
 
     /// <summary>The round that ended last in this visit of a play scene, for "watch again"; null in play and after leaving.</summary>
     public ReplayRecording? LastRound { get; private set; }
 
     /// <summary>
-    /// Set when the watch-again key was pressed on the game-over panel (not while a card is up or the
-    /// game is paused: Enter presses a card's button then); <see cref="TakeWatchRequest"/> takes it.
+    /// Set when the game asked to watch the last round again (its key on the game-over panel);
+    /// <see cref="TakeWatchRequest"/> takes it.
     /// </summary>
     public bool WatchRequested { get; private set; }
 
-    /// <summary>Called the moment the watch-again key is pressed (the window ends its run for the replay).</summary>
+    /// <summary>Called at the end of the step the game asked to watch again in (the window ends its run for the replay).</summary>
     public Action? WatchAgainPressed { get; set; }
 
     public void Step(GameEngine engine, float stepSeconds)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        Follow(engine);
         var origin = StepOrigin.Capture(engine);
         var pause = engine.Pause.Reasons;
         var before = PlaySceneOf(engine);
         // A run that opens on a play scene built it before any step: the tape starts with the first.
         var openedOn = _scene is null && engine.Time.FrameCount == 0 ? before : null;
+        if (openedOn is not null)
+        {
+            Listen(engine.FindFirst<MainGameScript>());
+        }
 
         engine.Step(stepSeconds);
 
@@ -98,6 +107,63 @@ public sealed class RoundRecorder : IStepRunner
         }
 
         EndVisit();
+        if (_engine is not null)
+        {
+            _engine.Scenes.SceneLoaded -= _sceneLoaded;
+            _engine = null;
+        }
+    }
+
+    /// <summary>Hears of every scene the world builds from now on, so a play scene's controller is heard from its creation.</summary>
+    private void Follow(GameEngine engine)
+    {
+        if (_engine == engine)
+        {
+            return;
+        }
+
+        if (_engine is not null)
+        {
+            _engine.Scenes.SceneLoaded -= _sceneLoaded;
+        }
+
+        _engine = engine;
+        engine.Scenes.SceneLoaded += _sceneLoaded;
+    }
+
+    // A play scene has just been built, before its behaviours' creation steps: its controller's round starts in them.
+    private void SceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (_scene is null && IsPlayScene(scene.Name))
+        {
+            Listen(scene.Engine.FindFirst<MainGameScript>());
+        }
+    }
+
+    private void Listen(MainGameScript? game)
+    {
+        if (game is null || game == _game)
+        {
+            return;
+        }
+
+        Unlisten();
+        _game = game;
+        _progress = new RoundProgress();
+        game.Events.Add(_progress);
+        game.WatchAgainRequested += _watchAgain;
+    }
+
+    private void Unlisten()
+    {
+        if (_game is not null)
+        {
+            _game.Events.Remove(_progress);
+            _game.WatchAgainRequested -= _watchAgain;
+            _game = null;
+        }
+
+        _watchAsked = false;
     }
 
     private static Scene? PlaySceneOf(GameEngine engine)
@@ -132,12 +198,7 @@ public sealed class RoundRecorder : IStepRunner
     private void BeginVisit(GameEngine engine, Scene scene, StepOrigin origin, bool builtBeforeFirstStep, float stepSeconds)
     {
         _scene = scene;
-        _game = engine.FindFirst<MainGameScript>();
-        if (_game is not null)
-        {
-            _game.OffersWatchAgain = true;
-        }
-
+        Listen(engine.FindFirst<MainGameScript>());
         _origin = origin;
         _builtBeforeFirstStep = builtBeforeFirstStep;
         _mode = StoredMode(engine);
@@ -186,35 +247,35 @@ public sealed class RoundRecorder : IStepRunner
             return;
         }
 
-        var over = game.m_boolIsGameOver;
-        if (_roundStart < 0 && !over && !leaving)
+        var going = _progress.RoundGoing;
+        if (_roundStart < 0 && going && !leaving)
         {
             _roundStart = _tape.StepCount - 1;
-            _level = game.m_intEnemyLevel;
+            _level = _progress.Level;
         }
         else if (_roundStart >= 0)
         {
-            if (over)
+            if (!going)
             {
                 // The game over has already put the level back to the first: the round's level is the one it reached.
                 EndRound(RoundEnding.GameOver);
             }
             else
             {
-                _level = Math.Max(_level, game.m_intEnemyLevel);
+                _level = Math.Max(_level, _progress.Level);
                 if (leaving)
                 {
                     EndRound(RoundEnding.Left);
                 }
             }
         }
-        else if (over && LastRound is not null && engine.Input.GetKeyDown(WatchAgainKey) && !WatchRequested
-            && !engine.Pause.IsPaused && engine.Prompts.Current is null)
+        else if (_watchAsked && LastRound is not null && !WatchRequested)
         {
             WatchRequested = true;
             WatchAgainPressed?.Invoke();
         }
 
+        _watchAsked = false;
         if (leaving)
         {
             EndVisit();
@@ -244,7 +305,7 @@ public sealed class RoundRecorder : IStepRunner
     private void EndVisit()
     {
         _scene = null;
-        _game = null;
+        Unlisten();
         _roundStart = -1;
         _tape.Clear();
         LastRound = null;

@@ -49,6 +49,11 @@ public sealed class SimRecorder : IPlayEventSink, IDisposable
 
     public void Dispose() => _writer.Dispose();
 
+    // A round begins as the scene does and after every game over, which the event lines already tell.
+    public void RoundStart()
+    {
+    }
+
     public void LevelStart(int level)
     {
         if (Begin("level_start"))

@@ -32,7 +32,7 @@ public static class SimRunner
         var game = play.Game;
         var bot = play.Bot;
         using var recorder = new SimRecorder(host.Engine.Time, options.Events ? output : null);
-        game.EventSink = recorder;
+        game.Events.Add(recorder);
 
         var frameTime = options.FrameTime;
         var frames = options.DisplayFps is { } displayFps

@@ -24,6 +24,8 @@ public sealed class CausalOrder : IPlayEventSink
     /// <summary>The first effect heard before its cause; null while none was.</summary>
     public string? Broken { get; private set; }
 
+    public void RoundStart() => NewFrame();
+
     public void LevelStart(int level) => NewFrame();
 
     public void Spawn(int kind, int hp, int spawnPoint, Vector3 position) => NewFrame();

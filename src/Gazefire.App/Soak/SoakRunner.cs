@@ -66,7 +66,8 @@ public static class SoakRunner
         var game = host.FindFirst<MainGameScript>()!;
         var order = new CausalOrder(host.Engine.Time);
         var counts = new SimRecorder(host.Engine.Time, eventOutput: null);
-        game.EventSink = new BothSinks(order, counts);
+        game.Events.Add(order);
+        game.Events.Add(counts);
         IHeadBot bot = botKind == BotKind.Gaze ? new GazeBot(host.Engine, game, FrameTime) : new IdleBot(host.Engine.HeadTracking);
         var name = botKind == BotKind.Gaze ? "gaze" : "idle";
         for (long frame = 1; frame <= frames; frame++)

@@ -66,6 +66,6 @@ public abstract class AttackingEnemyScript : EnemyScript
 
         // One sound per volley, however many bullets leave.
         m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundAttackEnemy();
-        m_scriptMainGame.EventSink?.Fire(Kind.Number, count);
+        m_scriptMainGame.Events.Fire(Kind.Number, count);
     }
 }

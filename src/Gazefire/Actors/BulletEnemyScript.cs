@@ -49,7 +49,7 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
 
         m_boolIsAlive = false;
         Destroy(GameObject);
-        m_scriptMainGame.EventSink?.BulletDestroyed();
+        m_scriptMainGame.Events.BulletDestroyed();
         m_scriptMainGame.Feedback?.BulletBroken(TRANSFORM_BULLET_ENEMY_IMAGE.Position);
     }
 
@@ -69,7 +69,7 @@ public sealed class BulletEnemyScript : Behaviour, IRunsWhilePaused
             if (SpriteMotion.MoveToward(TRANSFORM_BULLET_ENEMY, m_vec3TargetPoint, VELOCITY + m_floatAddVelocity, Engine.Time.DeltaTime))
             {
                 // Reported first, so a game over this bullet causes comes after it in the event stream.
-                m_scriptMainGame.EventSink?.BulletArrived(m_scriptMainGame.HpAfterBullet());
+                m_scriptMainGame.Events.BulletArrived(m_scriptMainGame.HpAfterBullet());
                 m_scriptMainGame.UpdateHP();
                 m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundHitPlayer();
                 m_scriptMainGame.Feedback?.BulletLanded(_firedFrom);

@@ -103,7 +103,7 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
             m_floatImmortalTime = TIME_OF_IMMORTAL;
         }
 
-        m_scriptMainGame.EventSink?.Wound(Kind.Number, m_intHP);
+        m_scriptMainGame.Events.Wound(Kind.Number, m_intHP);
         m_scriptMainGame.Feedback?.EnemyWounded(Image, Renderer.Size.Y);
     }
 
@@ -160,7 +160,7 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
         // Reported before the controller hears of it, so a level cleared by this kill comes after
         // it in the event stream. The hit is counted first: if it clears the level, the points
         // still go to the score.
-        m_scriptMainGame.EventSink?.Kill(Kind.Number, Kind.Score);
+        m_scriptMainGame.Events.Kill(Kind.Number, Kind.Score);
         m_scriptMainGame.UpdateHitEnemy();
         m_scriptMainGame.UpdateScore(Kind.Score);
         m_scriptMainGame.Feedback?.EnemyKilled(Image.Position, Renderer.Size.Y, Kind.Score);
@@ -219,7 +219,7 @@ public abstract class EnemyScript : Behaviour, IRunsWhilePaused
         }
 
         // Reported first, so a game over this miss causes comes after it in the event stream.
-        m_scriptMainGame.EventSink?.Miss(Kind.Number);
+        m_scriptMainGame.Events.Miss(Kind.Number);
         m_scriptMainGame.UpdateMissEnemy();
         m_scriptMainGame.SCRIPT_SOUND_PLAYER.PlaySoundHitPlayer();
         Destroy(GameObject);

@@ -162,7 +162,7 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
             m_intFrame = 0;
             m_boolIsAttacking = true;
             m_colliderEnemy = other;
-            SCRIPT_MAIN_GAME.EventSink?.AvatarAttack();
+            SCRIPT_MAIN_GAME.Events.AvatarAttack();
         }
     }
 
@@ -199,7 +199,7 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
 
         if (enemy.IsAlive() && !enemy.IsImmortal())
         {
-            SCRIPT_MAIN_GAME.EventSink?.AvatarHit(enemy.Kind.Number);
+            SCRIPT_MAIN_GAME.Events.AvatarHit(enemy.Kind.Number);
             SCRIPT_MAIN_GAME.SCRIPT_SOUND_PLAYER.PlaySoundHitEnemy();
         }
 

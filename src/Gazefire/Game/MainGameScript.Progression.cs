@@ -9,6 +9,7 @@ public sealed partial class MainGameScript
 {
     private readonly List<GameObject>[] _enemiesToClear = NewListPerKind();
     private readonly List<GameObject> _bulletsToClear = new();
+    private long _lostInFrame = -1;
 
     /// <summary>An enemy's dying animation has ended.</summary>
     public void UpdateHitEnemy()
@@ -77,7 +78,8 @@ public sealed partial class MainGameScript
         DestroyAllEnemy();
         WriteHudPlaceholders();
         m_intEnemyLevel = 0;
-        EventSink?.GameOver();
+        _lostInFrame = Engine.Time.FrameCount;
+        Events.GameOver();
         Feedback?.GameOver();
     }
 
@@ -106,9 +108,23 @@ public sealed partial class MainGameScript
         m_linePointer.Enabled = false;
         DestroyAllEnemy();
         WriteHudPlaceholders();
-        EventSink?.LevelCleared(m_intEnemyLevel);
+        Events.LevelCleared(m_intEnemyLevel);
         m_intEnemyLevel = LevelGoals.NextLevel(m_intEnemyLevel);
         Feedback?.LevelCleared(m_intEnemyLevel);
+    }
+
+    /// <summary>
+    /// On the game-over panel, the watch-again key asks to see the round just lost. Not in the frame
+    /// the round was lost (that key was meant for play), and not while a question is up: Enter
+    /// answers its card then. A paused game never gets here.
+    /// </summary>
+    private void WatchAgainKey()
+    {
+        if (WatchAgainRequested is not null && Engine.Time.FrameCount > _lostInFrame
+            && Engine.Input.GetKeyDown(WatchAgainHintScript.KEY_WATCH_AGAIN) && Engine.Prompts.Current is null)
+        {
+            WatchAgainRequested();
+        }
     }
 
     /// <summary>

@@ -96,7 +96,7 @@ public sealed partial class MainGameScript
         var enemy = Instantiate(template, vec3Position, Quaternion.Identity);
         var script = EnemyKind.Of(wave.Kind).BehaviourOn(enemy)!;
         script.Initial(TARGET_POINTs, floatAddVeleocity, wave.HitPoints, intMoveTime, CAMERA_VR, this);
-        EventSink?.Spawn(wave.Kind, wave.HitPoints, _spawnPointOfAttempt, vec3Position);
+        Events.Spawn(wave.Kind, wave.HitPoints, _spawnPointOfAttempt, vec3Position);
     }
 
     private bool IsSpawnPointTaken(Vector3 point)

@@ -82,11 +82,18 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         }
     }
 
-    /// <summary>The host keeps every round and plays the one just lost again on its key: the game-over panel says so.</summary>
-    public bool OffersWatchAgain { get; set; }
+    /// <summary>
+    /// Raised when the player asks, on the game-over panel, to watch the round just lost again
+    /// (<see cref="WatchAgainHintScript.KEY_WATCH_AGAIN"/>, which the pad's confirm button stands
+    /// for). Only a host that keeps the rounds to play them listens, and the panel offers it only then.
+    /// </summary>
+    public event Action? WatchAgainRequested;
 
-    /// <summary>Optional listener for the headless simulator; the rules never depend on it.</summary>
-    public IPlayEventSink? EventSink { get; set; }
+    /// <summary>Someone answers <see cref="WatchAgainRequested"/>: the game-over panel names its key.</summary>
+    public bool OffersWatchAgain => WatchAgainRequested is not null;
+
+    /// <summary>Who hears what happens in play: the simulator, the soak, the round recorder. The rules never depend on them.</summary>
+    public PlayEventSinks Events { get; } = new();
 
     /// <summary>Optional listener that shows and sounds what happens in play; the rules never depend on it.</summary>
     public IPlayFeedback? Feedback { get; set; }
@@ -139,6 +146,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
 
         SetUpServices();
+        Events.RoundStart();
     }
 
     protected override void OnFrame()
@@ -173,6 +181,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
             m_floatDelayTime += Engine.Time.DeltaTime;
             if (m_floatDelayTime < GameOverPanelSeconds)
             {
+                WatchAgainKey();
                 return;
             }
 
@@ -184,6 +193,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
             m_intEnemyTimeOfSpawn = 0;
             m_intHP = LevelGoals.FullHitPoints;
             m_intScore = 0;
+            Events.RoundStart();
             StartLevel();
             return;
         }
@@ -252,7 +262,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     /// <summary>The shared end of both panels: fresh level counters and an immediate spawn attempt.</summary>
     private void StartLevel()
     {
-        EventSink?.LevelStart(m_intEnemyLevel);
+        Events.LevelStart(m_intEnemyLevel);
         Feedback?.LevelStart(m_intEnemyLevel);
         m_intEnemyMissCount = 0;
         m_intEnemyMaxNumber = MaxLevelNumber();

@@ -7,7 +7,7 @@ namespace Gazefire.Game;
 /// <summary>
 /// One more line on the game-over panel, under its score: the key that plays the round just lost
 /// again. Shown only while the panel is up and only where the host keeps the rounds to play them
-/// (<see cref="MainGameScript.OffersWatchAgain"/>); the host itself answers the key.
+/// (<see cref="MainGameScript.OffersWatchAgain"/>); the controller hears the key and asks the host.
 /// </summary>
 public sealed class WatchAgainHintScript : Behaviour, IRunsWhilePaused
 {

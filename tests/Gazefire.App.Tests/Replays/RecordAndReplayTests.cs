@@ -47,7 +47,7 @@ public class RecordAndReplayTests
         Assert.Equal(play.Game!.m_intScore, lost.Header.Score);
 
         // On the game-over panel the watch-again key asks for the round just lost.
-        play.Tap(RoundRecorder.WatchAgainKey);
+        play.Tap(WatchAgainHintScript.KEY_WATCH_AGAIN);
         Assert.Same(lost, play.Recorder.TakeWatchRequest());
 
         // The next round, left half way with the back key.

@@ -85,7 +85,7 @@ internal sealed class ScriptedWindowPlay : IDisposable
         {
             Game = game;
             _eventRecorder = new SimRecorder(Engine.Time, _events);
-            game.EventSink = _eventRecorder;
+            game.Events.Add(_eventRecorder);
             _gaze = new GazeBot(Engine, game, _stepper.StepSeconds);
         }
     }

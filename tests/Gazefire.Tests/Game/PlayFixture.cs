@@ -105,7 +105,7 @@ public sealed class PlayFixture
         Host.Register(SceneNames.Title, scene => scene.CreateObject("TitleRoot"));
         Scene = Host.Open(SceneName, Build);
         Events = new RecordingEventSink(Host.Engine.Time);
-        Controller.EventSink = Events;
+        Controller.Events.Add(Events);
         return this;
     }
 

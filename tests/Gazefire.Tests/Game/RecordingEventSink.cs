@@ -18,6 +18,8 @@ public sealed class RecordingEventSink : IPlayEventSink
 
     public IEnumerable<PlayEvent> Named(string name) => Events.Where(e => e.Name == name);
 
+    public void RoundStart() => Add("RoundStart");
+
     public void LevelStart(int level) => Add("LevelStart", level);
 
     public void Spawn(int kind, int hp, int spawnPoint, Vector3 position) => Add("Spawn", kind, hp, spawnPoint, position);

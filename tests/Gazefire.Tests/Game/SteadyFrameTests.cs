@@ -14,7 +14,7 @@ public class SteadyFrameTests
         // reticle every half second, the dwell ring, arrows toward the enemy and the bullet behind.
         var f = new PlayFixture { WithFeedback = true, AdNetwork = withAdManager ? new FakeAdNetwork() : null }.Open();
         f.StepToPlay();
-        f.Controller.EventSink = null;
+        f.Controller.Events.Remove(f.Events);
         f.StandingEnemy(1, new Vector3(0, 0, 10), 1_000_000);
         f.MakeEnemy(2, new Vector3(30, 0, 60), 5, 1000, new Vector3(30, 0, -100), new Vector3(31, 0, -100), new Vector3(0, 0, 0));
         f.MakeBullet(new Vector3(-30, 0, 30), new Vector3(-30, 0, 1000), -19.9f);

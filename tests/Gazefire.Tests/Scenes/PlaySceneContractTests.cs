@@ -202,7 +202,7 @@ public class PlaySceneContractTests
             // The controller stays off: nothing spawns, and the test turns the camera itself.
             game.Enabled = false;
             var events = new RecordingEventSink(host.Engine.Time);
-            game.EventSink = events;
+            game.Events.Add(events);
             var enemy = StillEnemy(host, game, kind, target.Position);
 
             var body = target.Position + new Vector3(0f, art.BodyLift, 0f);
