@@ -18,7 +18,8 @@ namespace Gazefire.App.Replays;
 ///         u16 steps per second, u8 flags (1: scene built before the first step),
 ///         u64 generator state, i64 frame count, f64 game time, f32 physics time,
 ///         u8+bytes scene, u8+bytes mode (0xFF: none stored), i32 sound,
-///         i32 the stage's best as the visit began (-1: not known; from format 2), u32 tape length
+///         i32 the stage's best as the visit began (-1: not known), i32 coins as it began (both
+///         from format 2), u32 tape length
 /// ...     the tape
 /// u32     CRC-32 of every byte before it
 /// </code>
@@ -80,6 +81,7 @@ public static class ReplayFile
 
             writer.Write(header.Sound);
             writer.Write(header.Best ?? NoBest);
+            writer.Write(header.Coins);
             writer.Write((uint)recording.Tape.Length);
         }
 
@@ -218,6 +220,7 @@ public static class ReplayFile
         var mode = reader.Text();
         var sound = reader.Int32();
         var best = version >= BestKeptSince ? reader.Int32() : NoBest;
+        var coins = version >= BestKeptSince ? reader.Int32() : 0;
         var tapeLength = reader.UInt32();
         if (!reader.AtEnd)
         {
@@ -255,6 +258,11 @@ public static class ReplayFile
             throw Damaged($"a best score of {best}");
         }
 
+        if (coins < 0 || coins > RewardCoins.Max)
+        {
+            throw Damaged($"{coins} coins");
+        }
+
         var tape = content[fieldsLength..];
         if (tape.Length != tapeLength)
         {
@@ -272,7 +280,7 @@ public static class ReplayFile
         }
 
         var header = new ReplayHeader(scene, mode, sound, stepsPerSecond, origin, (flags & BuiltBeforeFirstStep) != 0,
-            (int)stepCount, (int)roundStart, (RoundEnding)ending, score, level, best == NoBest ? null : best);
+            (int)stepCount, (int)roundStart, (RoundEnding)ending, score, level, best == NoBest ? null : best, coins);
         return new ReplayRecording(header, tapeBytes);
     }
 

@@ -24,6 +24,10 @@ namespace Gazefire.App.Replays;
 /// The stage's best score as it stood when the visit began, so a replay's game-over panel says
 /// what the round's did; null for a file made before replays kept it (its panel shows no best).
 /// </param>
+/// <param name="Coins">
+/// The coins the player had when the visit began: a continue bought with one plays again only
+/// where the coin is there (0 for a file made before replays kept it).
+/// </param>
 public sealed record ReplayHeader(
     string Scene,
     string? Mode,
@@ -36,7 +40,8 @@ public sealed record ReplayHeader(
     RoundEnding Ending,
     int Score,
     int Level,
-    int? Best = null)
+    int? Best = null,
+    int Coins = 0)
 {
     /// <summary>Seconds of the round itself.</summary>
     public double RoundSeconds => (StepCount - RoundStartStep) / (double)StepsPerSecond;

@@ -11,7 +11,7 @@ namespace Gazefire.App.Replays;
 
 /// <summary>
 /// A fresh world set up as a recording's began: fresh preferences holding the recorded mode,
-/// sound and the stage's best as it then stood (so the game-over panel claims no best that was
+/// sound, coins (a continue plays again) and the stage's best as it then stood (so the game-over panel claims no best that was
 /// not; a file that did not keep it shows no best line), the play scene built as it was (before
 /// the first step, or inside it), and the clock and chance where the recorded world's stood. Stepping its tape then plays the round again exactly,
 /// in a window or headless.
@@ -44,6 +44,10 @@ public sealed class ReplaySession
         var header = recording.Header;
         var preferences = PreferenceSetup.Fresh(header.Mode);
         preferences.SetInt(GamePreferences.Sound, header.Sound);
+        if (header.Coins > 0)
+        {
+            preferences.SetInt(GamePreferences.Coins, header.Coins);
+        }
         var engine = new GameEngine(new EngineOptions
         {
             Preferences = preferences,

@@ -3,6 +3,7 @@ using Gazefire.Engine.Core;
 using Gazefire.Engine.Replays;
 using Gazefire.Engine.Scenes;
 using Gazefire.Game;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.App.Replays;
 
@@ -29,6 +30,7 @@ public sealed class RoundRecorder : IStepRunner
     private string? _mode;
     private int _sound;
     private int _bestAtVisit;
+    private int _coinsAtVisit;
     private int _stepsPerSecond;
     private int _roundStart = -1;
     private int _level;
@@ -205,6 +207,7 @@ public sealed class RoundRecorder : IStepRunner
         _stepsPerSecond = (int)Math.Round(1.0 / stepSeconds);
         _sound = engine.Preferences.GetInt(GamePreferences.Sound);
         _bestAtVisit = BestScores.Read(engine.Preferences, scene.Name);
+        _coinsAtVisit = Math.Clamp(engine.Preferences.GetInt(GamePreferences.Coins), 0, RewardCoins.Max);
         _tape.Clear();
         _roundStart = -1;
         LastRound = null;
@@ -296,7 +299,8 @@ public sealed class RoundRecorder : IStepRunner
             ending,
             _game!.m_intScore,
             _level,
-            _bestAtVisit);
+            _bestAtVisit,
+            _coinsAtVisit);
         _roundStart = -1;
         LastRound = new ReplayRecording(header, _tape.Bytes.ToArray());
         _roundEnded(LastRound);

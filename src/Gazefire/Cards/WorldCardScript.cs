@@ -48,6 +48,12 @@ public sealed class WorldCardScript : Behaviour
     public float ButtonSetBack;
     public float FillSetBack;
 
+    /// <summary>How far below the view's centre the card stands (0: on it), so it can sit under a panel that is up.</summary>
+    public float Drop;
+
+    /// <summary>Only the lines and buttons are drawn, without the plate: a row of buttons under a panel.</summary>
+    public bool Bare;
+
     private readonly Vector4[] _rects = new Vector4[8];
     private CardDwell _dwell = new();
     private int _shownButtons;
@@ -296,14 +302,14 @@ public sealed class WorldCardScript : Behaviour
     private void PlaceInFront()
     {
         var eye = CAMERA.Transform;
-        Transform.Position = eye.Position + (eye.Forward * Distance);
+        Transform.Position = eye.Position + (eye.Forward * Distance) - (Vector3.Transform(Vector3.UnitY, eye.Rotation) * Drop);
         CameraFacing.Apply(TRANSFORM_FRAME, CAMERA);
     }
 
     private void SetVisible(bool shown)
     {
-        RENDERER_PLATE.Visible = shown;
-        RENDERER_BACKING.Visible = shown;
+        RENDERER_PLATE.Visible = shown && !Bare;
+        RENDERER_BACKING.Visible = shown && !Bare;
         RENDERER_GAZE.Visible = false;
         TEXT_TITLE.Visible = shown && TEXT_TITLE.Text.Length > 0;
         for (var i = 0; i < TEXT_LINES.Length; i++)

@@ -29,5 +29,6 @@ public sealed class WatchAgainHintScript : Behaviour, IRunsWhilePaused
 
     protected override void OnFrame() => Show();
 
-    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain;
+    // With a coin to go on with, the continue card's buttons take Enter, WATCH AGAIN among them.
+    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain && !GAME.CanContinue;
 }

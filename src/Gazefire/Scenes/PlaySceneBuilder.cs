@@ -55,6 +55,7 @@ public static class PlaySceneBuilder
         var reticle = BuildReticle(scene, camera);
         PauseCardBuilder.Build(scene, camera);
         PromptCardBuilder.Build(scene, camera).GAME = game;
+        ContinueCardBuilder.Build(scene, camera, game);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
         AvatarBuilder.Build(scene, game, camera);

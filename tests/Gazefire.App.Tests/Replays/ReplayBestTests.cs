@@ -44,13 +44,13 @@ public sealed class ReplayBestTests
         }
     }
 
-    /// <summary>The same recording as the first format wrote it: no best field before the tape's length.</summary>
+    /// <summary>The same recording as the first format wrote it: no best and coins before the tape's length.</summary>
     private static byte[] AsFormatOne(byte[] bytes)
     {
         var fieldsEnd = 8 + BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(6));
-        byte[] old = [.. bytes.AsSpan(0, fieldsEnd - 8), .. bytes.AsSpan(fieldsEnd - 4, bytes.Length - 4 - (fieldsEnd - 4)), 0, 0, 0, 0];
+        byte[] old = [.. bytes.AsSpan(0, fieldsEnd - 12), .. bytes.AsSpan(fieldsEnd - 4, bytes.Length - 4 - (fieldsEnd - 4)), 0, 0, 0, 0];
         BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(4), 1);
-        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(6), (ushort)(fieldsEnd - 8 - 8 + 4));
+        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(6), (ushort)(fieldsEnd - 8 - 8));
         BinaryPrimitives.WriteUInt32LittleEndian(old.AsSpan(old.Length - 4), Crc32.HashToUInt32(old.AsSpan(0, old.Length - 4)));
         return old;
     }
