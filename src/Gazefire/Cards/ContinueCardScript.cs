@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
@@ -17,8 +18,16 @@ public sealed class ContinueCardScript : Behaviour
     public const string ContinueCaption = "CONTINUE";
     public const string WatchAgainCaption = "WATCH AGAIN";
 
+    /// <summary>How far below the view's centre the row stands, at the card's distance: under the game-over panel.</summary>
+    public const float Drop = 0.66f;
+
+    /// <summary>The buttons, larger than a card's default: a row to find at a glance and to rest the gaze on.</summary>
+    public static readonly Vector2 ButtonSize = new(0.46f, 0.13f);
+
+    private const float ButtonGap = 0.06f;
+
     /// <summary>What the line under the panel says, with the coins the player has.</summary>
-    public const string CoinsLine = "1 COIN PLAYS ON FROM THIS LEVEL - COINS: ";
+    public const string CoinsLine = "CONTINUE USES 1 COIN - YOU HAVE ";
 
     private static readonly string[] s_continue = [ContinueCaption];
     private static readonly string[] s_both = [ContinueCaption, WatchAgainCaption];
@@ -28,6 +37,16 @@ public sealed class ContinueCardScript : Behaviour
 
     private readonly string[] _lines = [string.Empty];
     private int _coinsShown = -1;
+
+    /// <summary>The buttons in one row, centred, CONTINUE on the left (the card's x runs to the view's left).</summary>
+    private void Arrange(int count)
+    {
+        var width = (count * ButtonSize.X) + ((count - 1) * ButtonGap);
+        for (var i = 0; i < count; i++)
+        {
+            CARD.PlaceButton(i, new Vector2((width * 0.5f) - (ButtonSize.X * 0.5f) - (i * (ButtonSize.X + ButtonGap)), Drop), ButtonSize);
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -43,7 +62,9 @@ public sealed class ContinueCardScript : Behaviour
         {
             _coinsShown = coins;
             _lines[0] = CoinsLine + coins.ToString(CultureInfo.InvariantCulture);
-            CARD.Show(string.Empty, _lines, GAME.OffersWatchAgain ? s_both : s_continue);
+            var captions = GAME.OffersWatchAgain ? s_both : s_continue;
+            CARD.Show(string.Empty, _lines, captions);
+            Arrange(captions.Length);
             if (fresh)
             {
                 CARD.Focus(0);
