@@ -1,4 +1,3 @@
-using Gazefire.Ads;
 using Gazefire.App.Replays;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Desktop.Replays;
@@ -115,8 +114,8 @@ public static class DesktopLauncher
         return Open(desktop, store, seed: 1, options.Scene, errors, adsInAnyScene: true);
     }
 
-    // adsInAnyScene: a screenshot shows a screen as a player who came from the Title sees it,
-    // with the ad manager the Title made, so its banner is there (a played run opened elsewhere has none).
+    // adsInAnyScene: a screenshot shows a screen as a player who came from the Title sees it
+    // (CameFromTitle); a played run opened elsewhere has no ad manager.
     private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false, bool adsInAnyScene = false)
     {
         try
@@ -139,11 +138,9 @@ public static class DesktopLauncher
                 });
                 GameScenes.Register(built);
                 var first = built.LoadSceneNow(scene);
-                if (adsInAnyScene && first.Name != SceneNames.Title)
+                if (adsInAnyScene)
                 {
-                    // The banner the Title asked for: a screen that asks for none (the settings) still shows it.
-                    AdManagerBuilder.Build(first);
-                    built.FindFirst<AdmobScript>()?.RequestBanner();
+                    CameFromTitle.Arrange(first);
                 }
 
                 StartupClock.Mark(StartupPhase.SceneBuilt);
