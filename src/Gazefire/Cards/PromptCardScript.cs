@@ -22,6 +22,7 @@ public sealed class PromptCardScript : Behaviour, IRunsWhilePaused
 
     private Prompt? _shown;
     private bool _panelSetAside;
+    private string[] _lines = [];
     private string[] _captions = [];
 
     public void OnPausedFrame() => Work();
@@ -83,7 +84,14 @@ public sealed class PromptCardScript : Behaviour, IRunsWhilePaused
                 _captions[i] = current.Choices[i].Caption;
             }
 
-            CARD.Show(current.Title, current.Lines, _captions);
+            // The question's sentence, broken between words into the card's lines so none runs past its edges.
+            if (_lines.Length != CARD.TEXT_LINES.Length)
+            {
+                _lines = new string[CARD.TEXT_LINES.Length];
+            }
+
+            CardText.Wrap(current.Lines, CardText.LineCharacters, _lines);
+            CARD.Show(current.Title, _lines, _captions);
         }
 
         if (current is null)
