@@ -9,9 +9,10 @@ namespace Gazefire.Cards;
 /// <summary>
 /// The continue offer under the game-over panel, for a player with a coin: a row of buttons in
 /// the world (each eye of a viewer sees it) with CONTINUE first, and WATCH AGAIN beside it where
-/// the round can be watched again. Enter or the pad's A presses CONTINUE at once (the focus starts
-/// on it), a click presses either, and in the viewer the gaze resting on one presses it. It is
-/// not up while the game is paused: the pause card is the one card then.
+/// the round can be watched again. In the viewer WATCH AGAIN stands there without a coin too, in
+/// place of the panel's line naming its key. Enter or the pad's A presses the first button at
+/// once (the focus starts on it), a click presses either, and the gaze resting on one presses it.
+/// It is not up while the game is paused: the pause card is the one card then.
 /// </summary>
 public sealed class ContinueCardScript : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed class ContinueCardScript : Behaviour
 
     private static readonly string[] s_continue = [ContinueCaption];
     private static readonly string[] s_both = [ContinueCaption, WatchAgainCaption];
+    private static readonly string[] s_watch = [WatchAgainCaption];
 
     public WorldCardScript CARD = null!;
     public MainGameScript GAME = null!;
@@ -50,7 +52,7 @@ public sealed class ContinueCardScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (!GAME.CanContinue)
+        if (!GAME.OffersGameOverButtons)
         {
             CARD.Hide();
             return;
@@ -61,8 +63,8 @@ public sealed class ContinueCardScript : Behaviour
         if (fresh || coins != _coinsShown)
         {
             _coinsShown = coins;
-            _lines[0] = CoinsLine + coins.ToString(CultureInfo.InvariantCulture);
-            var captions = GAME.OffersWatchAgain ? s_both : s_continue;
+            _lines[0] = coins > 0 ? CoinsLine + coins.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            var captions = coins <= 0 ? s_watch : GAME.OffersWatchAgain ? s_both : s_continue;
             CARD.Show(string.Empty, _lines, captions);
             Arrange(captions.Length);
             if (fresh)
@@ -78,6 +80,12 @@ public sealed class ContinueCardScript : Behaviour
         if (pressed < 0 && !fresh && Engine.Input.GetKeyDown(Key.Enter))
         {
             pressed = Math.Max(0, CARD.Focused);
+        }
+
+        // Without a coin the one button is WATCH AGAIN.
+        if (pressed >= 0 && coins <= 0)
+        {
+            pressed++;
         }
 
         switch (pressed)

@@ -19,6 +19,13 @@ public sealed partial class MainGameScript
     public bool CanContinue => m_boolIsGameOver && Coins > 0;
 
     /// <summary>
+    /// The game-over panel has a row of buttons under it: CONTINUE for a player with a coin, and in
+    /// the viewer, where no key can be named, WATCH AGAIN to look at as well. Its buttons then take
+    /// Enter, so the panel's own watch-again key rests.
+    /// </summary>
+    public bool OffersGameOverButtons => CanContinue || (m_boolIsGameOver && OffersWatchAgain && Engine.Viewer.IsStereoActive);
+
+    /// <summary>
     /// Spends a coin, saved at once, and plays on at the lost level: the panel goes, the HUD
     /// comes back, the field starts afresh as at a level's start. The listeners hear a round start
     /// (the continued play is a round of its own, with its own recording) and the level's start.

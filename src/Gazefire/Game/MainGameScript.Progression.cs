@@ -122,7 +122,7 @@ public sealed partial class MainGameScript
     /// </summary>
     private void WatchAgainKey()
     {
-        if (Engine.Time.FrameCount > _lostInFrame && !CanContinue
+        if (Engine.Time.FrameCount > _lostInFrame && !OffersGameOverButtons
             && Engine.Input.GetKeyDown(WatchAgainHintScript.KEY_WATCH_AGAIN) && Engine.Prompts.Current is null)
         {
             WatchAgain();

@@ -29,6 +29,6 @@ public sealed class WatchAgainHintScript : Behaviour, IRunsWhilePaused
 
     protected override void OnFrame() => Show();
 
-    // With a coin to go on with, the continue card's buttons take Enter, WATCH AGAIN among them.
-    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain && !GAME.CanContinue;
+    // Where the panel has its row of buttons (a coin to go on with, or the viewer), WATCH AGAIN is one of them.
+    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain && !GAME.OffersGameOverButtons;
 }

@@ -68,7 +68,38 @@ public sealed class ContinueTests
         Assert.Equal(0, host.Preferences.GetInt(GamePreferences.Coins));
     }
 
+    // No coin, where the round can be watched again: in the viewer the panel's row has WATCH AGAIN
+    // to look at, in place of the line naming its key; held in the hand the key does it, as ever.
+    [Theory]
+    [InlineData(GamePreferences.ModeVR, true)]
+    [InlineData(GamePreferences.ModeNormal, false)]
+    public void WithoutACoinWatchAgainIsAButtonInTheViewerAndAKeyInTheHand(string mode, bool button)
+    {
+        var (host, game) = LoseAtLevelFour(coins: 0, mode, watchAgain: true, out var asked);
+        var card = Card(host);
+        Assert.Equal(button, card.IsShown);
+        var hint = host.FindFirst<WatchAgainHintScript>()!.TEXT_HINT;
+        Assert.Equal(!button, hint.Visible);
+
+        if (button)
+        {
+            Assert.Equal(ContinueCardScript.WatchAgainCaption, card.BUTTONS[0].Caption.Text);
+            Do(host, card, Press.Gaze);
+        }
+        else
+        {
+            host.PressKey(Key.Enter);
+            host.Step(Frame);
+        }
+
+        Assert.True(asked() >= 1, "watch again was asked for");
+        Assert.True(game.m_boolIsGameOver, "no coin, no continue");
+    }
+
     private static (HeadlessHost Host, MainGameScript Game) LoseAtLevelFour(int coins, string mode)
+        => LoseAtLevelFour(coins, mode, watchAgain: false, out _);
+
+    private static (HeadlessHost Host, MainGameScript Game) LoseAtLevelFour(int coins, string mode, bool watchAgain, out Func<int> asked)
     {
         var host = SceneFixture.Host();
         host.Preferences.SetString(GamePreferences.Mode, mode);
@@ -76,6 +107,13 @@ public sealed class ContinueTests
         host.Open(SceneNames.Stage01);
         host.Step(150, Frame);
         var game = host.FindFirst<MainGameScript>()!;
+        var requests = 0;
+        if (watchAgain)
+        {
+            game.WatchAgainRequested += () => requests++;
+        }
+
+        asked = () => requests;
         game.m_intEnemyLevel = 3;
         game.m_intScore = 1234;
         game.m_intEnemyMissCount = 2;
