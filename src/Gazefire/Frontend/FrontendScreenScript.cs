@@ -96,7 +96,8 @@ public abstract class FrontendScreenScript : Behaviour
     /// </summary>
     protected void BackKeyOrTitleMusic()
     {
-        var shown = m_floatFadeInLeft <= 0f;
+        // Not for a screen on its way out either: that key was pressed while the next one comes up.
+        var shown = m_floatFadeInLeft <= 0f && !GameObject.Scene.IsUnloading;
         if (Engine.Scenes.ActiveScene == GameObject.Scene)
         {
             m_floatFadeInLeft = MathF.Max(0f, m_floatFadeInLeft - Engine.Time.UnscaledDeltaTime);

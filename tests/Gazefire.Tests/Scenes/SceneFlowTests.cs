@@ -140,6 +140,22 @@ public sealed class SceneFlowTests
         Assert.Equal(quits, host.Engine.Application.QuitRequested);
     }
 
+    [Fact]
+    public void EscapeWhileTheTitleMakesWayForTheStageSelectQuitsNothing()
+    {
+        var host = SceneFixture.Host();
+        host.Open(SceneNames.Title);
+        host.Step(3, Frame);
+
+        host.Click(384f, 560f); // Play
+        host.Step(Frame);
+        host.PressKey(Key.Escape);
+        host.Step(30, Frame);
+
+        Assert.Equal([SceneNames.Stage], host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.False(host.Engine.Application.QuitRequested);
+    }
+
     // Changes asked for in one step, from where the player is: the last one asked for wins, also
     // when it goes back to where the player already is.
     [Theory]
