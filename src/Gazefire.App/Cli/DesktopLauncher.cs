@@ -113,10 +113,12 @@ public static class DesktopLauncher
             Ads = HouseAdSetup.For(options.Ads, deterministic: true, errors),
             Viewer = options.Viewer,
         };
-        return Open(desktop, store, seed: 1, options.Scene, errors);
+        return Open(desktop, store, seed: 1, options.Scene, errors, adsInAnyScene: true);
     }
 
-    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false)
+    // adsInAnyScene: a screenshot shows a screen as a player who came from the Title sees it
+    // (CameFromTitle); a played run opened elsewhere has no ad manager.
+    private static int Open(DesktopOptions desktop, IPreferenceStore store, ulong seed, string scene, TextWriter errors, bool keepReplays = false, bool adsInAnyScene = false)
     {
         try
         {
@@ -137,7 +139,12 @@ public static class DesktopLauncher
                     DiagnosticsWriter = errors,
                 });
                 GameScenes.Register(built);
-                built.LoadSceneNow(scene);
+                var first = built.LoadSceneNow(scene);
+                if (adsInAnyScene)
+                {
+                    CameFromTitle.Arrange(first);
+                }
+
                 StartupClock.Mark(StartupPhase.SceneBuilt);
                 if (SceneWarmUp.IsWorthwhile)
                 {

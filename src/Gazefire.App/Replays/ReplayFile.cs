@@ -19,7 +19,9 @@ namespace Gazefire.App.Replays;
 ///         u32 steps, u32 round start step, u8 ending, i32 score, i32 level,
 ///         u16 steps per second, u8 flags (1: scene built before the first step),
 ///         u64 generator state, i64 frame count, f64 game time, f32 physics time,
-///         u8+bytes scene, u8+bytes mode (0xFF: none stored), i32 sound, u32 tape length
+///         u8+bytes scene, u8+bytes mode (0xFF: none stored), i32 sound,
+///         i32 the stage's best as the visit began (-1: not known), i32 coins as it began (both
+///         from format 2), u32 tape length
 /// ...     the tape
 /// u32     CRC-32 of every byte before it
 /// </code>
@@ -29,7 +31,12 @@ namespace Gazefire.App.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
+
+    /// <summary>The first format that keeps the stage's best.</summary>
+    private const ushort BestKeptSince = 2;
+
+    private const int NoBest = -1;
 
     /// <summary>A replay is a few hundred kilobytes an hour; past this a file is not one of ours.</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
@@ -96,6 +103,8 @@ public static class ReplayFile
             }
 
             writer.Write(header.Sound);
+            writer.Write(header.Best ?? NoBest);
+            writer.Write(header.Coins);
             writer.Write((uint)recording.Tape.Length);
         }
 
@@ -146,7 +155,7 @@ public static class ReplayFile
             throw new ReplayFileException("is damaged (its checksum does not match)");
         }
 
-        return ReadFields(bytes[PreambleBytes..checksumAt], fieldsLength);
+        return ReadFields(bytes[PreambleBytes..checksumAt], fieldsLength, version);
     }
 
     /// <summary>
@@ -220,7 +229,7 @@ public static class ReplayFile
         return (long)fieldsEnd + tapeLength + ChecksumBytes;
     }
 
-    private static ReplayRecording ReadFields(ReadOnlySpan<byte> content, int fieldsLength)
+    private static ReplayRecording ReadFields(ReadOnlySpan<byte> content, int fieldsLength, ushort version)
     {
         var reader = new ReplayFieldReader(content[..fieldsLength]);
         var stepCount = reader.UInt32();
@@ -234,6 +243,8 @@ public static class ReplayFile
         var scene = reader.Text() ?? throw Damaged("it names no scene");
         var mode = reader.Text();
         var sound = reader.Int32();
+        var best = version >= BestKeptSince ? reader.Int32() : NoBest;
+        var coins = version >= BestKeptSince ? reader.Int32() : 0;
         var tapeLength = reader.UInt32();
         if (!reader.AtEnd)
         {
@@ -276,6 +287,16 @@ public static class ReplayFile
             throw Damaged("its starting clock is impossible");
         }
 
+        if (best < NoBest || best > ScoreCap.Max)
+        {
+            throw Damaged($"a best score of {best}");
+        }
+
+        if (coins < 0 || coins > RewardCoins.Max)
+        {
+            throw Damaged($"{coins} coins");
+        }
+
         var tape = content[fieldsLength..];
         if (tape.Length != tapeLength)
         {
@@ -293,7 +314,7 @@ public static class ReplayFile
         }
 
         var header = new ReplayHeader(scene, mode, sound, stepsPerSecond, origin, (flags & BuiltBeforeFirstStep) != 0,
-            (int)stepCount, (int)roundStart, (RoundEnding)ending, score, level);
+            (int)stepCount, (int)roundStart, (RoundEnding)ending, score, level, best == NoBest ? null : best, coins);
         return new ReplayRecording(header, tapeBytes);
     }
 

@@ -20,6 +20,14 @@ namespace Gazefire.App.Replays;
 /// <param name="Ending">How the round ended.</param>
 /// <param name="Score">The score at the round's end.</param>
 /// <param name="Level">The level the round reached (0 is the first).</param>
+/// <param name="Best">
+/// The stage's best score as it stood when the visit began, so a replay's game-over panel says
+/// what the round's did; null for a file made before replays kept it (its panel shows no best).
+/// </param>
+/// <param name="Coins">
+/// The coins the player had when the visit began: a continue bought with one plays again only
+/// where the coin is there (0 for a file made before replays kept it).
+/// </param>
 public sealed record ReplayHeader(
     string Scene,
     string? Mode,
@@ -31,7 +39,9 @@ public sealed record ReplayHeader(
     int RoundStartStep,
     RoundEnding Ending,
     int Score,
-    int Level)
+    int Level,
+    int? Best = null,
+    int Coins = 0)
 {
     /// <summary>Seconds of the round itself.</summary>
     public double RoundSeconds => (StepCount - RoundStartStep) / (double)StepsPerSecond;

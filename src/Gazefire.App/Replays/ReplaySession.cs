@@ -2,15 +2,18 @@ using Gazefire.App.Cli;
 using Gazefire.Engine.Audio;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Replays;
+using Gazefire.Engine.Scenes;
+using Gazefire.Feedback;
 using Gazefire.Game;
 using Gazefire.Scenes;
 
 namespace Gazefire.App.Replays;
 
 /// <summary>
-/// A fresh world set up as a recording's began: fresh preferences holding the recorded mode and
-/// sound, the play scene built as it was (before the first step, or inside it), and the clock and
-/// chance where the recorded world's stood. Stepping its tape then plays the round again exactly,
+/// A fresh world set up as a recording's began: fresh preferences holding the recorded mode,
+/// sound, coins (a continue plays again) and the stage's best as it then stood (so the game-over panel claims no best that was
+/// not; a file that did not keep it shows no best line), the play scene built as it was (before
+/// the first step, or inside it), and the clock and chance where the recorded world's stood. Stepping its tape then plays the round again exactly,
 /// in a window or headless.
 /// </summary>
 public sealed class ReplaySession
@@ -41,6 +44,10 @@ public sealed class ReplaySession
         var header = recording.Header;
         var preferences = PreferenceSetup.Fresh(header.Mode);
         preferences.SetInt(GamePreferences.Sound, header.Sound);
+        if (header.Coins > 0)
+        {
+            preferences.SetInt(GamePreferences.Coins, header.Coins);
+        }
         var engine = new GameEngine(new EngineOptions
         {
             Preferences = preferences,
@@ -52,6 +59,20 @@ public sealed class ReplaySession
             Assets = assets,
         });
         GameScenes.Register(engine);
+        if (header.Best is { } best)
+        {
+            preferences.SetInt(BestScores.Key(header.Scene), best);
+        }
+        else
+        {
+            var settings = StageSettings.All.First(s => s.SceneName == header.Scene);
+            engine.Scenes.Register(header.Scene, scene =>
+            {
+                PlaySceneBuilder.Build(scene, settings);
+                HideBestLine(scene);
+            });
+        }
+
         if (header.SceneBuiltBeforeFirstStep)
         {
             engine.LoadSceneNow(header.Scene);
@@ -63,6 +84,17 @@ public sealed class ReplaySession
 
         header.Origin.RestoreInto(engine);
         return new ReplaySession(recording, engine);
+    }
+
+    private static void HideBestLine(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponentInChildren<PlayFeedbackScript>() is { } feedback)
+            {
+                feedback.PANEL_LINES.ShowsBest = false;
+            }
+        }
     }
 
     /// <summary>Steps through the earlier rounds of the visit, so the next step is the round's first.</summary>

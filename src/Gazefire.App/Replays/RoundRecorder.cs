@@ -3,6 +3,7 @@ using Gazefire.Engine.Core;
 using Gazefire.Engine.Replays;
 using Gazefire.Engine.Scenes;
 using Gazefire.Game;
+using Gazefire.Game.Rules;
 
 namespace Gazefire.App.Replays;
 
@@ -28,6 +29,8 @@ public sealed class RoundRecorder : IStepRunner
     private bool _builtBeforeFirstStep;
     private string? _mode;
     private int _sound;
+    private int _bestAtVisit;
+    private int _coinsAtVisit;
     private int _stepsPerSecond;
     private int _roundStart = -1;
     private int _level;
@@ -203,6 +206,8 @@ public sealed class RoundRecorder : IStepRunner
         _mode = StoredMode(engine);
         _stepsPerSecond = (int)Math.Round(1.0 / stepSeconds);
         _sound = engine.Preferences.GetInt(GamePreferences.Sound);
+        _bestAtVisit = BestScores.Read(engine.Preferences, scene.Name);
+        _coinsAtVisit = Math.Clamp(engine.Preferences.GetInt(GamePreferences.Coins), 0, RewardCoins.Max);
         _tape.Clear();
         _roundStart = -1;
         LastRound = null;
@@ -293,7 +298,9 @@ public sealed class RoundRecorder : IStepRunner
             _roundStart,
             ending,
             _game!.m_intScore,
-            _level);
+            _level,
+            _bestAtVisit,
+            _coinsAtVisit);
         _roundStart = -1;
         LastRound = new ReplayRecording(header, _tape.Bytes.ToArray());
         _roundEnded(LastRound);

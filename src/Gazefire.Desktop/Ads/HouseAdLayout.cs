@@ -13,8 +13,6 @@ namespace Gazefire.Desktop.Ads;
 /// </summary>
 internal static class HouseAdLayout
 {
-    private const float ScreenPointsWide = 480f;
-    private const float ScreenPointsHigh = 320f;
     private const float CloseSize = 48f;
     private const float Margin = 14f;
     private const float FrameWidth = 1280f;
@@ -22,11 +20,9 @@ internal static class HouseAdLayout
 
     public static Rectangle Banner(AdSize size, AdPosition position, int width, int height)
     {
-        var scale = MathF.Min(width / ScreenPointsWide, height / ScreenPointsHigh);
-        var w = size.Width * scale;
-        var h = size.Height * scale;
-        var y = position == AdPosition.Top ? 0f : height - h;
-        return new Rectangle((width - w) / 2f, y, w, h);
+        // The game keeps what the player must read out of this place (AdScreen is shared).
+        var place = AdScreen.BannerRect(size, position, width, height);
+        return new Rectangle(place.X, place.Y, place.Width, place.Height);
     }
 
     /// <summary>One eye's half of the window in stereo (0 left, 1 right), else the whole window.</summary>

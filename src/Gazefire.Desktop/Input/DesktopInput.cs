@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gazefire.Desktop.Settings;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Devices;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 using Raylib_cs;
@@ -135,7 +136,7 @@ public sealed class DesktopInput
         }
         else
         {
-            PumpPointer(input, mouse, leftPressed, leftReleased, clickOnView && _capture.IsCaptured);
+            PumpPointer(input, mouse, leftPressed, leftReleased, clickOnView && _capture.IsCaptured, PointerInView(engine, mouse, inPlay));
         }
 
         if (inPlay)
@@ -271,7 +272,22 @@ public sealed class DesktopInput
         return tabPressed;
     }
 
-    private void PumpPointer(InputState input, Vector2 mouse, bool pressed, bool released, bool clickCaptured)
+    /// <summary>
+    /// The pointer as the game aims it: in a stage seen through the viewer, mapped through the eye
+    /// and the lens it falls in (see <see cref="StereoPointer"/>); elsewhere the window's own
+    /// point. Null where it points at nothing (beyond a lens).
+    /// </summary>
+    private static Vector2? PointerInView(GameEngine engine, Vector2 mouse, bool inPlay)
+    {
+        if (!inPlay || !engine.Viewer.IsStereoActive || engine.Rendering.MainCamera is not { } camera)
+        {
+            return mouse;
+        }
+
+        return StereoPointer.ToCentreView(mouse, engine.Screen.Width, engine.Screen.Height, camera.FieldOfView, camera.Aspect, ViewerDevice.EyeFieldOfView);
+    }
+
+    private void PumpPointer(InputState input, Vector2 mouse, bool pressed, bool released, bool clickCaptured, Vector2? aimed)
     {
         if (_capture.IsCaptured)
         {
@@ -287,9 +303,11 @@ public sealed class DesktopInput
             return;
         }
 
-        if (Raylib.IsCursorOnScreen())
+        // Beyond a lens the pointer is nowhere the game can aim at: far off the view, so a click there is on nothing.
+        var at = aimed ?? new Vector2(-1e6f, -1e6f);
+        if (Raylib.IsCursorOnScreen() && aimed is not null)
         {
-            input.SetPointerPosition(mouse);
+            input.SetPointerPosition(at);
         }
         else
         {
@@ -298,7 +316,7 @@ public sealed class DesktopInput
 
         if (pressed)
         {
-            input.QueuePointer(new PointerEvent(PointerEventKind.Down, mouse));
+            input.QueuePointer(new PointerEvent(PointerEventKind.Down, at));
             _pointerDownForwarded = true;
             _swallowRelease = false;
         }
@@ -307,7 +325,7 @@ public sealed class DesktopInput
         {
             if (_pointerDownForwarded || !_swallowRelease)
             {
-                input.QueuePointer(new PointerEvent(PointerEventKind.Up, mouse));
+                input.QueuePointer(new PointerEvent(PointerEventKind.Up, at));
             }
 
             _pointerDownForwarded = false;

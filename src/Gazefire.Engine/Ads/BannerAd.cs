@@ -1,3 +1,5 @@
+using Gazefire.Engine.Gui;
+
 namespace Gazefire.Engine.Ads;
 
 /// <summary>
@@ -25,6 +27,16 @@ public sealed class BannerAd : Ad
 
     /// <summary>Hidden by <see cref="Hide"/>; a new banner is not.</summary>
     public bool IsHidden { get; private set; }
+
+    /// <summary>
+    /// The banner takes its place on the screen: loaded or on its way (its space is kept from the
+    /// request, so what it would cover does not jump when it arrives), not hidden, not destroyed.
+    /// A banner that failed to load takes none.
+    /// </summary>
+    public bool TakesItsPlace => (IsLoaded || IsLoading) && !IsHidden && !IsDestroyed;
+
+    /// <summary>Where the banner stands on a screen of this size, in pixels.</summary>
+    public GuiRect PlaceOn(float screenWidth, float screenHeight) => AdScreen.BannerRect(Size, Position, screenWidth, screenHeight);
 
     public override int ListenerCount => base.ListenerCount + Count(LeftApplication);
 

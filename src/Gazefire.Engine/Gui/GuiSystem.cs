@@ -174,6 +174,18 @@ public sealed class GuiSystem
         }
 
         _lastPointer = _input.PointerPosition;
+
+        // A card in the world has this frame's clicks and steps; the screen's controls only draw.
+        if (_input.IsTakenByCard)
+        {
+            _pressed = default;
+            _building.Clear();
+            RunPass(behaviours, GuiEventKind.Repaint, _input.PointerPosition);
+            _drawList.Clear();
+            _drawList.AddRange(_building);
+            return;
+        }
+
         for (var i = 0; i < events.Count; i++)
         {
             var pointer = events[i];

@@ -35,6 +35,16 @@ public sealed class InputState
     /// <summary>Keyboard and gamepad steps through the GUI this frame, in order.</summary>
     public IReadOnlyList<GuiNavigation> Navigation => _navigation;
 
+    /// <summary>
+    /// A card in the world is up and has taken this frame's steps, clicks and its press keys:
+    /// the screen's GUI and the host's own uses of Enter leave them alone, so one key press is
+    /// one action. What was latched stays as it was (a recorded step keeps the player's input).
+    /// </summary>
+    public bool IsTakenByCard { get; private set; }
+
+    /// <summary>A card that is up claims this frame's steps, clicks and press keys for itself.</summary>
+    public void TakeForCard() => IsTakenByCard = true;
+
     public bool GetKeyDown(Key key) => _down.Contains(key);
 
     public bool GetKey(Key key) => _held.Contains(key);
@@ -117,6 +127,7 @@ public sealed class InputState
         _pointer.AddRange(_queuedPointer);
         _queuedPointer.Clear();
         PointerOnWorldControl = false;
+        IsTakenByCard = false;
         _navigation.Clear();
         _navigation.AddRange(_queuedNavigation);
         _queuedNavigation.Clear();

@@ -58,6 +58,10 @@ public sealed class SceneManager
     /// <summary>True while a load of <paramref name="name"/> has been asked for and not yet finished.</summary>
     public bool IsLoadPending(string name) => _pendingLoads.Contains(name);
 
+    /// <summary>Drops every load asked for and not yet built, except one of <paramref name="keep"/> (null keeps none).</summary>
+    public void CancelPendingLoads(string? keep)
+        => _pendingLoads.RemoveAll(name => !string.Equals(name, keep, StringComparison.Ordinal));
+
     /// <summary>Asks for a scene to be unloaded at the end of this frame. A second request for the same scene is ignored.</summary>
     public bool UnloadAsync(Scene scene)
     {

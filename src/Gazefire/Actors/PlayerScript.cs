@@ -22,6 +22,12 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
     private const float MinY = -40f;
     private const float MaxY = 10f;
 
+    /// <summary>How much of the figure shows while it stands under the reticle, so the target behind it shows through.</summary>
+    public const float SeeThroughAlpha = 0.35f;
+
+    /// <summary>How fast the figure fades to and from see-through, in alpha per second: a glance, not a blink.</summary>
+    public const float FadeRate = 5f;
+
     public Texture[] TEXTURE_PLAYERs = [];
     public QuadRenderer RENDERER_PLAYER = null!;
     public Transform TRANSFORM_PLAYER = null!;
@@ -69,10 +75,50 @@ public sealed class PlayerScript : Behaviour, IRunsWhilePaused
         }
 
         FaceView();
+        SeeThroughUnderReticle();
+    }
+
+    /// <summary>
+    /// The figure walks toward where the player looks, so it often stands right under the
+    /// reticle and hides what the player aims at: while its picture covers the view's centre it
+    /// is drawn see-through. Only the picture fades; it still fights what touches it.
+    /// </summary>
+    private void SeeThroughUnderReticle()
+    {
+        var material = RENDERER_PLAYER.Material;
+        if (material is null)
+        {
+            return;
+        }
+
+        var target = CoversViewCentre() ? SeeThroughAlpha : 1f;
+        var alpha = material.Color.A;
+        if (alpha == target)
+        {
+            return;
+        }
+
+        var step = FadeRate * Engine.Time.UnscaledDeltaTime;
+        alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
+        material.Color = material.Color.WithAlpha(alpha);
+    }
+
+    private bool CoversViewCentre()
+    {
+        var half = RENDERER_PLAYER.Size * 0.5f;
+        var a = CAMERA_VR.WorldToViewportPoint(TRANSFORM_PLAYER_IMAGE.TransformPoint(new Vector3(half.X, 0f, half.Y)));
+        var b = CAMERA_VR.WorldToViewportPoint(TRANSFORM_PLAYER_IMAGE.TransformPoint(new Vector3(-half.X, 0f, -half.Y)));
+        return a.Z > 0f && b.Z > 0f
+            && MathF.Min(a.X, b.X) <= 0.5f && MathF.Max(a.X, b.X) >= 0.5f
+            && MathF.Min(a.Y, b.Y) <= 0.5f && MathF.Max(a.Y, b.Y) >= 0.5f;
     }
 
     /// <summary>Paused, the avatar holds still but keeps facing a view that may still turn.</summary>
-    public void OnPausedFrame() => FaceView();
+    public void OnPausedFrame()
+    {
+        FaceView();
+        SeeThroughUnderReticle();
+    }
 
     private void FaceView()
     {

@@ -94,6 +94,21 @@ public sealed class AdmobScript : Behaviour
         }
     }
 
+    /// <summary>
+    /// The band across the top of the screen the banner takes (its height, in pixels), or 0 when
+    /// no banner takes a place: the screens keep their headings and the HUD below it.
+    /// </summary>
+    public float BannerBandHeight()
+    {
+        if (viewBanner is not { TakesItsPlace: true } banner || banner.Position != AdPosition.Top)
+        {
+            return 0f;
+        }
+
+        var place = banner.PlaceOn(Engine.Screen.Width, Engine.Screen.Height);
+        return place.Y + place.Height;
+    }
+
     public bool IsInterstitialLoaded() => viewInterstitial is not null && viewInterstitial.IsLoaded;
 
     /// <summary>Shows the interstitial if it has loaded. It is not replaced here: the next screen asks for the next one.</summary>

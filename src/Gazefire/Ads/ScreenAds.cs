@@ -1,5 +1,6 @@
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Preferences;
+using Gazefire.Engine.Scenes;
 using Gazefire.Game;
 
 namespace Gazefire.Ads;
@@ -28,12 +29,15 @@ public static class ScreenAds
     /// <summary>
     /// The banner follows the display mode, every frame: shown in the hand-held mode, hidden in the
     /// viewer (a strip across both eyes would be unreadable there). With no mode saved, or one of
-    /// no known kind, the banner is left as it is.
+    /// no known kind, the banner is left as it is. A screen on its way out leaves the banner
+    /// alone: the screen that replaces it has just asked for its own banner, and a viewer
+    /// screen's last frame would hide that one for good (the Title never shows or hides it).
     /// </summary>
-    public static void FollowDisplayMode(AdmobScript? admob, IPreferenceStore preferences)
+    public static void FollowDisplayMode(AdmobScript? admob, IPreferenceStore preferences, Scene screen)
     {
         ArgumentNullException.ThrowIfNull(preferences);
-        if (admob is not { IsAlive: true })
+        ArgumentNullException.ThrowIfNull(screen);
+        if (admob is not { IsAlive: true } || screen.IsUnloading)
         {
             return;
         }

@@ -43,18 +43,19 @@ public sealed class SettingsCardScript : Behaviour
     {
         for (var row = 0; row < 4; row++)
         {
-            CARD.PlaceLine(row, new Vector2(0.6f, RowZ(row)), 0.034f, TextAlignment.Left);
+            CARD.PlaceLine(row, new Vector2(0.57f, RowZ(row)), WorldCardScript.CaptionHeight, TextAlignment.Left);
         }
 
-        var small = new Vector2(0.12f, 0.07f);
-        var wide = new Vector2(0.27f, 0.07f);
+        // As tall as the rows allow, so their captions are the cards' smallest text and no smaller.
+        var small = new Vector2(0.13f, 0.084f);
+        var wide = new Vector2(0.27f, 0.084f);
         CARD.PlaceButton(MusicDown, new Vector2(-0.28f, RowZ(0)), small);
-        CARD.PlaceButton(MusicUp, new Vector2(-0.43f, RowZ(0)), small);
+        CARD.PlaceButton(MusicUp, new Vector2(-0.44f, RowZ(0)), small);
         CARD.PlaceButton(EffectsDown, new Vector2(-0.28f, RowZ(1)), small);
-        CARD.PlaceButton(EffectsUp, new Vector2(-0.43f, RowZ(1)), small);
+        CARD.PlaceButton(EffectsUp, new Vector2(-0.44f, RowZ(1)), small);
         CARD.PlaceButton(InvertSwitch, new Vector2(-0.355f, RowZ(2)), wide);
         CARD.PlaceButton(CameraChange, new Vector2(-0.355f, RowZ(3)), wide);
-        CARD.PlaceButton(Back, new Vector2(0f, 0.255f), new Vector2(0.36f, 0.08f));
+        CARD.PlaceButton(Back, new Vector2(0f, 0.262f), new Vector2(0.36f, 0.09f));
     }
 
     public void Open()
@@ -101,7 +102,7 @@ public sealed class SettingsCardScript : Behaviour
     }
 
     /// <summary>How far down the card a row runs (the title above the first).</summary>
-    private static float RowZ(int row) => -0.125f + (row * 0.088f);
+    private static float RowZ(int row) => -0.13f + (row * 0.092f);
 
     private static string Percent(float share) => MathF.Round(share * 100f).ToString(CultureInfo.InvariantCulture) + "%";
 

@@ -3,6 +3,7 @@ using Gazefire.Engine.Gui;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
+using Gazefire.Feedback;
 using Gazefire.Game;
 
 namespace Gazefire.Cards;
@@ -27,6 +28,21 @@ public sealed class WorldCardScript : Behaviour
     /// <summary>How far the view may turn from the card before it is brought back in front.</summary>
     public const float FollowDegrees = 40f;
 
+    /// <summary>
+    /// How much larger a card stands in a viewer. Each eye sees a wide view there, and the card's
+    /// smallest text (a caption, a line: <see cref="CaptionHeight"/> at the card's distance) is
+    /// made at least as tall, in degrees, as the HUD's lines; its buttons grow with it, large
+    /// enough to rest the gaze on without drifting off. Less where the eye's view is too narrow
+    /// for the whole card.
+    /// </summary>
+    public const float ViewerScale = 1.8f;
+
+    /// <summary>The share of the eye's width a card may take at most.</summary>
+    public const float ViewerWidthShare = 0.95f;
+
+    /// <summary>What the cards' hints say in a viewer, where there is no key to name: look, and it presses.</summary>
+    public const string LookHint = "Look at a button to press it";
+
     public static readonly Color ButtonColour = new(0.6f, 0.64f, 0.8f);
     public static readonly Color ButtonLit = new(1f, 1f, 1f);
     public static readonly Color CaptionColour = new(0.93f, 0.95f, 1f);
@@ -47,6 +63,9 @@ public sealed class WorldCardScript : Behaviour
     public float PlateSetBack;
     public float ButtonSetBack;
     public float FillSetBack;
+
+    /// <summary>Only the lines and buttons are drawn, without the plate: a row of buttons under a panel.</summary>
+    public bool Bare;
 
     private readonly Vector4[] _rects = new Vector4[8];
     private CardDwell _dwell = new();
@@ -84,6 +103,7 @@ public sealed class WorldCardScript : Behaviour
             IsShown = true;
             _focused = -1;
             _dwell.Reset();
+            FitToViewer();
             PlaceInFront();
         }
 
@@ -108,7 +128,7 @@ public sealed class WorldCardScript : Behaviour
         button.Holder.LocalPosition = new Vector3(centre.X * scale, -ButtonSetBack, centre.Y * scale);
         button.Plate.Size = size * scale;
         button.Caption.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
-        button.Caption.CharacterHeight = MathF.Min(CaptionHeight, size.Y * 0.4f);
+        button.Caption.CharacterHeight = MathF.Min(CaptionHeight, size.Y * 0.55f);
     }
 
     /// <summary>Puts a line at a place of its own in the card's frame, with its own size and alignment.</summary>
@@ -144,6 +164,9 @@ public sealed class WorldCardScript : Behaviour
             return -1;
         }
 
+        // While the card is up it is the only thing the keys, the pad and clicks work.
+        Engine.Input.TakeForCard();
+        FitToViewer();
         if (Vector3.Dot(Vector3.Normalize(Transform.Position - CAMERA.Transform.Position), CAMERA.Transform.Forward) < MathF.Cos(FollowDegrees * MathF.PI / 180f))
         {
             PlaceInFront();
@@ -160,7 +183,7 @@ public sealed class WorldCardScript : Behaviour
 
         var gaze = CardHit.OnCard(CAMERA.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f)), frame);
         var gazed = gaze is { } point ? CardHit.ButtonAt(point, _rects, _shownButtons) : -1;
-        ShowGaze(gaze);
+        ShowGaze(gaze, gazed);
         if (_dwell.Look(gazed, Engine.Time.UnscaledDeltaTime))
         {
             pressed = gazed;
@@ -277,17 +300,34 @@ public sealed class WorldCardScript : Behaviour
         }
     }
 
-    /// <summary>The gaze dot, on the card's face where the gaze meets it (hidden when it looks past the card).</summary>
-    private void ShowGaze(Vector2? point)
+    /// <summary>The gaze dot, on the card's face where the gaze meets it (hidden when it looks past the card; on a bare card, past its buttons).</summary>
+    private void ShowGaze(Vector2? point, int gazed)
     {
         var half = RENDERER_PLATE.Size / ((Distance + PlateSetBack) / Distance) * 0.5f;
-        var on = point is { } at && MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y;
+        var on = point is { } at && (gazed >= 0 || (!Bare && MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y));
         RENDERER_GAZE.Visible = on;
         if (on)
         {
             var p = point!.Value;
             var scale = (Distance + FillSetBack * 0.5f) / Distance;
             RENDERER_GAZE.Transform.LocalPosition = new Vector3(p.X * scale, -FillSetBack * 0.5f, p.Y * scale);
+        }
+    }
+
+    /// <summary>The card's size for the view it is seen in: larger in a viewer (see <see cref="ViewerScale"/>).</summary>
+    private void FitToViewer()
+    {
+        var scale = 1f;
+        if (Engine.Viewer.IsStereoActive)
+        {
+            var plateWidth = RENDERER_PLATE.Size.X / ((Distance + PlateSetBack) / Distance);
+            var fits = plateWidth <= 0f ? ViewerScale : 2f * ViewCone.Of(Engine, CAMERA).TanHalfWidth * Distance * ViewerWidthShare / plateWidth;
+            scale = Math.Clamp(fits, 1f, ViewerScale);
+        }
+
+        if (TRANSFORM_FRAME.LocalScale.X != scale)
+        {
+            TRANSFORM_FRAME.LocalScale = new Vector3(scale, scale, scale);
         }
     }
 
@@ -300,8 +340,8 @@ public sealed class WorldCardScript : Behaviour
 
     private void SetVisible(bool shown)
     {
-        RENDERER_PLATE.Visible = shown;
-        RENDERER_BACKING.Visible = shown;
+        RENDERER_PLATE.Visible = shown && !Bare;
+        RENDERER_BACKING.Visible = shown && !Bare;
         RENDERER_GAZE.Visible = false;
         TEXT_TITLE.Visible = shown && TEXT_TITLE.Text.Length > 0;
         for (var i = 0; i < TEXT_LINES.Length; i++)

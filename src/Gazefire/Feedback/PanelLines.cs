@@ -45,6 +45,9 @@ public sealed class PanelLines
         HideAll();
     }
 
+    /// <summary>False where the best as it stood is not known (a replay from a file that did not keep it): no best line then.</summary>
+    public bool ShowsBest { get; set; } = true;
+
     public void GameOver(int score)
     {
         _bestBefore = BestScores.Read(_preferences, _sceneName);
@@ -95,7 +98,7 @@ public sealed class PanelLines
             _best.Color = Plain;
         }
 
-        _best.Visible = true;
+        _best.Visible = ShowsBest;
     }
 
     private void HideAll()

@@ -1,3 +1,4 @@
+using Gazefire.Ads;
 using Gazefire.Engine.Gui;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
@@ -21,11 +22,15 @@ public sealed class BackdropScript : Behaviour
     private readonly Texture _band = global::Gazefire.Engine.Rendering.Texture.Solid("backdrop band", Color.White, 1, 1);
     private Texture? _measured;
     private PictureEdges _edges;
+    private AdmobScript? _ads;
+
+    /// <summary>The band across the top the banner takes now (0 without one): the kept part stays below it.</summary>
+    public float BannerBand => _ads is { IsAlive: true } ads ? ads.BannerBandHeight() : 0f;
 
     /// <summary>Where the picture lands on the current window (may reach past its edges).</summary>
     public GuiRect PictureRect => Texture is null
         ? default
-        : BackdropFit.Rect(Texture.Width, Texture.Height, KeepInView, Engine.Screen.Width, Engine.Screen.Height);
+        : BackdropFit.Rect(Texture.Width, Texture.Height, KeepInView, Engine.Screen.Width, Engine.Screen.Height, BannerBand);
 
     /// <summary>Where a rectangle given in the picture's pixels lands on the current window.</summary>
     public GuiRect OnScreen(GuiRect inPicture)
@@ -34,6 +39,8 @@ public sealed class BackdropScript : Behaviour
         var scale = Texture is null ? 0f : picture.Width / Texture.Width;
         return new GuiRect(picture.X + (inPicture.X * scale), picture.Y + (inPicture.Y * scale), inPicture.Width * scale, inPicture.Height * scale);
     }
+
+    protected override void OnStart() => _ads = Engine.FindFirst<AdmobScript>();
 
     protected override void OnGui()
     {

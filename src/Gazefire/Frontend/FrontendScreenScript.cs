@@ -35,12 +35,22 @@ public abstract class FrontendScreenScript : Behaviour
     public AdmobScript? SCRIPT_ADMOB;
 
     /// <summary>
+    /// Seconds this screen still takes to come up out of black (the window fades a screen in when
+    /// it replaces another); until then the back key does nothing here. 0 for the screen the game
+    /// opens with, which is not faded in.
+    /// </summary>
+    public float m_floatFadeInLeft;
+
+    /// <summary>
     /// The creation step the screens share, in its order. The settings screen is not one of the
     /// game's two menu screens: it neither logs the size nor asks for ads.
     /// </summary>
-    protected void ArriveOnScreen(bool menuScreen = true)
+    /// <param name="menuScreen">The Title or the stage select, rather than the settings screen.</param>
+    /// <param name="freshAds">Asks the ad manager for a new banner and interstitial (a menu screen's new visit).</param>
+    protected void ArriveOnScreen(bool menuScreen = true, bool freshAds = true)
     {
         MeasureScreen();
+        m_floatFadeInLeft = Engine.Scenes.LoadedScenes.Count > 1 ? ScreenArrival.FadeInSeconds : 0f;
 
         // One plain line, "960 640": the quickest check of what size a device really reports.
         if (menuScreen)
@@ -59,7 +69,7 @@ public abstract class FrontendScreenScript : Behaviour
 
         if (menuScreen)
         {
-            SCRIPT_ADMOB = ScreenAds.Arrive(Engine);
+            SCRIPT_ADMOB = freshAds ? ScreenAds.Arrive(Engine) : Engine.FindFirst<AdmobScript>();
         }
     }
 
@@ -80,11 +90,20 @@ public abstract class FrontendScreenScript : Behaviour
     /// <summary>
     /// The back key: on the home screen it leaves the game; anywhere else (or should another scene
     /// still be active beside Title) it brings Title back, without a button sound. Otherwise the
-    /// title track is kept going.
+    /// title track is kept going. A back key pressed before the screen is fully on show (the
+    /// screen it replaced still there, or the fade-in not over) is not for this screen: two quick
+    /// Escapes in a stage would otherwise quit the game from a Title nobody has seen yet.
     /// </summary>
     protected void BackKeyOrTitleMusic()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape))
+        // Not for a screen on its way out either: that key was pressed while the next one comes up.
+        var shown = m_floatFadeInLeft <= 0f && !GameObject.Scene.IsUnloading;
+        if (Engine.Scenes.ActiveScene == GameObject.Scene)
+        {
+            m_floatFadeInLeft = MathF.Max(0f, m_floatFadeInLeft - Engine.Time.UnscaledDeltaTime);
+        }
+
+        if (shown && Engine.Input.GetKeyDown(Key.Escape))
         {
             if (Engine.Scenes.ActiveScene?.Name == SceneNames.Title)
             {

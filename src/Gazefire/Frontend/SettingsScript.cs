@@ -54,7 +54,17 @@ public sealed class SettingsScript : FrontendScreenScript
     /// <summary>The panel's rectangle on the current window.</summary>
     public GuiRect Panel => BACKDROP.OnScreen(PanelInBackdrop);
 
-    protected override void OnStart() => ArriveOnScreen(menuScreen: false);
+    /// <summary>
+    /// Opened from the Title: whether that visit has shown its interstitial, handed back when the
+    /// player returns (null when the screen was not opened from the Title).
+    /// </summary>
+    public bool? TitleVisit;
+
+    protected override void OnStart()
+    {
+        TitleVisit = Engine.FindFirst<TitleScript>()?.boolIsInterstitalShowed;
+        ArriveOnScreen(menuScreen: false);
+    }
 
     protected override void OnFrame()
     {

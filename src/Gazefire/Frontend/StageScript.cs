@@ -56,7 +56,7 @@ public sealed class StageScript : FrontendScreenScript
 
     protected override void OnFrame()
     {
-        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences);
+        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences, GameObject.Scene);
         BackKeyOrTitleMusic();
     }
 

@@ -23,7 +23,19 @@ public sealed class TitleScript : FrontendScreenScript
     /// <summary>Set once this visit has shown the interstitial.</summary>
     public bool boolIsInterstitalShowed;
 
-    protected override void OnStart() => ArriveOnScreen();
+    /// <summary>
+    /// Back from the settings screen is the same visit to the Title: its banner and interstitial
+    /// stay, and an interstitial already shown is not shown again.
+    /// </summary>
+    protected override void OnStart()
+    {
+        var visit = Engine.FindFirst<SettingsScript>()?.TitleVisit;
+        ArriveOnScreen(freshAds: visit is null);
+        if (visit is { } shown)
+        {
+            boolIsInterstitalShowed = shown;
+        }
+    }
 
     protected override void OnFrame()
     {

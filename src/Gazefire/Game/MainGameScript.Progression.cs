@@ -77,6 +77,7 @@ public sealed partial class MainGameScript
         m_linePointer.Enabled = false;
         DestroyAllEnemy();
         WriteHudPlaceholders();
+        m_intLevelLost = m_intEnemyLevel;
         m_intEnemyLevel = 0;
         _lostInFrame = Engine.Time.FrameCount;
         Events.GameOver();
@@ -116,14 +117,24 @@ public sealed partial class MainGameScript
     /// <summary>
     /// On the game-over panel, the watch-again key asks to see the round just lost. Not in the frame
     /// the round was lost (that key was meant for play), and not while a question is up: Enter
-    /// answers its card then. A paused game never gets here.
+    /// answers its card then, as it presses the continue card's buttons when the player has a
+    /// coin to go on with. A paused game never gets here.
     /// </summary>
     private void WatchAgainKey()
     {
-        if (WatchAgainRequested is not null && Engine.Time.FrameCount > _lostInFrame
+        if (Engine.Time.FrameCount > _lostInFrame && !OffersGameOverButtons
             && Engine.Input.GetKeyDown(WatchAgainHintScript.KEY_WATCH_AGAIN) && Engine.Prompts.Current is null)
         {
-            WatchAgainRequested();
+            WatchAgain();
+        }
+    }
+
+    /// <summary>Asks to see the round just lost again, where someone answers that (the window's recorder).</summary>
+    public void WatchAgain()
+    {
+        if (m_boolIsGameOver)
+        {
+            WatchAgainRequested?.Invoke();
         }
     }
 

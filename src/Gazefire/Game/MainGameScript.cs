@@ -151,7 +151,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 
     protected override void OnFrame()
     {
-        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences);
+        ScreenAds.FollowDisplayMode(SCRIPT_ADMOB, Engine.Preferences, GameObject.Scene);
 
         if (Engine.Input.GetKeyDown(Key.Escape))
         {

@@ -20,6 +20,9 @@ public sealed class PauseCardScript : Behaviour, IRunsWhilePaused
     public const string SettingsCaption = "SETTINGS";
 
     private static readonly string[] s_lines = [ResumeLine, LeaveLine];
+
+    // In a viewer the keys are out of sight and reach: the card says how to press its buttons.
+    private static readonly string[] s_viewerLines = [WorldCardScript.LookHint, string.Empty];
     private static readonly string[] s_captions = [ResumeCaption, SettingsCaption, LeaveCaption];
 
     public WorldCardScript CARD = null!;
@@ -48,7 +51,7 @@ public sealed class PauseCardScript : Behaviour, IRunsWhilePaused
             return;
         }
 
-        CARD.Show(string.Empty, s_lines, s_captions);
+        CARD.Show(string.Empty, Engine.Viewer.IsStereoActive ? s_viewerLines : s_lines, s_captions);
         switch (CARD.Work())
         {
             case 0:

@@ -10,7 +10,9 @@ namespace Gazefire.Game;
 /// load (one run per load already unloads the first other scene, which is all a change needs).
 /// A change to a screen that is already on its way, or already there, is not asked for again:
 /// a second Escape or a double click would otherwise load a second copy of the same screen,
-/// which nothing ever unloads (the handler only unloads scenes named differently).
+/// which nothing ever unloads (the handler only unloads scenes named differently). The last
+/// change asked for wins: a change still waiting to load is dropped when another is asked for,
+/// so A → B → A in one step stays on A rather than ending on B.
 /// </summary>
 public static class SceneSwitch
 {
@@ -19,7 +21,16 @@ public static class SceneSwitch
     {
         ArgumentNullException.ThrowIfNull(engine);
         var scenes = engine.Scenes;
-        if (scenes.IsLoadPending(sceneName) || scenes.GetLoaded(sceneName) is { IsUnloading: false })
+        if (scenes.GetLoaded(sceneName) is { IsUnloading: false })
+        {
+            // Already there: whatever else was on its way is not wanted any more.
+            scenes.CancelPendingLoads(keep: null);
+            return;
+        }
+
+        var onItsWay = scenes.IsLoadPending(sceneName);
+        scenes.CancelPendingLoads(keep: sceneName);
+        if (onItsWay)
         {
             return;
         }

@@ -29,5 +29,6 @@ public sealed class WatchAgainHintScript : Behaviour, IRunsWhilePaused
 
     protected override void OnFrame() => Show();
 
-    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain;
+    // Where the panel has its row of buttons (a coin to go on with, or the viewer), WATCH AGAIN is one of them.
+    private void Show() => TEXT_HINT.Visible = GAME.m_boolIsGameOver && GAME.OffersWatchAgain && !GAME.OffersGameOverButtons;
 }

@@ -17,7 +17,7 @@ public static class CardBuilder
     public static readonly Vector2 PlateSize = new(1.4f, 0.7f);
 
     /// <summary>The size of a button in the default row.</summary>
-    public static readonly Vector2 ButtonSize = new(0.36f, 0.1f);
+    public static readonly Vector2 ButtonSize = new(0.36f, 0.11f);
 
     /// <summary>Where the default row of buttons runs, down from the card's middle.</summary>
     public const float ButtonRow = 0.2f;
@@ -63,7 +63,7 @@ public static class CardBuilder
         card.TEXT_LINES = new TextLabel[lines];
         for (var i = 0; i < lines; i++)
         {
-            card.TEXT_LINES[i] = Label(frame, $"{name}Line{i + 1}", new Vector3(0f, 0f, -0.08f + (i * 0.07f)), 0.038f, LineColour);
+            card.TEXT_LINES[i] = Label(frame, $"{name}Line{i + 1}", new Vector3(0f, 0f, -0.08f + (i * 0.07f)), WorldCardScript.CaptionHeight, LineColour);
         }
 
         card.BUTTONS = new CardButton[buttons];

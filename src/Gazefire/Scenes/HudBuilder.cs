@@ -2,6 +2,7 @@ using System.Numerics;
 using Gazefire.Engine.Objects;
 using Gazefire.Engine.Rendering;
 using Gazefire.Engine.Scenes;
+using Gazefire.Display;
 using Gazefire.Game;
 
 namespace Gazefire.Scenes;
@@ -71,6 +72,19 @@ public static class HudBuilder
         game.TEXT_HUD_TARGET = Label(labels, "HUD_TARGET", "TARGET ---/---", new Vector2(left, RowGap), TextAlignment.Left);
         game.TEXT_HUD_SCORE = Label(labels, "HUD_SCORE", "SCORE ---", new Vector2(-left, RowGap), TextAlignment.Right);
         billboard.TEXT_UI_BILLBOARDs = [game.TEXT_HUD_HP, game.TEXT_HUD_LV, game.TEXT_HUD_MISS, game.TEXT_HUD_TARGET, game.TEXT_HUD_SCORE];
+
+        // A narrow window makes the plate smaller to fit, a banner across the top pushes it below.
+        var fit = panel.AddComponent<HudFitScript>();
+        fit.GAME = game;
+        fit.CAMERA = camera;
+        fit.TRANSFORM_LABELS = labels.Transform;
+        fit.TEXT_LINES = billboard.TEXT_UI_BILLBOARDs;
+        fit.RENDERER_PLATE = renderer;
+        fit.Distance = Distance + 0.1f;
+        fit.PlateSize = PlateSize;
+        fit.PlateRaise = PlateRaise;
+        fit.PlateSetBack = PlateSetBack;
+        fit.DepthScale = depthScale;
     }
 
     private static TextLabel Label(GameObject row, string name, string text, Vector2 at, TextAlignment alignment)

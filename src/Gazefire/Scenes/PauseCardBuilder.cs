@@ -23,8 +23,8 @@ public static class PauseCardBuilder
         var card = CardBuilder.Build(scene, Name, camera, assets.Texture("textures/ui/panel_paused.png"), button, lines: 2, buttons: 3);
 
         // The title is painted on the plate's upper half; the lines and buttons go below it.
-        card.PlaceLine(0, new Vector2(0f, 0.06f), 0.04f, TextAlignment.Center);
-        card.PlaceLine(1, new Vector2(0f, 0.12f), 0.04f, TextAlignment.Center);
+        card.PlaceLine(0, new Vector2(0f, 0.06f), WorldCardScript.CaptionHeight, TextAlignment.Center);
+        card.PlaceLine(1, new Vector2(0f, 0.12f), WorldCardScript.CaptionHeight, TextAlignment.Center);
         var settingsCard = CardBuilder.Build(scene, SettingsName, camera, assets.Texture("textures/ui/panel_prompt.png"), button, lines: 4, buttons: SettingsCardScript.Captions.Count);
         var settings = settingsCard.GameObject.AddComponent<SettingsCardScript>();
         settings.CARD = settingsCard;

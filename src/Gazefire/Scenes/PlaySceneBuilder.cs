@@ -54,7 +54,8 @@ public static class PlaySceneBuilder
         HudBuilder.Build(scene, game, camera);
         var reticle = BuildReticle(scene, camera);
         PauseCardBuilder.Build(scene, camera);
-        PromptCardBuilder.Build(scene, camera);
+        PromptCardBuilder.Build(scene, camera).GAME = game;
+        ContinueCardBuilder.Build(scene, camera, game);
         SpawnLayout.Build(scene, game);
         EnemyTemplates.Assign(game, assets, BulletTemplate.Create(assets));
         AvatarBuilder.Build(scene, game, camera);

@@ -4,7 +4,7 @@ using Gazefire.Engine.Scenes;
 
 namespace Gazefire.Scenes;
 
-/// <summary>The question card of a play scene: a world card on the plain plate, with a title, two lines and up to three answers.</summary>
+/// <summary>The question card of a play scene: a world card on the plain plate, with a title, three lines and up to three answers.</summary>
 public static class PromptCardBuilder
 {
     public const string Name = "PromptCard";
@@ -13,7 +13,7 @@ public static class PromptCardBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var assets = scene.Engine.Assets;
-        var card = CardBuilder.Build(scene, Name, camera, assets.Texture("textures/ui/panel_prompt.png"), assets.Texture("textures/ui/button_wide.png"), lines: 2, buttons: 3);
+        var card = CardBuilder.Build(scene, Name, camera, assets.Texture("textures/ui/panel_prompt.png"), assets.Texture("textures/ui/button_wide.png"), lines: 3, buttons: 3);
         var script = card.GameObject.AddComponent<PromptCardScript>();
         script.CARD = card;
         return script;

@@ -105,5 +105,6 @@ public sealed class MenuNavigationTests
         _host.Step(Frame);
     }
 
-    private void Settle() => _host.Step(3, Frame);
+    /// <summary>A screen change done and the new screen on show (faded in), so it takes keys.</summary>
+    private void Settle() => _host.Step(30, Frame);
 }

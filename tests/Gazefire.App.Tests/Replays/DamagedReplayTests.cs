@@ -16,7 +16,7 @@ public class DamagedReplayTests
         { "cut short", "is cut short" },
         { "cut inside the header", "is cut short" },
         { "not ours", "is not a Gazefire replay" },
-        { "newer format", "was made by a newer version of Gazefire (replay format 2; this one plays format 1)" },
+        { "newer format", "was made by a newer version of Gazefire (replay format 3; this one plays format 2)" },
         { "a byte flipped", "is damaged (its checksum does not match)" },
         { "bytes added", "is damaged (its checksum does not match)" },
         { "unknown scene", "is for an unknown scene 'Stage09'" },
@@ -130,7 +130,7 @@ public class DamagedReplayTests
             case "not ours":
                 return [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13];
             case "newer format":
-                BinaryPrimitives.WriteUInt16LittleEndian(good.AsSpan(4), 2);
+                BinaryPrimitives.WriteUInt16LittleEndian(good.AsSpan(4), 3);
                 return good;
             case "a byte flipped":
                 good[^8] ^= 0x10;

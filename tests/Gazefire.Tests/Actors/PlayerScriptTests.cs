@@ -283,6 +283,27 @@ public sealed class PlayerScriptTests
         Assert.Equal(-1f, Vector3.Dot(toViewer, fixture.Camera.Forward), 3);
     }
 
+    // Straight ahead the figure stands under the reticle; looking far aside or up, the reticle is clear of it.
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0f, 60f, false)]
+    [InlineData(-50f, 0f, false)]
+    public void UnderTheReticleTheFigureIsSeeThroughElseWhole(float pitch, float yaw, bool seeThrough)
+    {
+        var fixture = new PlayerFixture();
+        fixture.Player.RENDERER_PLAYER.Size = new Vector2(12f, 12f);
+        fixture.Look(pitch, yaw);
+
+        fixture.Step(25);
+
+        Assert.Equal(seeThrough ? PlayerScript.SeeThroughAlpha : 1f, fixture.Player.RENDERER_PLAYER.Material!.Color.A, 3);
+
+        // Turned away again, it comes back whole.
+        fixture.Look(0f, 90f);
+        fixture.Step(25);
+        Assert.Equal(1f, fixture.Player.RENDERER_PLAYER.Material!.Color.A, 3);
+    }
+
     private static void Spoil(EnemyScript enemy, string state)
     {
         if (state == "immortal")

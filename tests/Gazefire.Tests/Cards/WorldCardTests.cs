@@ -216,6 +216,31 @@ public sealed class WorldCardTests
         Assert.Equal(WorldCardScript.CaptionLit, b.Caption.Color);
     }
 
+    [Fact]
+    public void TheQuestionStandsAloneAndTheStartsPanelThenShowsForItsFullTime()
+    {
+        var host = SceneFixture.Host();
+        host.Open(SceneNames.Stage01S);
+        host.Step(30, Frame);
+        var game = host.FindFirst<MainGameScript>()!;
+        var panel = game.SCRIPT_UI_BILLBOARD_GAME.RENDERER_UI_BILLBOARD;
+        Assert.True(game.m_boolIsGameReset && panel.Visible, "the rule shows at the start");
+
+        var prompt = new Prompt("USE YOUR CAMERA?", ["a line"], [new("ALLOW", Key.Y), new("NOT NOW", Key.N)], 1, _answers.Add);
+        host.Engine.Prompts.Post(prompt);
+        host.Step(60, Frame);
+        Assert.False(panel.Visible, "one card at a time");
+
+        host.PressKey(Key.N);
+        host.Step(2, Frame);
+        Assert.Equal([1], _answers);
+        Assert.True(panel.Visible, "the rule is back");
+        host.Step(108, Frame);
+        Assert.True(game.m_boolIsGameReset, "shown again for its full two seconds");
+        host.Step(30, Frame);
+        Assert.False(game.m_boolIsGameReset);
+    }
+
     private Prompt Ask()
     {
         var prompt = new Prompt("USE YOUR CAMERA?", ["a line", "another"], [new("ALLOW", Key.Y), new("NOT NOW", Key.N), new("NEVER", Key.None)], 1, _answers.Add);

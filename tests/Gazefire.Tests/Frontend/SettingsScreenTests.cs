@@ -32,6 +32,8 @@ public sealed class SettingsScreenTests
         }
         else
         {
+            // Once the screen is on show: a key pressed while it fades in is not for it.
+            fixture.Step(30);
             fixture.Host.PressKey(Key.Escape);
             fixture.Step();
         }

@@ -117,4 +117,66 @@ public sealed class SceneFlowTests
         // Only an "S" stage asks for the camera; its question must not outlive it.
         Assert.Equal(left.EndsWith('S'), camera.IsRequestPending);
     }
+
+    // Frames between two Escapes, the first in a stage: the second lands on the Title as it loads,
+    // while it comes up out of black (a quarter of a second), or once it is on show.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(12, false)]
+    [InlineData(30, true)]
+    public void TheTitlesBackKeyQuitsOnlyOnceTheTitleIsOnShow(int framesBetween, bool quits)
+    {
+        var host = SceneFixture.Host();
+        host.Open(SceneNames.Stage01);
+        host.Step(3, Frame);
+
+        host.PressKey(Key.Escape);
+        host.Step(framesBetween, Frame);
+        host.PressKey(Key.Escape);
+        host.Step(Frame);
+
+        Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(quits, host.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void EscapeWhileTheTitleMakesWayForTheStageSelectQuitsNothing()
+    {
+        var host = SceneFixture.Host();
+        host.Open(SceneNames.Title);
+        host.Step(3, Frame);
+
+        host.Click(384f, 560f); // Play
+        host.Step(Frame);
+        host.PressKey(Key.Escape);
+        host.Step(30, Frame);
+
+        Assert.Equal([SceneNames.Stage], host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.False(host.Engine.Application.QuitRequested);
+    }
+
+    // Changes asked for in one step, from where the player is: the last one asked for wins, also
+    // when it goes back to where the player already is.
+    [Theory]
+    [InlineData(SceneNames.Title, new[] { SceneNames.Stage, SceneNames.Title }, SceneNames.Title)]
+    [InlineData(SceneNames.Stage, new[] { SceneNames.Title, SceneNames.Stage }, SceneNames.Stage)]
+    [InlineData(SceneNames.Title, new[] { SceneNames.Stage, SceneNames.Settings }, SceneNames.Settings)]
+    [InlineData(SceneNames.Title, new[] { SceneNames.Stage, SceneNames.Title, SceneNames.Stage }, SceneNames.Stage)]
+    [InlineData(SceneNames.Stage, new[] { SceneNames.Stage01, SceneNames.Stage01 }, SceneNames.Stage01)]
+    public void TheLastChangeAskedForInAStepWins(string start, string[] requests, string left)
+    {
+        var host = SceneFixture.Host();
+        host.Open(start);
+        host.Step(3, Frame);
+
+        foreach (var request in requests)
+        {
+            SceneSwitch.Request(host.Engine, request);
+        }
+
+        host.Step(5, Frame);
+
+        Assert.Equal([left], host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
 }
