@@ -27,8 +27,12 @@ internal static class HeadsetCases
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
 
-    /// <summary>Where the simulated head has turned a few degrees aside (it sways slowly on its own).</summary>
-    public const int RecenterFrame = 50;
+    /// <summary>
+    /// From here on R goes down, once the simulated head has turned a few degrees aside (it sways
+    /// slowly on its own, at most 30 frames of the headset's pace from that). Early, so that the
+    /// key's helper process is started and done within the allocation meter's warm-up.
+    /// </summary>
+    public const int RecenterFrame = 10;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
     public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
@@ -78,7 +82,17 @@ internal static class HeadsetCases
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
             watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
+            // The frames before the session is focused are paused ones: how many there are depends
+            // on the machine's load. The counted run (the allocation meter's frames, the picture)
+            // begins at the first focused frame; a runtime that never focuses ends at the picture
+            // of the first run, and the tests say so.
+            watch.EndRunWhenFocused = mode != "noheadset";
             var code = host.Run(engine);
+            if (code == 0 && mode != "noheadset" && !watch.EndRunWhenFocused)
+            {
+                code = host.Run(engine);
+            }
+
             var headset = host.Headset as HeadsetPresenter;
             Console.WriteLine($"presenting={headset is { HasEnded: false }}");
             Console.WriteLine($"endedCleanly={watch.Presenter?.EndedCleanly}");

@@ -26,8 +26,19 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
     public int LeaveAt { get; set; } = -1;
 
-    /// <summary>The frame at which R goes down on the window (through the X server, as a player's key); -1 never.</summary>
+    /// <summary>
+    /// The frame from which R goes down on the window (through the X server, as a player's key),
+    /// at the first step the head has turned <see cref="RecenterTurn"/> aside: the simulated head
+    /// sways with the runtime's clock, so at a set frame it may be looking straight ahead. The key
+    /// is held until the rules have turned. -1 never.
+    /// </summary>
     public int RecenterAt { get; set; } = -1;
+
+    /// <summary>How far aside (degrees) the head has turned when R goes down: enough to tell the new forward from the old.</summary>
+    public const double RecenterTurn = 2.0;
+
+    /// <summary>Set: <see cref="Host"/>'s run ends at the first focused frame (the case then begins its counted run, whose frames the others count).</summary>
+    public bool EndRunWhenFocused { get; set; }
 
     /// <summary>The rules' heading at the first step that differed from the runtime's (degrees), and the runtime's then.</summary>
     public (double Rules, double Runtime)? RecentredAt { get; private set; }
@@ -60,6 +71,8 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     public int HpAtLoss { get; private set; }
 
     private int _frames;
+    private HeldKey? _r;
+    private int _rDownAt;
 
     protected override void OnFrame() => Watch();
 
@@ -77,11 +90,6 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
             StopRuntime();
         }
 
-        if (_frames == RecenterAt)
-        {
-            PressR();
-        }
-
         if (_frames == LeaveAt)
         {
             SceneSwitch.Request(Engine, SceneNames.Title);
@@ -97,6 +105,14 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         if (!Engine.Pause.IsHeldBy(PauseReason.HeadsetUnfocused))
         {
             FocusedFrames++;
+            if (EndRunWhenFocused)
+            {
+                // The frames this watch acts at count from the counted run's first.
+                EndRunWhenFocused = false;
+                Host.EndRun();
+                _frames = 0;
+                return;
+            }
         }
 
         var centre = headset.CenterEye.Orientation;
@@ -117,6 +133,7 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
             WorstPoseError = Math.Max(WorstPoseError, Angle(runtime, rules));
         }
 
+        Recenter(Heading(runtime));
         HeadingOffset = offset;
         WorstPitchDifference = Math.Max(WorstPitchDifference, Math.Abs(Pitch(runtime) - Pitch(rules)));
         HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, runtime));
@@ -131,22 +148,20 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     private static double Pitch(Quaternion q) => Math.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, q).Y, -1f, 1f)) * 180.0 / Math.PI;
 
-    /// <summary>R held for a moment on this process's window, as <see cref="Windowed.KeyInjector"/> presses its keys.</summary>
-    private static void PressR()
+    /// <summary>R down once the head has turned aside; up again once the rules turned (or two seconds of frames on, when they never do).</summary>
+    private void Recenter(double heading)
     {
-        const string script = """
-            window=$(xdotool search --sync --pid "$1" | head -n 1)
-            xdotool mousemove --window "$window" 200 200
-            xdotool keydown r
-            sleep 0.3
-            xdotool keyup r
-            """;
-        var start = new ProcessStartInfo("sh") { UseShellExecute = false };
-        start.ArgumentList.Add("-c");
-        start.ArgumentList.Add(script);
-        start.ArgumentList.Add("keys");
-        start.ArgumentList.Add(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Process.Start(start)?.Dispose();
+        if (RecenterAt >= 0 && _frames >= RecenterAt && _r is null && _rDownAt == 0 && Math.Abs(heading) >= RecenterTurn)
+        {
+            _r = HeldKey.Press("r");
+            _rDownAt = _frames;
+        }
+
+        if (_r is not null && (RecentredAt is not null || _frames > _rDownAt + 120))
+        {
+            _r.Dispose();
+            _r = null;
+        }
     }
 
     private static double Angle(Quaternion a, Quaternion b) => 2.0 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(a, b))));
