@@ -3,9 +3,10 @@ using Gazefire.App.Cli;
 namespace Gazefire.App.Tests.Cli;
 
 /// <summary>
-/// What every command line of the player's and the development program's must do, checked the
-/// same way for both: a bad line is one error line and exit 2, help goes to stdout with exit 0,
-/// and the parser built for one command reads a line as the whole command line does.
+/// What the command lines of the player's and the development program must both do, checked
+/// the same way: a good line parses to its options, a bad line is one error line and exit 2,
+/// help goes to stdout with exit 0, and the parser built for one command reads a line as the
+/// whole command line does.
 /// </summary>
 internal static class CommandLineChecks
 {
@@ -13,6 +14,13 @@ internal static class CommandLineChecks
     public delegate int Program(string[] arguments, TextWriter output, TextWriter errors);
 
     public static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    public static void ParsesTo(ParsedCommand command, object expected)
+    {
+        Assert.Null(command.Error);
+        Assert.False(command.Help);
+        Assert.Equal(expected, command.Options);
+    }
 
     public static void ExitsWithOneErrorLine(Program program, string line, string fragment)
     {

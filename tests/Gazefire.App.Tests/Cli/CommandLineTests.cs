@@ -73,13 +73,7 @@ public class CommandLineTests
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void GoodLinesParseToTheirOptions(string line, object expected)
-    {
-        var command = GameCommandLine.Parse(CommandLineChecks.Split(line));
-
-        Assert.Null(command.Error);
-        Assert.False(command.Help);
-        Assert.Equal(expected, command.Options);
-    }
+        => CommandLineChecks.ParsesTo(GameCommandLine.Parse(CommandLineChecks.Split(line)), expected);
 
     [Theory]
     [MemberData(nameof(BadLines))]

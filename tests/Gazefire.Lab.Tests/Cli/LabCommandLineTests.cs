@@ -70,13 +70,7 @@ public class LabCommandLineTests
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void GoodLinesParseToTheirOptions(string line, object expected)
-    {
-        var command = LabCommandLine.Parse(CommandLineChecks.Split(line));
-
-        Assert.Null(command.Error);
-        Assert.False(command.Help);
-        Assert.Equal(expected, command.Options);
-    }
+        => CommandLineChecks.ParsesTo(LabCommandLine.Parse(CommandLineChecks.Split(line)), expected);
 
     [Theory]
     [MemberData(nameof(BadLines))]
