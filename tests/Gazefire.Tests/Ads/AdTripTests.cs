@@ -8,22 +8,20 @@ namespace Gazefire.Tests.Ads;
 
 public sealed class AdTripTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void FromTitleToAStageAndBackTheAdLinesComeInTheOrderThePlayerMetThem()
     {
         var (host, network) = OnTheTitle();
 
         host.Click(384f, 560f); // Play
-        Step(host, network, 3);
+        AdFrames.Step(host, network, 3);
         host.Click(552f, 248f); // Stage 3
-        Step(host, network, 3);
+        AdFrames.Step(host, network, 3);
         Assert.Equal([SceneNames.Stage03], host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.True(network.Last(FakeAdKind.Banner).IsVisible);
 
         host.PressKey(Key.Escape);
-        Step(host, network, 4);
+        AdFrames.Step(host, network, 4);
 
         Assert.Equal(
             [
@@ -47,15 +45,15 @@ public sealed class AdTripTests
     {
         var (host, network) = OnTheTitle();
         host.Click(mode == GamePreferences.ModeVR ? 544f : 384f, 560f);
-        Step(host, network, 30);
+        AdFrames.Step(host, network, 30);
         if (intoARound)
         {
             host.Click(552f, 248f); // Stage 3
-            Step(host, network, 30);
+            AdFrames.Step(host, network, 30);
         }
 
         host.PressKey(Key.Escape);
-        Step(host, network, 10);
+        AdFrames.Step(host, network, 10);
 
         Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.True(network.Last(FakeAdKind.Banner).IsVisible);
@@ -69,10 +67,10 @@ public sealed class AdTripTests
         for (var trip = 0; trip < 2; trip++)
         {
             host.Click(936f, 88f); // the gear
-            Step(host, network, 3);
+            AdFrames.Step(host, network, 3);
             Assert.Equal([SceneNames.Settings], host.Scenes.LoadedScenes.Select(s => s.Name));
             host.Click(936f, 88f); // the settings' close button
-            Step(host, network, 10);
+            AdFrames.Step(host, network, 10);
             Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
         }
 
@@ -86,18 +84,9 @@ public sealed class AdTripTests
         var network = new FakeAdNetwork();
         var host = SceneFixture.Host(network);
         host.Open(SceneNames.Title);
-        Step(host, network, 3);
+        AdFrames.Step(host, network, 3);
         network.Last(FakeAdKind.Interstitial).Dismiss();
-        Step(host, network, 1);
+        AdFrames.Step(host, network, 1);
         return (host, network);
-    }
-
-    private static void Step(HeadlessHost host, FakeAdNetwork network, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            network.Step();
-            host.Step(Frame);
-        }
     }
 }
