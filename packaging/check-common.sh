@@ -1,7 +1,7 @@
 # The start and end every packaging check of CI shares; sourced by check-*.sh, not run.
 # `say` prints a line under the check's own name, `check WHAT COMMAND...` counts a failed
 # command without stopping the run, `need_tools TOOL:PACKAGE...` installs the Debian packages of
-# the tools missing (left in `need`), and `finish` ends the run: exit 1 if any check failed.
+# the tools missing (left in `need`), and `verdict` ends the run: exit 1 if any check failed.
 
 say() { echo "$(basename "$0"): $*" >&2; }
 
@@ -31,7 +31,7 @@ need_tools() {
     fi
 }
 
-finish() {
+verdict() {
     if [[ $failures -gt 0 ]]; then
         say "$failures checks failed"
         exit 1

@@ -100,4 +100,4 @@ check "a platform without raylib's library gets no release, in one line" \
     bash -c "test $code -eq 2 && test \"\$(wc -l <'$work/arm.txt')\" -eq 1 && grep -q linux-arm64 '$work/arm.txt'"
 
 check "settings, replays and the log are untouched at the end" test "$(players_files)" = "$before"
-finish
+verdict

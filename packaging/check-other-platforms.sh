@@ -114,4 +114,4 @@ check "under Wine, the log is in %LOCALAPPDATA%\\gazefire and names the build" \
     bash -c "test -n '$winlog' && head -n 1 '$winlog' | tr -d '\r' | grep -q '^gazefire $version (commit [0-9a-f]*), win-x64, started '"
 
 say "the step took $((SECONDS - started)) s"
-finish
+verdict
