@@ -9,30 +9,11 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/.." && pwd)"
 id=org.gazefire.Gazefire
 
-say() { echo "check-install.sh: $*" >&2; }
-failures=0
-check() {
-    local what="$1"
-    shift
-    if "$@"; then
-        say "ok: $what"
-    else
-        say "FAILED: $what"
-        failures=$((failures + 1))
-    fi
-}
+# shellcheck source=check-common.sh
+source "$here/check-common.sh"
 
 # The validators and the icon tools are Debian packages.
-need=()
-for tool in desktop-file-validate:desktop-file-utils appstreamcli:appstream convert-im6.q16:imagemagick png2icns:icnsutils zip:zip unzip:unzip; do
-    command -v "${tool%%:*}" >/dev/null 2>&1 || need+=("${tool#*:}")
-done
-if [[ ${#need[@]} -gt 0 ]]; then
-    say "installing ${need[*]}"
-    if [[ $(id -u) -eq 0 ]]; then sudo=(); else sudo=(sudo -n); fi
-    "${sudo[@]}" apt-get update -qq >/dev/null || say "warning: apt-get update failed"
-    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
-fi
+need_tools desktop-file-validate:desktop-file-utils appstreamcli:appstream convert-im6.q16:imagemagick png2icns:icnsutils zip:zip unzip:unzip
 
 work="$(mktemp -d /tmp/gazefire-install-check.XXXXXX)"
 trap 'rm -rf "$work"' EXIT
@@ -119,8 +100,4 @@ check "a platform without raylib's library gets no release, in one line" \
     bash -c "test $code -eq 2 && test \"\$(wc -l <'$work/arm.txt')\" -eq 1 && grep -q linux-arm64 '$work/arm.txt'"
 
 check "settings, replays and the log are untouched at the end" test "$(players_files)" = "$before"
-if [[ $failures -gt 0 ]]; then
-    say "$failures checks failed"
-    exit 1
-fi
-say "every check passed"
+verdict

@@ -10,28 +10,11 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/.." && pwd)"
 started=$SECONDS
 
-say() { echo "check-other-platforms.sh: $*" >&2; }
-failures=0
-check() {
-    local what="$1"
-    shift
-    if "$@"; then
-        say "ok: $what"
-    else
-        say "FAILED: $what"
-        failures=$((failures + 1))
-    fi
-}
+# shellcheck source=check-common.sh
+source "$here/check-common.sh"
 
-if [[ $(id -u) -eq 0 ]]; then sudo=(); else sudo=(sudo -n); fi
-need=()
-for tool in wine:wine file:file unzip:unzip zip:zip xdotool:xdotool Xvfb:xvfb python3:python3; do
-    command -v "${tool%%:*}" >/dev/null 2>&1 || need+=("${tool#*:}")
-done
+need_tools wine:wine file:file unzip:unzip zip:zip xdotool:xdotool Xvfb:xvfb python3:python3
 if [[ ${#need[@]} -gt 0 ]]; then
-    say "installing ${need[*]}"
-    "${sudo[@]}" apt-get update -qq >/dev/null || say "warning: apt-get update failed"
-    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
     say "installing took $((SECONDS - started)) s"
 fi
 
@@ -131,8 +114,4 @@ check "under Wine, the log is in %LOCALAPPDATA%\\gazefire and names the build" \
     bash -c "test -n '$winlog' && head -n 1 '$winlog' | tr -d '\r' | grep -q '^gazefire $version (commit [0-9a-f]*), win-x64, started '"
 
 say "the step took $((SECONDS - started)) s"
-if [[ $failures -gt 0 ]]; then
-    say "$failures checks failed"
-    exit 1
-fi
-say "every check passed"
+verdict

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gazefire.Desktop.Presenting;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Engine.Devices;
@@ -8,9 +7,9 @@ namespace Gazefire.Desktop.Stereo;
 
 /// <summary>
 /// The phone viewer's view: both eyes side by side in the window, each through its lens (see
-/// <see cref="StereoRenderer"/>). The head is the window's input (mouse-look, keys, pad).
+/// <see cref="StereoRenderer"/>).
 /// </summary>
-internal sealed class ViewerStereoPresenter : IFramePresenter
+internal sealed class ViewerStereoPresenter : WindowViewPresenter
 {
     private readonly StereoRenderer _stereo;
 
@@ -22,28 +21,14 @@ internal sealed class ViewerStereoPresenter : IFramePresenter
     /// <summary>True when the eyes go through the lens shader (false: it fell back to plain side by side).</summary>
     public bool IsLensDistortionActive => _stereo.IsDistorting;
 
-    public bool PacesFrames => false;
-
-    public bool HasEnded => false;
-
-    public Quaternion? BeginFrame() => null;
-
     /// <summary>
     /// Both eyes: the flat pictures (sky, screen images) into each half, then the scene, gathered,
     /// sorted and sent once from the centre eye; raylib's stereo rendering draws that one batch
     /// into each half with the eye's own offset, so the second eye costs the GPU its pixels and
     /// the processor nothing.
     /// </summary>
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    protected override void DrawView(FrameRenderer renderer, RenderWorld world, Camera camera, int width, int height)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
-        ArgumentNullException.ThrowIfNull(world);
-        if (world.MainCamera is not { } camera)
-        {
-            renderer.Clear(Raylib_cs.Color.Black);
-            return;
-        }
-
         _stereo.Observer = renderer.Observer;
         _stereo.BeginEyes(width, height, FrameRenderer.ToRaylib(camera.ClearColor));
         var half = _stereo.EyeViewport(0);
@@ -60,10 +45,5 @@ internal sealed class ViewerStereoPresenter : IFramePresenter
         _stereo.Present(width, height);
     }
 
-    public void DropFrame()
-    {
-        // Nothing was begun.
-    }
-
-    public void Dispose() => _stereo.Dispose();
+    public override void Dispose() => _stereo.Dispose();
 }

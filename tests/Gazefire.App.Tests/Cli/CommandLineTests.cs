@@ -73,30 +73,12 @@ public class CommandLineTests
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void GoodLinesParseToTheirOptions(string line, object expected)
-    {
-        var command = GameCommandLine.Parse(Split(line));
-
-        Assert.Null(command.Error);
-        Assert.False(command.Help);
-        Assert.Equal(expected, command.Options);
-    }
+        => CommandLineChecks.ParsesTo(GameCommandLine.Parse(CommandLineChecks.Split(line)), expected);
 
     [Theory]
     [MemberData(nameof(BadLines))]
     public void BadLinesExit2WithOneClearLine(string line, string fragment)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        var code = GameProgram.Run(Split(line), output, errors);
-
-        Assert.Equal(2, code);
-        Assert.Equal(string.Empty, output.ToString());
-        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var only = Assert.Single(lines);
-        Assert.StartsWith("gazefire: ", only, StringComparison.Ordinal);
-        Assert.Contains(fragment, only, StringComparison.Ordinal);
-    }
+        => CommandLineChecks.ExitsWithOneErrorLine(GameProgram.Run, line, fragment);
 
     // command line, a piece of the help it must print
     [Theory]
@@ -105,48 +87,18 @@ public class CommandLineTests
     [InlineData("screenshot --scene Stage01 --help", "--out <FILE.png>")]
     [InlineData("replay --help", "--headless")]
     public void HelpPrintsTheCommandsOptionsAndExits0(string line, string fragment)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        var code = GameProgram.Run(Split(line), output, errors);
-
-        Assert.Equal(0, code);
-        Assert.Contains("Usage:", output.ToString(), StringComparison.Ordinal);
-        Assert.Contains(fragment, output.ToString(), StringComparison.Ordinal);
-        Assert.Equal(string.Empty, errors.ToString());
-    }
+        => CommandLineChecks.PrintsHelp(GameProgram.Run, line, fragment);
 
     // Every line of the tables above, and lines where another command's word or a root option
     // sits beside the command word.
-    public static TheoryData<string> AllLines()
-    {
-        var lines = new TheoryData<string>("replay screenshot", "--size 800x600 screenshot --scene Title --frames 1 --out a.png", "screenshot --help", "--help", "replay --help");
-        foreach (var row in GoodLines)
-        {
-            lines.Add((string)row[0]);
-        }
-
-        foreach (var row in BadLines)
-        {
-            lines.Add((string)row[0]);
-        }
-
-        return lines;
-    }
+    public static TheoryData<string> AllLines() => CommandLineChecks.LinesOf(["replay screenshot", "--size 800x600 screenshot --scene Title --frames 1 --out a.png", "screenshot --help", "--help", "replay --help"], GoodLines, BadLines);
 
     [Theory]
     [MemberData(nameof(AllLines))]
     public void APartialCommandLineParsesAsTheWholeOne(string line)
-    {
-        var partial = GameCommandLine.Parse(Split(line));
-        var whole = GameCommandLine.Parse(Split(line), GameCommandLine.Whole());
-
-        Assert.Equal(whole.Error, partial.Error);
-        Assert.Equal(whole.Help, partial.Help);
-        Assert.Equal(whole.Options, partial.Options);
-        Assert.Equal(whole.Result.CommandResult.Command.Name, partial.Result.CommandResult.Command.Name);
-    }
+        => CommandLineChecks.ParseAlike(
+            whole: GameCommandLine.Parse(CommandLineChecks.Split(line), GameCommandLine.Whole()),
+            partial: GameCommandLine.Parse(CommandLineChecks.Split(line)));
 
     [Theory]
     [InlineData("", 960, 640)]
@@ -155,11 +107,9 @@ public class CommandLineTests
     [InlineData("screenshot --scene Stage01 --frames 1 --out a.png --size 640x480", 640, 480)]
     public void TheWindowIs960By640UnlessASizeIsGiven(string line, int width, int height)
     {
-        var options = GameCommandLine.Parse(Split(line)).Options;
+        var options = GameCommandLine.Parse(CommandLineChecks.Split(line)).Options;
 
         var size = (options as PlayOptions)?.WindowSize ?? ((ScreenshotOptions)options!).WindowSize;
         Assert.Equal(new ScreenSize(width, height), size);
     }
-
-    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

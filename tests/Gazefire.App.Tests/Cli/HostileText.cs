@@ -1,3 +1,6 @@
+using Gazefire.App.Cli;
+using Gazefire.App.Tests.Replays;
+
 namespace Gazefire.App.Tests.Cli;
 
 /// <summary>
@@ -32,17 +35,33 @@ internal static class HostileText
 
     /// <summary>The command line with its placeholders filled: X with the hostile text, then the file and folder of the test.</summary>
     /// <remarks>The hostile text goes in first, so an X in the test's own temporary path stays as it is.</remarks>
-    public static string[] Fill(string[] line, string file, string folder, string raw) =>
+    private static string[] Fill(string[] line, string file, string folder, string raw) =>
         line.Select(a => a.Replace("X", raw, StringComparison.Ordinal)
             .Replace("{file}", file, StringComparison.Ordinal)
             .Replace("{folder}", folder, StringComparison.Ordinal)).ToArray();
 
     /// <summary>What was printed is one line, with no byte that steers a terminal, showing the text escaped.</summary>
-    public static void AssertOneEscapedLine(string printed, string shown)
+    private static void AssertOneEscapedLine(string printed, string shown)
     {
         Assert.EndsWith("\n", printed, StringComparison.Ordinal);
         var only = printed[..^1];
         Assert.DoesNotContain(only, c => char.IsControl(c) || c is '\u202E');
         Assert.Contains(shown, only, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The program, given the line with hostile text <paramref name="text"/> (by index) in it and a
+    /// file where a folder is wanted, refuses it with one error line that shows the text escaped.
+    /// </summary>
+    public static void AssertQuotedEscaped(CommandLineChecks.Program program, string[] line, TempFolder folder, int text)
+    {
+        File.WriteAllText(folder["file"], "a file, not a folder");
+        var (raw, shown) = Cases[text];
+        var errors = new StringWriter();
+
+        var code = program(Fill(line, folder["file"], folder.Path, raw), new StringWriter(), errors);
+
+        Assert.Equal(GameProgram.ExitBadArguments, code);
+        AssertOneEscapedLine(errors.ToString(), shown);
     }
 }

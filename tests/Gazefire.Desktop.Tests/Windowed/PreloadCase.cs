@@ -1,6 +1,3 @@
-using Gazefire.Desktop.Hosting;
-using Gazefire.Engine.Core;
-using Gazefire.Engine.Preferences;
 using Gazefire.Game;
 using Gazefire.Scenes;
 
@@ -16,25 +13,8 @@ internal static class PreloadCase
 
     public static int Run(string output)
     {
-        using var host = new DesktopHost(new DesktopOptions
-        {
-            Width = 960,
-            Height = 640,
-            VSync = false,
-            Pacing = FramePacing.Unlocked,
-            FixedFrameTime = 1f / 60f,
-            Diagnostics = Console.Error,
-        });
-        var engine = new GameEngine(new EngineOptions
-        {
-            Preferences = new MemoryPreferenceStore(),
-            AudioOutput = host.AudioOutput,
-            Assets = host.Assets,
-            Settings = host.Settings,
-            LogWriter = TextWriter.Null,
-            DiagnosticsWriter = Console.Error,
-            RethrowBehaviourErrors = true,
-        });
+        using var host = CaseGame.Host();
+        var engine = CaseGame.Engine(host);
         GameScenes.Register(engine);
         var scene = engine.LoadSceneNow(SceneNames.Stage04);
         host.Run(engine, 2);

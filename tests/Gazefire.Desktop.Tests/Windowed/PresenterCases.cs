@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Gazefire.Desktop.Hosting;
-using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
-using Gazefire.Engine.Preferences;
 
 namespace Gazefire.Desktop.Tests.Windowed;
 
@@ -31,28 +28,9 @@ internal static class PresenterCases
             EndsAfterDraws = mode == "scriptedgone" ? EndsAfter : int.MaxValue,
         };
         int code;
-        using (var host = new DesktopHost(new DesktopOptions
+        using (var host = CaseGame.Host(output, Frames))
         {
-            Width = 960,
-            Height = 640,
-            VSync = false,
-            Pacing = FramePacing.Unlocked,
-            FixedFrameTime = 1f / 60f,
-            ScreenshotPath = output,
-            ScreenshotFrames = Frames,
-            Diagnostics = Console.Error,
-        }))
-        {
-            var engine = new GameEngine(new EngineOptions
-            {
-                Preferences = new MemoryPreferenceStore(),
-                AudioOutput = host.AudioOutput,
-                Assets = host.Assets,
-                Settings = host.Settings,
-                LogWriter = TextWriter.Null,
-                DiagnosticsWriter = Console.Error,
-                RethrowBehaviourErrors = true,
-            });
+            var engine = CaseGame.Engine(host);
             engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
             engine.LoadSceneNow(DemoScene.Name);
             engine.Viewer.LoadDevice(ViewerDevice.Cardboard);

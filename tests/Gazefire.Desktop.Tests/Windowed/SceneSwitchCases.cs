@@ -1,7 +1,4 @@
 using System.Globalization;
-using Gazefire.Desktop.Hosting;
-using Gazefire.Engine.Core;
-using Gazefire.Engine.Preferences;
 using Gazefire.Game;
 using Gazefire.Scenes;
 
@@ -19,25 +16,8 @@ internal static class SceneSwitchCases
 
     public static int Run(string output)
     {
-        using var host = new DesktopHost(new DesktopOptions
-        {
-            Width = 960,
-            Height = 640,
-            VSync = false,
-            Pacing = FramePacing.Unlocked,
-            FixedFrameTime = 1f / 60f,
-            Diagnostics = Console.Error,
-        });
-        var engine = new GameEngine(new EngineOptions
-        {
-            Preferences = new MemoryPreferenceStore(),
-            AudioOutput = host.AudioOutput,
-            Assets = host.Assets,
-            Settings = host.Settings,
-            LogWriter = TextWriter.Null,
-            DiagnosticsWriter = Console.Error,
-            RethrowBehaviourErrors = true,
-        });
+        using var host = CaseGame.Host();
+        var engine = CaseGame.Engine(host);
         GameScenes.Register(engine);
         var textures = host.Renderer.Textures;
         var backdrop = engine.Assets.Texture("textures/ui/title_backdrop.png");

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gazefire.App.Cli;
+using Gazefire.App.Tests.Cli;
 using Gazefire.Lab.Bench;
 using Gazefire.Lab.Cli;
 using Gazefire.Lab.Soak;
@@ -69,30 +70,12 @@ public class LabCommandLineTests
     [Theory]
     [MemberData(nameof(GoodLines))]
     public void GoodLinesParseToTheirOptions(string line, object expected)
-    {
-        var command = LabCommandLine.Parse(Split(line));
-
-        Assert.Null(command.Error);
-        Assert.False(command.Help);
-        Assert.Equal(expected, command.Options);
-    }
+        => CommandLineChecks.ParsesTo(LabCommandLine.Parse(CommandLineChecks.Split(line)), expected);
 
     [Theory]
     [MemberData(nameof(BadLines))]
     public void BadLinesExit2WithOneClearLine(string line, string fragment)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        var code = LabProgram.Run(Split(line), output, errors);
-
-        Assert.Equal(2, code);
-        Assert.Equal(string.Empty, output.ToString());
-        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var only = Assert.Single(lines);
-        Assert.StartsWith("gazefire: ", only, StringComparison.Ordinal);
-        Assert.Contains(fragment, only, StringComparison.Ordinal);
-    }
+        => CommandLineChecks.ExitsWithOneErrorLine(LabProgram.Run, line, fragment);
 
     // command line, a piece of the help it must print
     [Theory]
@@ -103,52 +86,22 @@ public class LabCommandLineTests
     [InlineData("soak --help", "--seed")]
     [InlineData("curves --help", "--seeds")]
     public void HelpPrintsTheCommandsOptionsAndExits0(string line, string fragment)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-
-        var code = LabProgram.Run(Split(line), output, errors);
-
-        Assert.Equal(0, code);
-        Assert.Contains("Usage:", output.ToString(), StringComparison.Ordinal);
-        Assert.Contains(fragment, output.ToString(), StringComparison.Ordinal);
-        Assert.Equal(string.Empty, errors.ToString());
-    }
+        => CommandLineChecks.PrintsHelp(LabProgram.Run, line, fragment);
 
     // Every line of the tables above, and lines where another command's word sits beside the command word.
-    public static TheoryData<string> AllLines()
-    {
-        var lines = new TheoryData<string>("sim bench", "bench sim --frames 100", "soak --help", "--help");
-        foreach (var row in GoodLines)
-        {
-            lines.Add((string)row[0]);
-        }
-
-        foreach (var row in BadLines)
-        {
-            lines.Add((string)row[0]);
-        }
-
-        return lines;
-    }
+    public static TheoryData<string> AllLines() => CommandLineChecks.LinesOf(["sim bench", "bench sim --frames 100", "soak --help", "--help"], GoodLines, BadLines);
 
     [Theory]
     [MemberData(nameof(AllLines))]
     public void APartialCommandLineParsesAsTheWholeOne(string line)
-    {
-        var partial = LabCommandLine.Parse(Split(line));
-        var whole = GameCommandLine.Parse(Split(line), LabCommandLine.Whole());
-
-        Assert.Equal(whole.Error, partial.Error);
-        Assert.Equal(whole.Help, partial.Help);
-        Assert.Equal(whole.Options, partial.Options);
-        Assert.Equal(whole.Result.CommandResult.Command.Name, partial.Result.CommandResult.Command.Name);
-    }
+        => CommandLineChecks.ParseAlike(
+            whole: GameCommandLine.Parse(CommandLineChecks.Split(line), LabCommandLine.Whole()),
+            partial: LabCommandLine.Parse(CommandLineChecks.Split(line)));
 
     [Fact]
     public void SimRoundsItsLengthToWholeFrames()
     {
-        var sim = (SimOptions)LabCommandLine.Parse(Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Options!;
+        var sim = (SimOptions)LabCommandLine.Parse(CommandLineChecks.Split("sim --scene Stage01 --seconds 1.01 --fps 30")).Options!;
 
         Assert.Equal(30, sim.FrameCount);
         Assert.Equal(1f / 30f, sim.FrameTime);
@@ -167,6 +120,4 @@ public class LabCommandLineTests
         using var report = JsonDocument.Parse(json);
         Assert.Equal(100, report.RootElement.GetProperty("frames").GetInt32());
     }
-
-    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

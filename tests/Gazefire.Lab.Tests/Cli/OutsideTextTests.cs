@@ -1,4 +1,3 @@
-using Gazefire.App.Cli;
 using Gazefire.App.Tests.Cli;
 using Gazefire.App.Tests.Replays;
 using Gazefire.Lab.Cli;
@@ -28,14 +27,5 @@ public sealed class OutsideTextTests : IDisposable
     [Theory]
     [MemberData(nameof(Cases))]
     public void QuotedTextIsEscapedInTheOneLine(int line, int text)
-    {
-        File.WriteAllText(_folder["file"], "a file, not a folder");
-        var (raw, shown) = HostileText.Cases[text];
-        var errors = new StringWriter();
-
-        var code = LabProgram.Run(HostileText.Fill(Lines[line], _folder["file"], _folder.Path, raw), new StringWriter(), errors);
-
-        Assert.Equal(GameProgram.ExitBadArguments, code);
-        HostileText.AssertOneEscapedLine(errors.ToString(), shown);
-    }
+        => HostileText.AssertQuotedEscaped(LabProgram.Run, Lines[line], _folder, text);
 }

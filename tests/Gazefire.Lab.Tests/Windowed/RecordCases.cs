@@ -1,9 +1,7 @@
 using System.Globalization;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Desktop.Tests.Windowed;
-using Gazefire.Engine.Core;
 using Gazefire.Engine.Devices;
-using Gazefire.Engine.Preferences;
 using Gazefire.Engine.Rendering;
 using Gazefire.Lab.Reference;
 
@@ -33,9 +31,9 @@ internal static class RecordCases
 
             // Two windows one after the other: the display must not reset between them.
             using var display = DisplayHold.Open();
-            using (var host = new DesktopHost(Options()))
+            using (var host = CaseGame.Host())
             {
-                var engine = Engine(host);
+                var engine = CaseGame.Engine(host);
                 engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
                 engine.LoadSceneNow(DemoScene.Name);
                 if (stereo)
@@ -70,25 +68,4 @@ internal static class RecordCases
             Directory.Delete(scratch, recursive: true);
         }
     }
-
-    private static DesktopOptions Options() => new()
-    {
-        Width = 960,
-        Height = 640,
-        VSync = false,
-        Pacing = FramePacing.Unlocked,
-        FixedFrameTime = 1f / 60f,
-        Diagnostics = Console.Error,
-    };
-
-    private static GameEngine Engine(DesktopHost host) => new(new EngineOptions
-    {
-        Preferences = new MemoryPreferenceStore(),
-        AudioOutput = host.AudioOutput,
-        Assets = host.Assets,
-        Settings = host.Settings,
-        LogWriter = TextWriter.Null,
-        DiagnosticsWriter = Console.Error,
-        RethrowBehaviourErrors = true,
-    });
 }

@@ -1,3 +1,4 @@
+using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Testing;
 using Gazefire.Game;
@@ -7,36 +8,20 @@ namespace Gazefire.Tests.Ads;
 
 public sealed class AdTripTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void FromTitleToAStageAndBackTheAdLinesComeInTheOrderThePlayerMetThem()
     {
-        var network = new FakeAdNetwork();
-        var host = SceneFixture.Host(network);
-        void Step(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                network.Step();
-                host.Step(Frame);
-            }
-        }
-
-        host.Open(SceneNames.Title);
-        Step(3);
-        network.Last(FakeAdKind.Interstitial).Dismiss();
-        Step(1);
+        var (host, network) = OnTheTitle();
 
         host.Click(384f, 560f); // Play
-        Step(3);
+        AdFrames.Step(host, network, 3);
         host.Click(552f, 248f); // Stage 3
-        Step(3);
+        AdFrames.Step(host, network, 3);
         Assert.Equal([SceneNames.Stage03], host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.True(network.Last(FakeAdKind.Banner).IsVisible);
 
         host.PressKey(Key.Escape);
-        Step(4);
+        AdFrames.Step(host, network, 4);
 
         Assert.Equal(
             [
@@ -58,31 +43,17 @@ public sealed class AdTripTests
     [InlineData(GamePreferences.ModeNormal, true)]
     public void BackOnTheTitleItsBannerShowsWhateverTheModeOfTheScreenLeft(string mode, bool intoARound)
     {
-        var network = new FakeAdNetwork();
-        var host = SceneFixture.Host(network);
-        void Step(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                network.Step();
-                host.Step(Frame);
-            }
-        }
-
-        host.Open(SceneNames.Title);
-        Step(3);
-        network.Last(FakeAdKind.Interstitial).Dismiss();
-        Step(1);
+        var (host, network) = OnTheTitle();
         host.Click(mode == GamePreferences.ModeVR ? 544f : 384f, 560f);
-        Step(30);
+        AdFrames.Step(host, network, 30);
         if (intoARound)
         {
             host.Click(552f, 248f); // Stage 3
-            Step(30);
+            AdFrames.Step(host, network, 30);
         }
 
         host.PressKey(Key.Escape);
-        Step(10);
+        AdFrames.Step(host, network, 10);
 
         Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.True(network.Last(FakeAdKind.Banner).IsVisible);
@@ -91,33 +62,31 @@ public sealed class AdTripTests
     [Fact]
     public void TitleToSettingsAndBackIsOneVisitWithOneInterstitial()
     {
-        var network = new FakeAdNetwork();
-        var host = SceneFixture.Host(network);
-        void Step(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                network.Step();
-                host.Step(Frame);
-            }
-        }
-
-        host.Open(SceneNames.Title);
-        Step(3);
-        network.Last(FakeAdKind.Interstitial).Dismiss();
-        Step(1);
+        var (host, network) = OnTheTitle();
 
         for (var trip = 0; trip < 2; trip++)
         {
             host.Click(936f, 88f); // the gear
-            Step(3);
+            AdFrames.Step(host, network, 3);
             Assert.Equal([SceneNames.Settings], host.Scenes.LoadedScenes.Select(s => s.Name));
             host.Click(936f, 88f); // the settings' close button
-            Step(10);
+            AdFrames.Step(host, network, 10);
             Assert.Equal([SceneNames.Title], host.Scenes.LoadedScenes.Select(s => s.Name));
         }
 
         Assert.Single(host.Engine.Log.Lines, l => l == "InterstitialOpened");
         Assert.True(network.Last(FakeAdKind.Banner).IsVisible);
+    }
+
+    /// <summary>The Title after its first interstitial, dismissed, with the network answering every frame.</summary>
+    private static (HeadlessHost Host, FakeAdNetwork Network) OnTheTitle()
+    {
+        var network = new FakeAdNetwork();
+        var host = SceneFixture.Host(network);
+        host.Open(SceneNames.Title);
+        AdFrames.Step(host, network, 3);
+        network.Last(FakeAdKind.Interstitial).Dismiss();
+        AdFrames.Step(host, network, 1);
+        return (host, network);
     }
 }

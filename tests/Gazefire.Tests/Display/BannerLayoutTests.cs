@@ -8,6 +8,7 @@ using Gazefire.Engine.Testing;
 using Gazefire.Frontend;
 using Gazefire.Game;
 using Gazefire.Scenes;
+using Gazefire.Tests.Ads;
 using Gazefire.Tests.Scenes;
 
 namespace Gazefire.Tests.Display;
@@ -95,27 +96,18 @@ public sealed class BannerLayoutTests
         host.Engine.Screen.SetSize(width, height);
         host.Preferences.SetString(GamePreferences.Mode, GamePreferences.ModeNormal);
         host.Open(SceneNames.Title);
-        Step(host, network, 3);
+        AdFrames.Step(host, network, 3);
         network.Last(FakeAdKind.Interstitial).Dismiss();
-        Step(host, network, 2);
+        AdFrames.Step(host, network, 2);
         if (screen != SceneNames.Title)
         {
             SceneSwitch.Request(host.Engine, screen);
         }
 
         // Long enough for a stage's first panel to give way to the HUD.
-        Step(host, network, 150);
+        AdFrames.Step(host, network, 150);
         Assert.Equal([screen], host.Scenes.LoadedScenes.Select(s => s.Name));
         return (host, network);
-    }
-
-    private static void Step(HeadlessHost host, FakeAdNetwork network, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            network.Step();
-            host.Step(Frame);
-        }
     }
 
     /// <summary>The part of the screen's backdrop kept whole (the logo, the heading), on the window.</summary>
