@@ -107,7 +107,9 @@ public static class BareReference
             return ExitFailed;
         }
 
-        // The game's bench window: resizable, vertical sync off, frames as fast as they draw.
+        // The game's bench window: resizable, vertical sync off, frames as fast as they draw, on
+        // a heap set up as the game's.
+        BareHeap.SetUpAsTheGame();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(recording.Width, recording.Height, "Gazefire");
         if (!Raylib.IsWindowReady())
@@ -126,6 +128,7 @@ public static class BareReference
         try
         {
             using var player = BareFramePlayer.Open(recording, folder);
+            BareHeap.ReturnFreeMemory();
             var frame = 0;
             if (shot >= 0 && picture is not null)
             {
