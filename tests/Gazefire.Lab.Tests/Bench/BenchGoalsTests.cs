@@ -26,6 +26,20 @@ public sealed class BenchGoalsTests
         Assert.Equal(met, json.GetProperty("pictures_alike").GetBoolean());
     }
 
+    [Theory]
+    [InlineData(1.0, "  every goal met")]
+    [InlineData(0.999, "  NOT every goal met")]
+    public void TheReportSaysWhetherEveryGoalWasMetAndEndsInItsJsonLine(double viewerPicture, string verdict)
+    {
+        var output = new StringWriter();
+        BenchReport.Write(output, BenchFixtures.Results(Readings(), BenchFixtures.Reference([1.0, viewerPicture, 1.0])));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(verdict, lines[^2].TrimEnd());
+        Assert.Contains("| 1000 (at least 1000 while timed) | 60.0 µs", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(viewerPicture == 1.0, JsonDocument.Parse(lines[^1]).RootElement.GetProperty("goals_met").GetBoolean());
+    }
+
     public static TheoryData<string, Func<ReferenceFigures, ReferenceFigures>> SpoiledReference => new()
     {
         { "the game 4 % faster only", r => r with { Normal = new SideBySide(r.Normal.Game, [BenchFixtures.Run(3120, 143_000_000, 890)]) } },
