@@ -39,7 +39,7 @@ internal sealed class BenchCommand : Command, IGameCommand
     private readonly Option<int?> _field = new(FieldOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
 
     public BenchCommand()
-        : base(Word, "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program); print the figures as ratios, then one JSON line.")
+        : base(Word, "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program and the start against a minimal raylib program), then the field raised to 10, 100 and 1000 enemies; print the figures as ratios, then one JSON line.")
     {
         Options.Add(_frames);
         Options.Add(_scene);
