@@ -16,6 +16,7 @@ internal sealed class BenchCommand : Command, IGameCommand
     public const string RecordOption = "--record";
     public const string ShotFrameOption = "--shot-frame";
     public const string ShotOutOption = "--shot-out";
+    public const string FieldOption = "--field";
 
     private readonly Option<int?> _frames = CliOptions.Value<int?>(
         "--frames",
@@ -35,9 +36,10 @@ internal sealed class BenchCommand : Command, IGameCommand
     private readonly Option<string?> _record = new(RecordOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
     private readonly Option<int?> _shotFrame = new(ShotFrameOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
     private readonly Option<string?> _shotOut = new(ShotOutOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
+    private readonly Option<int?> _field = new(FieldOption) { Arity = ArgumentArity.ExactlyOne, Hidden = true };
 
     public BenchCommand()
-        : base(Word, "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program); print the figures as ratios, then one JSON line.")
+        : base(Word, "Time the frames of a busy play scene (level 10, 10 or more enemies) against an empty scene, headless and with --window in a window (and with --reference against a bare raylib program and the start against a minimal raylib program), then the field raised to 10, 100 and 1000 enemies; print the figures as ratios, then one JSON line.")
     {
         Options.Add(_frames);
         Options.Add(_scene);
@@ -49,6 +51,7 @@ internal sealed class BenchCommand : Command, IGameCommand
         Options.Add(_record);
         Options.Add(_shotFrame);
         Options.Add(_shotOut);
+        Options.Add(_field);
         Validators.Add(result =>
         {
             if (result.GetResult(_size) is not null && result.GetResult(_window) is null && result.GetResult(_child) is null)
@@ -59,6 +62,11 @@ internal sealed class BenchCommand : Command, IGameCommand
             if (result.GetResult(_reference) is not null && result.GetResult(_window) is null)
             {
                 result.AddError("--reference only applies with --window");
+            }
+
+            if (result.GetValue(_field) is { } field && (field < 1 || field > ScalingBench.Fields[^1]))
+            {
+                result.AddError($"--field must be from 1 to {ScalingBench.Fields[^1]}, not {field}");
             }
 
             // The recording goes into a folder the bench has made for it; said at once, not after the run.
@@ -85,6 +93,7 @@ internal sealed class BenchCommand : Command, IGameCommand
             Child = result.GetValue(_child),
             Mode = result.GetValue(_mode),
             RecordFolder = result.GetValue(_record),
+            Field = result.GetValue(_field) ?? 0,
             Shot = shotFrame is { } frame && shotOut is { } path ? new FrameShot(frame, path) : null,
         };
     }

@@ -40,6 +40,9 @@ public sealed record BenchOptions
     /// <summary>A child's display mode ("Normal" or "VR").</summary>
     public string? Mode { get; init; }
 
+    /// <summary>A drawing child's raised field (<see cref="BusyKeeperScript.Field"/>); 0 for the top level's own cap.</summary>
+    public int Field { get; init; }
+
     /// <summary>A recording child's folder (one of the bench's own making).</summary>
     public string? RecordFolder { get; init; }
 

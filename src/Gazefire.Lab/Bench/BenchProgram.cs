@@ -22,6 +22,7 @@ public static class BenchProgram
                         Mode = options.Mode ?? Game.GamePreferences.ModeNormal,
                         Size = size,
                         Frames = options.Frames,
+                        Field = options.Field,
                         RecordFolder = options.RecordFolder,
                         Shot = options.Shot,
                     },
@@ -46,6 +47,7 @@ public static class BenchProgram
         headless.Add(bench.Measure(options.Frames));
         WindowFigures? window = null;
         ReferenceFigures? reference = null;
+        IReadOnlyList<ScalingRow>? scaling = null;
         if (options.Window)
         {
             // One window after another, each in a process of its own: the display must not reset between them.
@@ -70,6 +72,16 @@ public static class BenchProgram
             }
 
             headless.Add(bench.Resume().Measure(options.Frames));
+            while (headless.All.Count < HeadlessReadings.Least)
+            {
+                headless.Add(bench.Measure(options.Frames));
+            }
+
+            scaling = ScalingSuite.Run(options, size, errors, errors);
+            if (scaling is null)
+            {
+                return GameProgram.ExitNoDisplay;
+            }
         }
 
         while (headless.All.Count < HeadlessReadings.Least)
@@ -77,7 +89,15 @@ public static class BenchProgram
             headless.Add(bench.Measure(options.Frames));
         }
 
-        BenchReport.Write(output, headless, window, reference);
+        // Headless, the raised fields run here, after the readings: they leave much to collect.
+        // With a window they ran above, drawn too, while the display was held.
+        scaling ??= ScalingSuite.Run(options, null, errors, errors);
+        if (scaling is null)
+        {
+            return GameProgram.ExitBadArguments;
+        }
+
+        BenchReport.Write(output, new BenchResults { Readings = headless, Scaling = scaling, Window = window, Reference = reference });
         return GameProgram.ExitOk;
     }
 }

@@ -30,6 +30,20 @@ public static class ChildProcess
     public static Outcome RunGame(IReadOnlyList<string> arguments, TimeSpan timeout)
         => Start(Game(), arguments, timeout, rasteriserThreads: null);
 
+    /// <summary>The folder, beside this program, the minimal raylib start is published into with it.</summary>
+    public const string MinimalFolder = "minimal-start";
+
+    /// <summary>The minimal raylib program's executable beside this one; null when it is not there (this program was not published).</summary>
+    public static string? MinimalProgram()
+    {
+        var path = Path.Join(AppContext.BaseDirectory, MinimalFolder, OperatingSystem.IsWindows() ? "gazefire-minimal-start.exe" : "gazefire-minimal-start");
+        return File.Exists(path) ? path : null;
+    }
+
+    /// <summary>Runs the minimal raylib program at <paramref name="program"/> (<see cref="MinimalProgram"/>), without arguments.</summary>
+    public static Outcome RunMinimal(string program, TimeSpan timeout)
+        => Start((program, []), [], timeout, rasteriserThreads: null);
+
     private static Outcome Start((string Program, IReadOnlyList<string> Prefix) launch, IReadOnlyList<string> arguments, TimeSpan timeout, int? rasteriserThreads)
     {
         ArgumentNullException.ThrowIfNull(arguments);

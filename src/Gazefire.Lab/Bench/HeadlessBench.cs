@@ -61,7 +61,7 @@ public sealed class HeadlessBench
         ArgumentNullException.ThrowIfNull(errors);
         if (!Busy.DriveToBusy(FrameTime))
         {
-            errors.WriteLine($"gazefire: the play scene never had {BusyPlay.BusyEnemies} enemies at once");
+            errors.WriteLine($"gazefire: the play scene never had {Busy.Target} enemies at once");
             return false;
         }
 

@@ -20,51 +20,49 @@ public sealed record ReferenceFigures
 
     public required ScreenSize StartSize { get; init; }
 
-    /// <summary>Seconds from starting the process to its first Title frame saved as a PNG, per run.</summary>
-    public required IReadOnlyList<double> GameStartSeconds { get; init; }
-
-    /// <summary>Seconds from starting the bare reference to its first frame saved as a PNG, per run.</summary>
-    public required IReadOnlyList<double> BareStartSeconds { get; init; }
-
     /// <summary>
-    /// Seconds from starting the process to its first Title frame finished and read back from the
-    /// window, before the PNG is encoded (which takes both programs about the same time), per run.
+    /// Seconds from starting the player's program to its first Title frame finished and read
+    /// back from the window, before any PNG is encoded, per start.
     /// </summary>
     public required IReadOnlyList<double> GameFrameSeconds { get; init; }
 
-    /// <summary>Seconds from starting the bare reference to its first frame finished and read back, per run.</summary>
-    public required IReadOnlyList<double> BareFrameSeconds { get; init; }
+    /// <summary>Seconds from starting the minimal raylib program to its first cleared frame read back, per start.</summary>
+    public required IReadOnlyList<double> MinimalFrameSeconds { get; init; }
 
     /// <summary>Share of pixels alike in the game's picture and the reference's of the same frame, per kind (normal, stereo, small).</summary>
     public required IReadOnlyList<double> PictureMatches { get; init; }
 
-    public double GameStartMedian => SideBySide.Median(GameStartSeconds);
-
-    public double BareStartMedian => SideBySide.Median(BareStartSeconds);
-
     public double GameFrameMedian => SideBySide.Median(GameFrameSeconds);
 
-    public double BareFrameMedian => SideBySide.Median(BareFrameSeconds);
+    public double MinimalFrameMedian => SideBySide.Median(MinimalFrameSeconds);
 
-    public double StartupRatio => GameStartMedian / BareStartMedian;
+    /// <summary>The game's start to its first frame over the minimal raylib program's.</summary>
+    public double StartupRatio => GameFrameMedian / MinimalFrameMedian;
 
+    /// <summary>The game's 99th percentile frame over the bare reference's: below 1 the game's slow frames are faster.</summary>
     public double P99Ratio => Normal.GameP99Microseconds / Normal.BareP99Microseconds;
 
-    /// <summary>The game's stereo frames a second over the bare reference's stereo frames a second (raylib's own stereo mode).</summary>
-    public double StereoFramesPerSecondRatio => Stereo.FramesPerSecondRatio;
+    /// <summary>The bare reference's median viewer frame over the game's (raylib's own stereo mode against the game's).</summary>
+    public double StereoFrameTimeRatio => Stereo.FrameTimeRatio;
 
     /// <summary>
-    /// Processor time a frame costs the drawing thread of the game beyond the bare reference's,
-    /// when drawing costs next to nothing: the frame's own work, from the blocks of frames the
-    /// machine left alone (<see cref="SideBySide.GameCpuMicroseconds"/>). (Where thread time
-    /// cannot be read, the difference of the median frame times stands in.)
+    /// Processor time a frame costs the game's drawing thread beyond the bare reference's in the
+    /// tiny window, where drawing costs next to nothing: the frame's own work (medians,
+    /// <see cref="SideBySide.GameCpuMicroseconds"/>). Where thread time cannot be read, the
+    /// difference of the median frame times stands in.
     /// </summary>
-    public double CpuOverheadMicroseconds => double.IsNaN(Small.GameCpuMicroseconds) || double.IsNaN(Small.BareCpuMicroseconds)
-        ? Small.GameMedianMicroseconds - Small.BareMedianMicroseconds
-        : Small.GameCpuMicroseconds - Small.BareCpuMicroseconds;
+    public double CpuOverheadSmallMicroseconds => CpuOverhead(Small);
 
-    /// <summary>The same difference between the medians of the runs' whole processor time per frame, disturbances and all: shown beside it, not a goal.</summary>
-    public double CpuOverheadMedianMicroseconds => Small.GameCpuMedianMicroseconds - Small.BareCpuMedianMicroseconds;
+    /// <summary>The same at the window size: the frame's own work and whatever the game adds to the drawing.</summary>
+    public double CpuOverheadWindowMicroseconds => CpuOverhead(Normal);
 
-    public double MemoryRatio => Normal.GamePeakMemoryBytes / Normal.BarePeakMemoryBytes;
+    /// <summary>The game's resident memory at the end of its sixty seconds over the bare program's, holding the same pictures.</summary>
+    public double MemoryRatio => Normal.GameResidentBytes / Normal.BareResidentBytes;
+
+    /// <summary>True when each kind's two pictures of the same frame are alike in every pixel.</summary>
+    public bool PicturesAlike => PictureMatches.Count == 3 && PictureMatches.All(m => m >= 1.0);
+
+    private static double CpuOverhead(SideBySide sides) => double.IsNaN(sides.GameCpuMicroseconds) || double.IsNaN(sides.BareCpuMicroseconds)
+        ? sides.GameMedianMicroseconds - sides.BareMedianMicroseconds
+        : sides.GameCpuMicroseconds - sides.BareCpuMicroseconds;
 }

@@ -16,7 +16,9 @@ namespace Gazefire.Lab.Bench;
 /// reference draws those very frames, so both send raylib the same textures, quads, labels and
 /// sky. Then the game and the reference take turns, run by run (each round the other goes
 /// first, so the machine's load falls on both alike), and last the two starts, in turn too:
-/// the game to its first Title frame saved as a PNG, the reference to its first frame saved.
+/// the player's program to its first Title frame read back from the window (before its PNG is
+/// encoded), and a minimal raylib program of its own (<c>src/Gazefire.Lab.MinimalStart</c>,
+/// its own small image, none of our code) to its first cleared frame read back.
 /// </summary>
 public static class ReferenceSuite
 {
@@ -76,6 +78,14 @@ public static class ReferenceSuite
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(progress);
         ArgumentNullException.ThrowIfNull(errors);
+
+        // Said before a quarter of an hour of runs, not after.
+        if (ChildProcess.MinimalProgram() is not { } minimalProgram)
+        {
+            errors.WriteLine(F($"gazefire: bench: --reference needs the minimal raylib program in {Path.Join(AppContext.BaseDirectory, ChildProcess.MinimalFolder)}: publish the development program (dotnet publish src/Gazefire.Lab -c Release -o DIR), which publishes it there"));
+            return null;
+        }
+
         var folder = Directory.CreateTempSubdirectory("gazefire-bench-");
         try
         {
@@ -134,33 +144,30 @@ public static class ReferenceSuite
                 matches.Add(kind.BarePicture is { } bare && kind.GamePicture is { } game ? PictureMatch.Share(Texture.Load(game), Texture.Load(bare)) : 0);
             }
 
-            var gameStarts = new List<double>();
-            var bareStarts = new List<double>();
             var gameFrames = new List<double>();
-            var bareFrames = new List<double>();
+            var minimalFrames = new List<double>();
             var start = ScreenSize.Default;
             progress.WriteLine(F($"bench: {Starts} starts of each ({start})"));
             for (var i = 0; i < Starts; i++)
             {
                 for (var turn = 0; turn < 2; turn++)
                 {
-                    var bare = (i % 2 == 1) == (turn == 0);
-                    var picture = Path.Join(folder.FullName, F($"start-{(bare ? "bare" : "game")}-{i}.png"));
-                    var arguments = bare
-                        ? new[] { BareReference.Argument, "start", start.ToString(), picture }
-                        : ["screenshot", "--scene", SceneNames.Title, "--frames", "1", "--size", start.ToString(), "--out", picture, ScreenshotCommand.StartupPhasesOption];
-                    // The game's start is the player's own program's, as a player starts it.
-                    var outcome = bare ? ChildProcess.Run(arguments, StartTimeout) : ChildProcess.RunGame(arguments, StartTimeout);
-                    if (!Succeeded(outcome, bare ? "the bare reference's start" : "the game's start", errors)
-                        || StartSeconds(outcome, StartupPhase.PictureSaved) is not { } seconds
+                    var minimal = (i % 2 == 1) == (turn == 0);
+
+                    // The game's start is the player's own program's, as a player starts it; the
+                    // picture it saves comes after the frame read back, which is what is timed.
+                    var picture = Path.Join(folder.FullName, F($"start-game-{i}.png"));
+                    var outcome = minimal
+                        ? ChildProcess.RunMinimal(minimalProgram, StartTimeout)
+                        : ChildProcess.RunGame(["screenshot", "--scene", SceneNames.Title, "--frames", "1", "--size", start.ToString(), "--out", picture, ScreenshotCommand.StartupPhasesOption], StartTimeout);
+                    if (!Succeeded(outcome, minimal ? "the minimal raylib start" : "the game's start", errors)
                         || StartSeconds(outcome, StartupPhase.FrameRead) is not { } read)
                     {
-                        errors.WriteLine(F($"gazefire: bench: the {(bare ? "bare reference" : "game")}'s start did not report its first frame"));
+                        errors.WriteLine(F($"gazefire: bench: the {(minimal ? "minimal raylib program" : "game")}'s start did not report its first frame"));
                         return null;
                     }
 
-                    (bare ? bareStarts : gameStarts).Add(seconds);
-                    (bare ? bareFrames : gameFrames).Add(read);
+                    (minimal ? minimalFrames : gameFrames).Add(read);
                 }
             }
 
@@ -172,10 +179,8 @@ public static class ReferenceSuite
                 Size = size,
                 SmallSize = SmallSize,
                 StartSize = start,
-                GameStartSeconds = gameStarts,
-                BareStartSeconds = bareStarts,
                 GameFrameSeconds = gameFrames,
-                BareFrameSeconds = bareFrames,
+                MinimalFrameSeconds = minimalFrames,
                 PictureMatches = matches,
             };
         }

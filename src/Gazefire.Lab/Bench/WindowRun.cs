@@ -35,7 +35,7 @@ public static class WindowRun
             DiagnosticsWriter = errors,
         });
         engine.Screen.SetSize(options.Size.Width, options.Size.Height);
-        var busy = BusyPlay.Open(engine, options.Scene);
+        var busy = BusyPlay.Open(engine, options.Scene, options.Field);
         if (busy is null)
         {
             errors.WriteLine($"gazefire: scene '{options.Scene}' has no play controller");
@@ -44,7 +44,7 @@ public static class WindowRun
 
         if (!busy.DriveToBusy(HeadlessBench.FrameTime))
         {
-            errors.WriteLine($"gazefire: the play scene never had {BusyPlay.BusyEnemies} enemies at once");
+            errors.WriteLine($"gazefire: the play scene never had {busy.Target} enemies at once");
             return null;
         }
 
@@ -116,6 +116,7 @@ public static class WindowRun
                 CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
                 CpuBlockMicroseconds = clock.CpuBlockMicroseconds(),
                 PeakMemoryBytes = PeakMemory.Bytes(),
+                ResidentMemoryBytes = Environment.WorkingSet,
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,
                 WarmUpSettled = warmUp.IsSettled,

@@ -15,6 +15,9 @@ public sealed record WindowRunOptions
     /// <summary>Frames timed after the warm-up.</summary>
     public required int Frames { get; init; }
 
+    /// <summary>Enemies to raise the busy field to (<see cref="BusyKeeperScript.Field"/>); 0 keeps the top level's own cap.</summary>
+    public int Field { get; init; }
+
     /// <summary>When set, one sweep of the head is recorded into this folder (of the bench's making) instead of timed.</summary>
     public string? RecordFolder { get; init; }
 

@@ -26,6 +26,9 @@ public sealed record RunResult
     /// <summary>The most memory the process held at once (its peak resident set), in bytes.</summary>
     public required long PeakMemoryBytes { get; init; }
 
+    /// <summary>What the process held resident at the end of its timed frames, in bytes.</summary>
+    public required long ResidentMemoryBytes { get; init; }
+
     public required int WarmUpFrames { get; init; }
 
     public required double WarmUpSeconds { get; init; }
@@ -64,6 +67,7 @@ public sealed record RunResult
             }
 
             json.WriteNumber("peak_memory_bytes", PeakMemoryBytes);
+            json.WriteNumber("resident_memory_bytes", ResidentMemoryBytes);
             json.WriteNumber("warm_up_frames", WarmUpFrames);
             json.WriteNumber("warm_up_seconds", WarmUpSeconds);
             json.WriteBoolean("warm_up_settled", WarmUpSettled);
@@ -98,6 +102,7 @@ public sealed record RunResult
                 CpuMicrosecondsPerFrame = root.TryGetProperty("cpu_us_per_frame", out var cpu) ? cpu.GetDouble() : null,
                 CpuBlockMicroseconds = root.TryGetProperty("cpu_blocks_us", out var blocks) ? [.. blocks.EnumerateArray().Select(b => b.GetDouble())] : null,
                 PeakMemoryBytes = root.GetProperty("peak_memory_bytes").GetInt64(),
+                ResidentMemoryBytes = root.GetProperty("resident_memory_bytes").GetInt64(),
                 WarmUpFrames = root.GetProperty("warm_up_frames").GetInt32(),
                 WarmUpSeconds = root.GetProperty("warm_up_seconds").GetDouble(),
                 WarmUpSettled = root.GetProperty("warm_up_settled").GetBoolean(),

@@ -15,14 +15,12 @@ namespace Gazefire.Lab.Reference;
 /// to this folder of the development program. It starts before the command line is read (the
 /// development program's executable hands over at once when its first argument is
 /// <see cref="Argument"/>), so it pays for the runtime, raylib and its window, and nothing of ours:
-/// <list type="bullet">
-/// <item><c>start WxH FILE.png</c>: opens a window, clears one frame and writes it as a PNG,
-/// noting the phases as the game's start does (<see cref="StartupClock"/>, on stderr).</item>
-/// <item><c>draw FOLDER FRAMES [SHOT FILE.png]</c>: draws the frames the game recorded into
+/// <c>draw FOLDER FRAMES [SHOT FILE.png]</c> draws the frames the game recorded into
 /// FOLDER round and round (<see cref="BareFramePlayer"/>), warming up as the game's run does, then
 /// times FRAMES frames and prints one <see cref="RunResult"/> line; with SHOT it saves frame SHOT
-/// first, to set beside the game's picture of the same frame (and with FRAMES 0 does only that).</item>
-/// </list>
+/// first, to set beside the game's picture of the same frame (and with FRAMES 0 does only that).
+/// (The start figure's yardstick is a program of its own, <c>gazefire-minimal-start</c>: this one
+/// starts inside the development program's image, far larger than a plain raylib program's.)
 /// </summary>
 public static class BareReference
 {
@@ -47,11 +45,8 @@ public static class BareReference
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
-        StartupClock.Mark(StartupPhase.Main);
         switch (args.Count > 1 ? args[1] : null)
         {
-            case "start" when args.Count == 4 && TrySize(args[2], out var width, out var height):
-                return Start(width, height, args[3], errors);
             case "draw" when (args.Count == 4 || args.Count == 6) && TryCount(args[3], out var frames):
                 var shot = -1;
                 if (args.Count == 6 && !TryCount(args[4], out shot))
@@ -62,35 +57,8 @@ public static class BareReference
                 return Draw(args[2], frames, shot, args.Count == 6 ? args[5] : null, output, errors);
         }
 
-        errors.WriteLine($"gazefire: {Argument} takes 'start WxH FILE.png' or 'draw FOLDER FRAMES [SHOT FILE.png]'");
+        errors.WriteLine($"gazefire: {Argument} takes 'draw FOLDER FRAMES [SHOT FILE.png]'");
         return ExitBadArguments;
-    }
-
-    private static int Start(int width, int height, string picture, TextWriter errors)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Gazefire");
-        if (!Raylib.IsWindowReady())
-        {
-            errors.WriteLine("gazefire: the bare reference could not open a window");
-            return ExitFailed;
-        }
-
-        StartupClock.Mark(StartupPhase.WindowOpen);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        StartupClock.Mark(StartupPhase.FirstFrameDrawn);
-        var image = Raylib.LoadImageFromScreen();
-        StartupClock.Mark(StartupPhase.FrameRead);
-        var saved = Raylib.ExportImage(image, picture);
-        Raylib.UnloadImage(image);
-        StartupClock.Mark(StartupPhase.PictureSaved);
-        Raylib.EndDrawing();
-        StartupClock.Write(errors);
-        Raylib.CloseWindow();
-        return saved ? ExitOk : ExitFailed;
     }
 
     private static int Draw(string folder, int frames, int shot, string? picture, TextWriter output, TextWriter errors)
@@ -107,7 +75,9 @@ public static class BareReference
             return ExitFailed;
         }
 
-        // The game's bench window: resizable, vertical sync off, frames as fast as they draw.
+        // The game's bench window: resizable, vertical sync off, frames as fast as they draw, on
+        // a heap set up as the game's.
+        BareHeap.SetUpAsTheGame();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(recording.Width, recording.Height, "Gazefire");
         if (!Raylib.IsWindowReady())
@@ -126,6 +96,7 @@ public static class BareReference
         try
         {
             using var player = BareFramePlayer.Open(recording, folder);
+            BareHeap.ReturnFreeMemory();
             var frame = 0;
             if (shot >= 0 && picture is not null)
             {
@@ -178,6 +149,7 @@ public static class BareReference
                 CpuMicrosecondsPerFrame = stamps.CpuMicrosecondsPerFrame,
                 CpuBlockMicroseconds = stamps.CpuBlockMicroseconds(),
                 PeakMemoryBytes = PeakMemory.Bytes(),
+                ResidentMemoryBytes = Environment.WorkingSet,
                 WarmUpFrames = warmUp.Frames,
                 WarmUpSeconds = warmUp.Seconds,
                 WarmUpSettled = warmUp.IsSettled,
@@ -195,18 +167,6 @@ public static class BareReference
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private static bool TrySize(string text, out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        var parts = text.Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 1 and <= FrameRecording.MaxSide
-            && height is >= 1 and <= FrameRecording.MaxSide;
     }
 
     private static bool TryCount(string text, out int count)

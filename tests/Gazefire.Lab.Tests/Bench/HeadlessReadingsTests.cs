@@ -28,7 +28,7 @@ public sealed class HeadlessReadingsTests
         }
 
         Assert.Equal(chosen, readings.Median.Busy.MedianMicroseconds, 6);
-        var json = JsonDocument.Parse(BenchReport.Json(readings, window: null)).RootElement;
+        var json = JsonDocument.Parse(BenchJson.Of(BenchFixtures.Results(readings))).RootElement;
         Assert.Equal(chosen, json.GetProperty("headless_us").GetDouble(), 6);
         Assert.Equal(busyMedians, json.GetProperty("headless_readings_us").EnumerateArray().Select(e => e.GetDouble()));
         Assert.Equal(0, json.GetProperty("headless_alloc_bytes").GetInt64());
@@ -44,7 +44,7 @@ public sealed class HeadlessReadingsTests
 
         Assert.Equal(0, readings.Median.Allocations.SteadyBytes);
         Assert.Equal(48, readings.SteadyBytes);
-        var json = JsonDocument.Parse(BenchReport.Json(readings, window: null)).RootElement;
+        var json = JsonDocument.Parse(BenchJson.Of(BenchFixtures.Results(readings))).RootElement;
         Assert.Equal(48, json.GetProperty("headless_alloc_bytes").GetInt64());
     }
 

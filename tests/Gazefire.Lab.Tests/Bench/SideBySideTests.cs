@@ -1,39 +1,38 @@
 using Gazefire.Lab.Bench;
-using Gazefire.Lab.Benchmarking;
 
 namespace Gazefire.Lab.Tests.Bench;
 
-/// <summary>How the runs of the game and of the bare reference become one figure each.</summary>
+/// <summary>How the runs of the game and of the bare reference become one figure each: medians, never the flattering side.</summary>
 public sealed class SideBySideTests
 {
     [Fact]
-    public void ProcessorTimeComesFromTheBlocksTheMachineLeftAlone()
+    public void ProcessorTimeIsTheMedianOfTheRunsMedianBlocks()
     {
-        // Both programs cost 150 µs a frame undisturbed. The game's second run, and a burst inside
-        // its first, were slowed by the machine; the bare program's runs were not.
+        // Both programs cost 150 µs a frame undisturbed. A burst slowed two blocks of the game's
+        // first run, and its whole second run; the bare program's runs were not disturbed.
         var game = new[]
         {
-            Run(150, 151, 149, 150, 320, 310, 150, 152),
-            Run(240, 250, 260, 150, 151, 245, 255, 150),
-            Run(150, 152, 149, 151, 150, 150, 153, 149),
+            BenchFixtures.Run(700, 150_000_000, 150, 151, 149, 150, 320, 310, 150, 152),
+            BenchFixtures.Run(700, 150_000_000, 240, 250, 260, 250, 251, 245, 255, 250),
+            BenchFixtures.Run(700, 150_000_000, 152, 152, 151, 151, 153, 152, 153, 151),
         };
         var bare = new[]
         {
-            Run(150, 149, 151, 150, 152, 150, 148, 151),
-            Run(151, 150, 149, 150, 150, 152, 150, 149),
-            Run(150, 151, 150, 149, 150, 151, 150, 152),
+            BenchFixtures.Run(700, 150_000_000, 150, 149, 151, 150, 152, 150, 148, 151),
+            BenchFixtures.Run(700, 150_000_000, 151, 150, 149, 150, 150, 152, 150, 149),
+            BenchFixtures.Run(700, 150_000_000, 150, 151, 150, 149, 150, 151, 150, 152),
         };
         var sides = new SideBySide(game, bare);
 
-        Assert.InRange(sides.GameCpuMicroseconds - sides.BareCpuMicroseconds, -2, 2);
-        // The medians of the whole runs take the disturbance for the game's own work.
-        Assert.True(sides.GameCpuMedianMicroseconds - sides.BareCpuMedianMicroseconds > 20);
+        // The first run's median block is 150.5, the third's 152: the median of the runs, 152.
+        Assert.Equal(152, sides.GameCpuMicroseconds, 6);
+        Assert.Equal(150, sides.BareCpuMicroseconds, 6);
     }
 
     [Fact]
-    public void RunsWithoutBlocksFallBackToTheMedianOfTheRuns()
+    public void RunsWithoutBlocksCountWithTheirWholeFigure()
     {
-        var withBlocks = Run(100, 100, 100, 100);
+        var withBlocks = BenchFixtures.Run(700, 150_000_000, 100, 100, 100, 100);
         var sides = new SideBySide([withBlocks with { CpuBlockMicroseconds = null, CpuMicrosecondsPerFrame = 140 }, withBlocks], [withBlocks]);
 
         Assert.Equal(120, sides.GameCpuMicroseconds, 6);
@@ -41,26 +40,21 @@ public sealed class SideBySideTests
         Assert.True(double.IsNaN(new SideBySide([], []).GameCpuMicroseconds));
     }
 
-    [Theory]
-    [InlineData(new double[] { 7 }, 7)]
-    [InlineData(new double[] { 4, 1, 3, 2, 5 }, 2)]
-    [InlineData(new double[] { 10, 20 }, 12.5)]
-    [InlineData(new double[] { 8, 2, 6, 4 }, 3.5)]
-    public void TheLowerQuartileLiesAQuarterOfTheWayUp(double[] values, double expected)
+    [Fact]
+    public void TheFrameTimeRatioIsTheBareFrameOverTheGames()
     {
-        Assert.Equal(expected, SideBySide.LowerQuartile(values), 9);
+        var sides = new SideBySide([BenchFixtures.Run(2000), BenchFixtures.Run(2100), BenchFixtures.Run(9000)], [BenchFixtures.Run(2310)]);
+
+        // The game's median run is 2100 µs; the slow run of 9000 µs does not move it.
+        Assert.Equal(1.1, sides.FrameTimeRatio, 9);
     }
 
-    private static RunResult Run(params double[] blocks) => new()
+    [Theory]
+    [InlineData(new double[] { 7 }, 7)]
+    [InlineData(new double[] { 4, 1, 3, 2, 5 }, 3)]
+    [InlineData(new double[] { 10, 20 }, 15)]
+    public void TheMedianOfAnEvenCountLiesBetweenItsMiddleTwo(double[] values, double expected)
     {
-        Frames = new FrameStats(blocks.Length * FrameStamps.CpuBlockFrames, 700, 1100, 720),
-        FramesPerSecond = 1400,
-        CpuMicrosecondsPerFrame = blocks.Average(),
-        CpuBlockMicroseconds = blocks,
-        PeakMemoryBytes = 200L << 20,
-        WarmUpFrames = 500,
-        WarmUpSeconds = 1,
-        WarmUpSettled = true,
-        SoftwareRendering = true,
-    };
+        Assert.Equal(expected, SideBySide.Median(values), 9);
+    }
 }

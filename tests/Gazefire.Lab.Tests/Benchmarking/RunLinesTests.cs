@@ -14,6 +14,7 @@ public sealed class RunLinesTests
             Frames = new FrameStats(3600, 2450.5, 3100.25, 2500),
             FramesPerSecond = 400.1,
             PeakMemoryBytes = 200L * 1024 * 1024,
+            ResidentMemoryBytes = 150L * 1024 * 1024,
             WarmUpFrames = 700,
             WarmUpSeconds = 1.75,
             WarmUpSettled = true,

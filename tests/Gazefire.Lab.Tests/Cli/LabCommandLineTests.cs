@@ -58,6 +58,8 @@ public class LabCommandLineTests
         { "bench --size 800x600", "--size only applies with --window" },
         { "bench --reference", "--reference only applies with --window" },
         { "bench --child draw --record no-such-recording-folder", "--record must name an existing folder, not 'no-such-recording-folder'" },
+        { "bench --child draw --field 0", "--field must be from 1 to 1000, not 0" },
+        { "bench --child draw --field 1001", "--field must be from 1 to 1000, not 1001" },
         { "bench --window=yes", "--window takes no value" },
         { "bench --fast", "unknown option '--fast'" },
         { "bench extra", "unexpected argument 'extra' (try --help)" },
