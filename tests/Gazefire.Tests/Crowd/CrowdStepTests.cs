@@ -58,8 +58,15 @@ public sealed class CrowdStepTests
             }
         });
         collector.Start();
+        // Steps on until a few full collections have run through the measuring, however busy
+        // the machine keeps the collector thread.
         var gen2Before = GC.CollectionCount(2);
-        var steps = field.StepBytes(300);
+        var steps = new List<(long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned)>();
+        for (var block = 0; block < 40 && (block < 3 || GC.CollectionCount(2) - gen2Before < 3); block++)
+        {
+            steps.AddRange(field.StepBytes(100));
+        }
+
         stop.Cancel();
         collector.Join();
 
