@@ -26,4 +26,52 @@ public sealed class CrowdStepTests
         Assert.InRange(field.Keeper.Alive, enemies - 5, enemies + 5);
         Assert.True(field.Keeper.Replaced > replacedBefore, "no enemy was replaced while measuring");
     }
+
+    /// <summary>
+    /// The count of a step's bytes is not thrown off by other tests' garbage: background
+    /// collections started on another thread all through the measuring, as a full parallel run
+    /// has them, leave quiet steps at nothing.
+    /// </summary>
+    [Fact]
+    public void QuietStepsCountNothingWhileAnotherThreadCollectsInTheBackground()
+    {
+        var field = CrowdedField.Open(100, settleFrames: 600);
+        using var stop = new CancellationTokenSource();
+        var collections = 0;
+        var collector = new Thread(() =>
+        {
+            var live = new List<object[]>();
+            while (!stop.IsCancellationRequested)
+            {
+                for (var i = 0; i < 20_000; i++)
+                {
+                    live.Add(new object[2]);
+                }
+
+                if (live.Count > 400_000)
+                {
+                    live.Clear();
+                }
+
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                collections++;
+            }
+        });
+        collector.Start();
+        // Steps on until a few full collections have run through the measuring, however busy
+        // the machine keeps the collector thread.
+        var gen2Before = GC.CollectionCount(2);
+        var steps = new List<(long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned)>();
+        for (var block = 0; block < 40 && (block < 3 || GC.CollectionCount(2) - gen2Before < 3); block++)
+        {
+            steps.AddRange(field.StepBytes(100));
+        }
+
+        stop.Cancel();
+        collector.Join();
+
+        var allocating = steps.Select((s, i) => (s, i)).Where(x => CrowdedField.IsQuiet(x.s) && x.s.Bytes != 0).ToArray();
+        Assert.True(GC.CollectionCount(2) - gen2Before >= 3, $"only {GC.CollectionCount(2) - gen2Before} full collections ran ({collections} asked for)");
+        Assert.True(allocating.Length == 0, "quiet steps that allocated: " + string.Join(", ", allocating.Take(10).Select(x => $"step {x.i}: {x.s.Bytes} B")));
+    }
 }

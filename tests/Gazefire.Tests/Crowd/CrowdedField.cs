@@ -82,6 +82,9 @@ internal sealed class CrowdedField
         var game = Keeper.Game;
         TextLabel[] hud = [game.TEXT_HUD_HP, game.TEXT_HUD_LV, game.TEXT_HUD_SCORE, game.TEXT_HUD_TARGET, game.TEXT_HUD_MISS];
         var lines = new string[hud.Length];
+
+        // Whatever this thread allocated last (here, before the call) may have left a tail.
+        var tail = true;
         for (var i = 0; i < frames; i++)
         {
             for (var h = 0; h < hud.Length; h++)
@@ -90,9 +93,16 @@ internal sealed class CrowdedField
             }
 
             var over = game.m_boolIsGameOver;
+            if (tail)
+            {
+                EmptyAllocationContext();
+                tail = false;
+            }
+
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(FrameTime);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            tail = bytes != 0;
             var written = false;
             for (var h = 0; h < hud.Length; h++)
             {
@@ -106,4 +116,15 @@ internal sealed class CrowdedField
 
         return steps;
     }
+
+    /// <summary>
+    /// Hands back the unused tail of this thread's allocation context, so the counter read next
+    /// moves only when a step allocates. The counter is what the runtime has handed this thread
+    /// minus the tail not yet used; a background collection started by another test voids every
+    /// thread's tail when it ends marking without taking it off that sum, so a step that allocated
+    /// nothing would read up to one allocation quantum (about 8 KB) whenever one ends inside it.
+    /// A blocking collection takes the tail off as it empties the context, and an empty context
+    /// stays empty until the thread allocates again, which then reads as at least that object.
+    /// </summary>
+    private static void EmptyAllocationContext() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 }
