@@ -115,7 +115,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
         return _recenter.Apply(_head);
     }
 
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(world);
@@ -163,6 +163,9 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
                 {
                     Mirror(swapchain, width, height);
                 }
+
+                // After the mirror: the window gets the host's fade over all it shows.
+                FrameRenderer.Fade(swapchain.Current, fade);
 
                 if (KeepEyes)
                 {

@@ -13,7 +13,7 @@ internal sealed class WindowPresenter : IFramePresenter
 
     public Quaternion? BeginFrame() => null;
 
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(world);

@@ -34,7 +34,7 @@ internal sealed class ViewerStereoPresenter : IFramePresenter
     /// into each half with the eye's own offset, so the second eye costs the GPU its pixels and
     /// the processor nothing.
     /// </summary>
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(world);

@@ -17,7 +17,10 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// eye. "headsetloss": the runtime is stopped at <see cref="LossFrame"/> (its process id in the
 /// file <see cref="ServicePidVariable"/> names) and the round plays on in the window to the end,
 /// whose picture is the window's. "headsetleave": the player goes back to the Title screen at
-/// <see cref="LeaveFrame"/>. "noheadset": run without a runtime; the picture is the window's.
+/// <see cref="LeaveFrame"/>. "headsetfade": the second stage is asked for at
+/// <see cref="NextStageFrame"/>, and the picture is both eyes while it fades in. "headsetpause":
+/// the player's pause goes on at <see cref="PauseFrame"/>, and the picture is both eyes with the
+/// pause card. "noheadset": run without a runtime; the picture is the window's.
 /// </summary>
 internal static class HeadsetCases
 {
@@ -35,7 +38,16 @@ internal static class HeadsetCases
     public const int RecenterFrame = 10;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
-    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
+    /// <summary>"headsetfade": the frame at which the second stage is asked for (the picture fades out and the new stage fades in).</summary>
+    public const int NextStageFrame = 40;
+
+    /// <summary>"headsetfade": the picture, this many frames after the second stage was asked for: it is still coming up out of black.</summary>
+    public const int FadePictureAfter = 5;
+
+    /// <summary>"headsetpause": the frame at which the player's pause goes on (the pause card comes up).</summary>
+    public const int PauseFrame = 40;
+
+    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "headsetfade" or "headsetpause" or "noheadset";
 
     public static int Run(string mode, string output)
     {
@@ -54,6 +66,8 @@ internal static class HeadsetCases
                 {
                     "headsetloss" => LossFrames,
                     "headsetleave" => LeaveFrame + 30,
+                    "headsetfade" => NextStageFrame + FadePictureAfter,
+                    "headsetpause" => PauseFrame + 40,
                     _ => Frames,
                 },
                 SettingsPath = Path.Join(scratch, "desktop.json"),
@@ -81,6 +95,8 @@ internal static class HeadsetCases
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
+            watch.NextStageAt = mode == "headsetfade" ? NextStageFrame : -1;
+            watch.PauseAt = mode == "headsetpause" ? PauseFrame : -1;
             watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
             // The frames before the session is focused are paused ones: how many there are depends
             // on the machine's load. The counted run (the allocation meter's frames, the picture)

@@ -64,6 +64,24 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     }
 
     [Fact]
+    public void TheFadeBetweenStagesDarkensBothEyes()
+    {
+        // Five frames after the second stage was asked for, it is coming up out of black (a
+        // quarter of a second in all): each eye is drawn, and dark as the window would be.
+        var run = WithRuntime("headsetfade");
+        Assert.Equal("True", run.Value("presenting"));
+        Assert.Equal("Stage02", run.Value("scene"));
+        var picture = run.Picture!;
+        var eyeWidth = picture.Width / 2;
+        Assert.Equal(run.Value("eyeSize"), $"{eyeWidth}x{picture.Height}");
+        for (var eye = 0; eye < 2; eye++)
+        {
+            var brightness = MeanBrightness(picture, eye * eyeWidth, eyeWidth);
+            Assert.InRange(brightness, 5.0, 60.0);
+        }
+    }
+
+    [Fact]
     public void TheRulesReadTheRuntimesCentreEyeEveryStep()
     {
         var run = WithRuntime("headset");
@@ -221,6 +239,22 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
 
     private static string[] Lines(WindowRun run, string text)
         => run.Errors.Split('\n').Where(l => l.Contains(text, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The mean of (r + g + b) / 3 over one eye.</summary>
+    private static double MeanBrightness(Texture picture, int left, int width)
+    {
+        var sum = 0.0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b) = Pixels.At(picture, left + x, y);
+                sum += (r + g + b) / 3.0;
+            }
+        }
+
+        return sum / (width * picture.Height);
+    }
 
     /// <summary>How many pixels of one eye's upper band are dark (the HUD's plate).</summary>
     private static int Plate(Texture picture, int left, int width)

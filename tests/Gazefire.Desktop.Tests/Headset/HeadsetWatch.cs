@@ -26,6 +26,12 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
     public int LeaveAt { get; set; } = -1;
 
+    /// <summary>The frame at which the second stage is asked for (this watch goes with the first); -1 never.</summary>
+    public int NextStageAt { get; set; } = -1;
+
+    /// <summary>The frame at which the player's pause goes on; -1 never.</summary>
+    public int PauseAt { get; set; } = -1;
+
     /// <summary>
     /// The frame from which R goes down on the window (through the X server, as a player's key),
     /// at the first step the head has turned <see cref="RecenterTurn"/> aside: the simulated head
@@ -93,6 +99,16 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         if (_frames == LeaveAt)
         {
             SceneSwitch.Request(Engine, SceneNames.Title);
+        }
+
+        if (_frames == NextStageAt)
+        {
+            SceneSwitch.Request(Engine, SceneNames.Stage02);
+        }
+
+        if (_frames == PauseAt)
+        {
+            Engine.Pause.Hold(PauseReason.Player, true);
         }
 
         if (Host.Headset is not HeadsetPresenter { HasEnded: false } headset)
