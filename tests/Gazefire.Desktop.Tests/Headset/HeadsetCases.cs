@@ -20,7 +20,8 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// <see cref="LeaveFrame"/>. "headsetfade": the second stage is asked for at
 /// <see cref="NextStageFrame"/>, and the picture is both eyes while it fades in. "headsetpause":
 /// the player's pause goes on at <see cref="PauseFrame"/>, and the picture is both eyes with the
-/// pause card. "noheadset": run without a runtime; the picture is the window's.
+/// pause card. "noheadset": run without a runtime; the picture is the window's. "viewerpause":
+/// the same, with the player's pause on at <see cref="PauseFrame"/>.
 /// </summary>
 internal static class HeadsetCases
 {
@@ -47,7 +48,7 @@ internal static class HeadsetCases
     /// <summary>"headsetpause": the frame at which the player's pause goes on (the pause card comes up).</summary>
     public const int PauseFrame = 40;
 
-    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "headsetfade" or "headsetpause" or "noheadset";
+    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "headsetfade" or "headsetpause" or "noheadset" or "viewerpause";
 
     public static int Run(string mode, string output)
     {
@@ -67,7 +68,7 @@ internal static class HeadsetCases
                     "headsetloss" => LossFrames,
                     "headsetleave" => LeaveFrame + 30,
                     "headsetfade" => NextStageFrame + FadePictureAfter,
-                    "headsetpause" => PauseFrame + 40,
+                    "headsetpause" or "viewerpause" => PauseFrame + 40,
                     _ => Frames,
                 },
                 SettingsPath = Path.Join(scratch, "desktop.json"),
@@ -96,15 +97,15 @@ internal static class HeadsetCases
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
             watch.NextStageAt = mode == "headsetfade" ? NextStageFrame : -1;
-            watch.PauseAt = mode == "headsetpause" ? PauseFrame : -1;
+            watch.PauseAt = mode is "headsetpause" or "viewerpause" ? PauseFrame : -1;
             watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
             // The frames before the session is focused are paused ones: how many there are depends
             // on the machine's load. The counted run (the allocation meter's frames, the picture)
             // begins at the first focused frame; a runtime that never focuses ends at the picture
             // of the first run, and the tests say so.
-            watch.EndRunWhenFocused = mode != "noheadset";
+            watch.EndRunWhenFocused = mode.StartsWith("headset", StringComparison.Ordinal);
             var code = host.Run(engine);
-            if (code == 0 && mode != "noheadset" && !watch.EndRunWhenFocused)
+            if (code == 0 && mode.StartsWith("headset", StringComparison.Ordinal) && !watch.EndRunWhenFocused)
             {
                 code = host.Run(engine);
             }

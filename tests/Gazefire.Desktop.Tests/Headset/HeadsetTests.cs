@@ -82,6 +82,32 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     }
 
     [Fact]
+    public void ThePauseCardStandsBeforeBothEyes()
+    {
+        // The cards are things of the world in the VR mode, in front of the player: the headset's
+        // eyes show them as the viewer's do, not only the window's mirror.
+        var run = WithRuntime("headsetpause");
+        Assert.Equal("True", run.Value("presenting"));
+        Assert.Equal("True", run.Value("paused"));
+        var picture = run.Picture!;
+        var eyeWidth = picture.Width / 2;
+        for (var eye = 0; eye < 2; eye++)
+        {
+            var navy = 0;
+            for (var y = 0; y < picture.Height; y++)
+            {
+                for (var x = 0; x < eyeWidth; x++)
+                {
+                    var (r, g, b) = Pixels.At(picture, (eye * eyeWidth) + x, y);
+                    navy += r < 45 && g < 50 && b < 90 && b > r + 25 ? 1 : 0;
+                }
+            }
+
+            Assert.True(navy > eyeWidth * picture.Height / 40, $"eye {eye}: {navy} pixels of the card's face");
+        }
+    }
+
+    [Fact]
     public void TheRulesReadTheRuntimesCentreEyeEveryStep()
     {
         var run = WithRuntime("headset");
