@@ -120,6 +120,8 @@ internal static class HeadsetCases
             Console.WriteLine(FormattableString.Invariant($"headTurn={watch.HeadTurn:R}"));
             Console.WriteLine(FormattableString.Invariant($"eyeSpacing={watch.EyeSpacing:R}"));
             Console.WriteLine($"eyeSize={watch.EyeSize.Width}x{watch.EyeSize.Height}");
+            Console.WriteLine(FormattableString.Invariant($"cone={watch.Cone.Across:R} {watch.Cone.Up:R}"));
+            Console.WriteLine(FormattableString.Invariant($"eyesSee={watch.Cone.EyesAcross:R} {watch.Cone.EyesUp:R}"));
             Console.WriteLine($"scene={engine.Scenes.ActiveScene?.Name}");
             Console.WriteLine($"sameRound={ReferenceEquals(engine.FindFirst<MainGameScript>(), game)}");
             Console.WriteLine(FormattableString.Invariant($"playedAfterLoss={engine.Time.TotalTime - watch.TimeAtLoss:R}"));

@@ -64,6 +64,20 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     }
 
     [Fact]
+    public void TheGamePlacesAtTheEdgeOfWhatBothEyesOfTheHeadsetSee()
+    {
+        // Threat markers and the cards' size go by the edge of the view: in a headset it is the
+        // headset's own lenses', not the phone viewer's (which is taller and narrower).
+        var run = WithRuntime("headset");
+        var cone = run.Value("cone")!.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var eyes = run.Value("eyesSee")!.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.InRange(eyes[0], 0.2, 5.0);
+        Assert.InRange(eyes[1], 0.2, 5.0);
+        Assert.Equal(eyes[0], cone[0], 4);
+        Assert.Equal(eyes[1], cone[1], 4);
+    }
+
+    [Fact]
     public void TheFadeBetweenStagesDarkensBothEyes()
     {
         // Five frames after the second stage was asked for, it is coming up out of black (a

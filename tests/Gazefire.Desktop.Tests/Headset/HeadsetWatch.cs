@@ -70,6 +70,9 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     public float EyeSpacing { get; private set; }
 
+    /// <summary>The game's view cone (what it places at the edge of the view by) at the last step, and what both eyes of the headset saw then (tangents across, up).</summary>
+    public (float Across, float Up, float EyesAcross, float EyesUp) Cone { get; private set; }
+
     public double TimeAtLoss { get; private set; }
 
     public int SpawnTimerAtLoss { get; private set; }
@@ -154,6 +157,14 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         WorstPitchDifference = Math.Max(WorstPitchDifference, Math.Abs(Pitch(runtime) - Pitch(rules)));
         HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, runtime));
         EyeSpacing = headset.LastEyeSpacing;
+        if (Engine.Rendering.MainCamera is { } camera)
+        {
+            var cone = Gazefire.Feedback.ViewCone.Of(Engine, camera);
+            var (left, right) = (headset.EyeFov(0), headset.EyeFov(1));
+            var across = MathF.Tan(Math.Min(Math.Min(-left.AngleLeft, left.AngleRight), Math.Min(-right.AngleLeft, right.AngleRight)));
+            var up = MathF.Tan(Math.Min(Math.Min(left.AngleUp, -left.AngleDown), Math.Min(right.AngleUp, -right.AngleDown)));
+            Cone = (cone.TanHalfWidth, cone.TanHalfHeight, across, up);
+        }
     }
 
     private static double Heading(Quaternion q)
