@@ -31,6 +31,9 @@ internal static class HeadsetCases
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
 
+    /// <summary>At most this many frames (of at least 10 ms each) wait for the session to be focused before the counted run.</summary>
+    public const int FocusWaitFrames = 6000;
+
     /// <summary>
     /// From here on R goes down, once the simulated head has turned a few degrees aside (it sways
     /// slowly on its own, at most 30 frames of the headset's pace from that). Early, so that the
@@ -52,6 +55,14 @@ internal static class HeadsetCases
 
     public static int Run(string mode, string output)
     {
+        var screenshotFrames = mode switch
+        {
+            "headsetloss" => LossFrames,
+            "headsetleave" => LeaveFrame + 30,
+            "headsetfade" => NextStageFrame + FadePictureAfter,
+            "headsetpause" or "viewerpause" => PauseFrame + 40,
+            _ => Frames,
+        };
         var scratch = Directory.CreateTempSubdirectory("gazefire-headset-").FullName;
         try
         {
@@ -63,15 +74,7 @@ internal static class HeadsetCases
                 Pacing = FramePacing.Unlocked,
                 FixedFrameTime = 1f / 60f,
                 ScreenshotPath = output,
-                ScreenshotFrames = mode switch
-                {
-                    "headsetloss" => LossFrames,
-                    "headsetleave" => LeaveFrame + 30,
-                    "headsetfade" => NextStageFrame + FadePictureAfter,
-                    "headsetpause" or "viewerpause" => PauseFrame + 40,
-                    _ => Frames,
-                },
-                SettingsPath = Path.Join(scratch, "desktop.json"),
+                ScreenshotFrames = screenshotFrames,                SettingsPath = Path.Join(scratch, "desktop.json"),
                 PicturesFolder = scratch,
                 Viewer = ViewerChoice.Auto,
                 Diagnostics = Console.Error,
@@ -100,15 +103,18 @@ internal static class HeadsetCases
             watch.PauseAt = mode is "headsetpause" or "viewerpause" ? PauseFrame : -1;
             watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
             // The frames before the session is focused are paused ones: how many there are depends
-            // on the machine's load. The counted run (the allocation meter's frames, the picture)
-            // begins at the first focused frame; a runtime that never focuses ends at the picture
-            // of the first run, and the tests say so.
+            // on the machine's load (a loaded machine took seconds to bring the session up). The
+            // counted run (the allocation meter's frames, the picture, the watch's frames) begins
+            // at the first focused frame. The wait runs short of the picture's frame count, again
+            // and again, until the session is focused or FocusWaitFrames have passed; a session
+            // never focused then plays the counted run paused, and the tests say so.
             watch.EndRunWhenFocused = mode.StartsWith("headset", StringComparison.Ordinal);
-            var code = host.Run(engine);
-            if (code == 0 && mode.StartsWith("headset", StringComparison.Ordinal) && !watch.EndRunWhenFocused)
+            for (var waited = 0; watch.EndRunWhenFocused && waited < FocusWaitFrames && !host.IsClosing; waited += screenshotFrames - 1)
             {
-                code = host.Run(engine);
+                host.Run(engine, maxFrames: screenshotFrames - 1);
             }
+
+            var code = host.Run(engine);
 
             var headset = host.Headset as HeadsetPresenter;
             Console.WriteLine($"presenting={headset is { HasEnded: false }}");

@@ -89,6 +89,13 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     private void Watch()
     {
+        if (EndRunWhenFocused)
+        {
+            // Until the runtime paces the frames nothing does (the case's frames are unlocked):
+            // waiting for the session, a frame takes a little time, so the wait is one of time.
+            Thread.Sleep(10);
+        }
+
         _frames++;
         if (_frames == StopRuntimeAt)
         {
