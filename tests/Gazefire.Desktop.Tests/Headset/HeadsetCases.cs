@@ -121,6 +121,7 @@ internal static class HeadsetCases
             Console.WriteLine($"endedCleanly={watch.Presenter?.EndedCleanly}");
             Console.WriteLine($"stereo={engine.Viewer.IsStereoActive}");
             Console.WriteLine($"focusedFrames={watch.FocusedFrames}");
+            Console.WriteLine($"framesBeforeFocus={watch.FramesBeforeFocus}");
             Console.WriteLine($"poseSteps={watch.PoseSteps}");
             Console.WriteLine(FormattableString.Invariant($"poseError={watch.WorstPoseError:R}"));
             Console.WriteLine(FormattableString.Invariant($"headTurn={watch.HeadTurn:R}"));

@@ -31,7 +31,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("True", run.Value("presenting"));
         Assert.Equal("True", run.Value("stereo"));
-        Assert.True(Int(run, "focusedFrames") > HeadsetCases.Frames / 2, $"focused for {run.Value("focusedFrames")} of {HeadsetCases.Frames} frames");
+        Assert.True(Int(run, "focusedFrames") > HeadsetCases.Frames / 2, $"focused for {run.Value("focusedFrames")} of {HeadsetCases.Frames} frames, after {run.Value("framesBeforeFocus")} frames of waiting");
         Assert.Single(Lines(run, "VR plays in the headset"));
         Assert.Contains("both eyes as the headset was sent them, drawn by", run.Errors, StringComparison.Ordinal);
         Assert.Contains("Simulated HMD", run.Errors, StringComparison.Ordinal);

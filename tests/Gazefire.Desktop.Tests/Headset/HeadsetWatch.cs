@@ -60,6 +60,9 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     public int FocusedFrames { get; private set; }
 
+    /// <summary>How many frames the case waited for the session to be focused.</summary>
+    public int FramesBeforeFocus { get; private set; }
+
     public int PoseSteps { get; private set; }
 
     /// <summary>The largest angle (radians) between the rules' head pose and the runtime's centre eye.</summary>
@@ -136,6 +139,7 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
                 // The frames this watch acts at count from the counted run's first.
                 EndRunWhenFocused = false;
                 Host.EndRun();
+                FramesBeforeFocus = _frames;
                 _frames = 0;
                 return;
             }
