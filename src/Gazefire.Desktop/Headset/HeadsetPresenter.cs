@@ -74,6 +74,9 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
     /// <summary>The centre eye as the runtime located it for this frame, in its own (right-handed) space.</summary>
     public XrPosef CenterEye => _session.CenterEye;
 
+    /// <summary>The field of view <paramref name="eye"/> (0 left, 1 right) was last drawn with, as the runtime located it.</summary>
+    public XrFovf EyeFov(int eye) => _session.View(eye).Fov;
+
     public Quaternion? BeginFrame()
     {
         _waited = false;
@@ -288,9 +291,6 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
 
         return (across, up);
     }
-
-    /// <summary>The field of view <paramref name="eye"/> (0 left, 1 right) was last drawn with, as the runtime located it.</summary>
-    public XrFovf EyeFov(int eye) => _session.View(eye).Fov;
 
     private void End(string reason)
     {
