@@ -53,7 +53,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
             Assert.True(ground.G > ground.R && ground.G > ground.B, $"eye {eye}: the ground below is {Pixels.Describe(ground)}");
             // The HUD's dark plate, up in front of the player.
             var plate = Plate(picture, left, eyeWidth);
-            Assert.True(plate > eyeWidth * picture.Height / 50, $"eye {eye}: {plate} pixels of the plate");
+            Assert.True(plate > eyeWidth * picture.Height / 50, $"eye {eye}: {plate} pixels of the plate\n{run}");
         }
 
         // The eyes sit 6 cm apart: the gaze line, near below the eyes, lies further left in the right eye than in the left.
@@ -275,7 +275,8 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     private static double Number(WindowRun run, string key)
         => run.Value(key) is { Length: > 0 } text ? double.Parse(text, CultureInfo.InvariantCulture) : double.NaN;
 
-    private static int Int(WindowRun run, string key) => int.Parse(run.Value(key)!, CultureInfo.InvariantCulture);
+    private static int Int(WindowRun run, string key)
+        => int.TryParse(run.Value(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw new Xunit.Sdk.XunitException($"the case printed no number for '{key}':\n{run}");
 
     private static string[] Lines(WindowRun run, string text)
         => run.Errors.Split('\n').Where(l => l.Contains(text, StringComparison.Ordinal)).ToArray();
