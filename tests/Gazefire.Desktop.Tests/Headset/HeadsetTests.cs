@@ -11,14 +11,14 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// stopped mid-round, and no runtime at all.
 /// </summary>
 [Collection(WindowedCollection.Name)]
-public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
+public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>, IClassFixture<HeadsetDisplay>
 {
     // One run of a case serves every test that reads it: each is seconds of frames at the headset's pace.
     private static readonly ConcurrentDictionary<string, Lazy<WindowRun>> Runs = new();
-    private readonly VirtualDisplay _display;
+    private readonly HeadsetDisplay _display;
     private readonly HeadsetRuntime _runtime;
 
-    public HeadsetTests(VirtualDisplay display, HeadsetRuntime runtime)
+    public HeadsetTests(HeadsetDisplay display, HeadsetRuntime runtime)
     {
         _display = display;
         _runtime = runtime;
