@@ -96,6 +96,7 @@ internal static class HeadsetCases
             var game = engine.FindFirst<MainGameScript>()!;
             var watch = game.GameObject.AddComponent<HeadsetWatch>();
             var meter = game.GameObject.AddComponent<Windowed.AllocationMeter>();
+            meter.CountsSteps = true;
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
