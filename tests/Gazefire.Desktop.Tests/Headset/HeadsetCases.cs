@@ -25,8 +25,8 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// </summary>
 internal static class HeadsetCases
 {
-    /// <summary>Long enough for the allocation meter's warm-up and measured frames, after the start's panel.</summary>
-    public const int Frames = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 10;
+    /// <summary>Long enough for the allocation meter's warm-up and measured frames, then R and a second of frames after it.</summary>
+    public const int Frames = RecenterFrame + 60;
     public const int LossFrames = 200;
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
@@ -36,10 +36,11 @@ internal static class HeadsetCases
 
     /// <summary>
     /// From here on R goes down, once the simulated head has turned a few degrees aside (it sways
-    /// slowly on its own, at most 30 frames of the headset's pace from that). Early, so that the
-    /// key's helper process is started and done within the allocation meter's warm-up.
+    /// slowly on its own, at most 30 frames of the headset's pace from that). After the
+    /// allocation meter's measured frames: the key's helper process allocates, and how soon the
+    /// head turns aside depends on the runtime's clock, not on the frames.
     /// </summary>
-    public const int RecenterFrame = 10;
+    public const int RecenterFrame = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 1;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
     /// <summary>"headsetfade": the frame at which the second stage is asked for (the picture fades out and the new stage fades in).</summary>

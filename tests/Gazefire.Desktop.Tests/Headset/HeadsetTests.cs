@@ -126,7 +126,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>, IClassFixture<
     {
         var run = WithRuntime("headset");
         Assert.True(Int(run, "poseSteps") >= HeadsetCases.Frames - 5, $"{run.Value("poseSteps")} steps compared");
-        // Up to the recenter (R, early in the run), the very pose; from then on the same but for the heading.
+        // Up to the recenter (R, after the allocation meter), the very pose; from then on the same but for the heading.
         Assert.True(double.Parse(run.Value("poseError")!, CultureInfo.InvariantCulture) < 1e-3, $"the rules' head was {run.Value("poseError")} rad from the runtime's centre eye");
         // The simulated head turns on its own: the comparison saw more than one pose.
         Assert.True(double.Parse(run.Value("headTurn")!, CultureInfo.InvariantCulture) > 1e-3, $"the head turned {run.Value("headTurn")} rad");
