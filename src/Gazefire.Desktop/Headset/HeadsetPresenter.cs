@@ -74,6 +74,9 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
     /// <summary>The centre eye as the runtime located it for this frame, in its own (right-handed) space.</summary>
     public XrPosef CenterEye => _session.CenterEye;
 
+    /// <summary>The field of view <paramref name="eye"/> (0 left, 1 right) was last drawn with, as the runtime located it.</summary>
+    public XrFovf EyeFov(int eye) => _session.View(eye).Fov;
+
     public Quaternion? BeginFrame()
     {
         _waited = false;
@@ -115,7 +118,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
         return _recenter.Apply(_head);
     }
 
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(world);
@@ -137,6 +140,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
             // The newest poses for the picture; the camera already turns with the centre eye the
             // frame began with, so each eye is placed and turned from that one.
             _session.LocateViews();
+            _engine.Viewer.SetHeadsetEyes(SeenByBothEyes());
             var drawn = world.Drawn;
             var cameraRotation = drawn.Rotation(camera.Transform);
             var cameraPosition = drawn.Position(camera.Transform);
@@ -163,6 +167,9 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
                 {
                     Mirror(swapchain, width, height);
                 }
+
+                // After the mirror: the window gets the host's fade over all it shows.
+                FrameRenderer.Fade(swapchain.Current, fade);
 
                 if (KeepEyes)
                 {
@@ -250,6 +257,7 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
 
         _disposed = true;
         _engine.Pause.Clear(PauseReason.HeadsetUnfocused);
+        _engine.Viewer.SetHeadsetEyes(null);
         if (!_ended)
         {
             try
@@ -269,9 +277,25 @@ internal sealed class HeadsetPresenter : IFramePresenter, IRecentersHead
         }
     }
 
+    /// <summary>The tangents of the half angles across and up that both eyes see, from this frame's located views.</summary>
+    private (float TanHalfWidth, float TanHalfHeight) SeenByBothEyes()
+    {
+        var across = float.MaxValue;
+        var up = float.MaxValue;
+        for (var i = 0; i < 2; i++)
+        {
+            var fov = _session.View(i).Fov;
+            across = Math.Min(across, Math.Min(MathF.Tan(-fov.AngleLeft), MathF.Tan(fov.AngleRight)));
+            up = Math.Min(up, Math.Min(MathF.Tan(fov.AngleUp), MathF.Tan(-fov.AngleDown)));
+        }
+
+        return (across, up);
+    }
+
     private void End(string reason)
     {
         _ended = true;
+        _engine.Viewer.SetHeadsetEyes(null);
         _frameBegun = false;
         EndReason = reason;
         // The round goes on in the window: nothing of the headset may hold it.

@@ -311,7 +311,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         FrameObserver?.BeginFrame();
         _renderer.Prepare(engine);
-        presenter.DrawWorld(_renderer, engine.Rendering, frame.Width, frame.Height);
+        presenter.DrawWorld(_renderer, engine.Rendering, frame.Width, frame.Height, _fade.Opacity);
         _renderer.DrawGuiAndOverlay(engine, frame.Width, frame.Height, _fade.Opacity);
         if (run.Viewer is { } viewer)
         {

@@ -61,8 +61,12 @@ internal interface IFramePresenter : IDisposable
     /// the window of <paramref name="width"/> by <paramref name="height"/> pixels showing the
     /// player's view of it (the renderer sets the window up again for the GUI). Nothing may look
     /// at the world (no main camera): the window then shows black, and the output still gets its frame.
+    /// <paramref name="fade"/> is how far the picture is faded to black between scenes (0 not at
+    /// all, 1 black): the host darkens the window by it afterwards, over the GUI as well, so a kind
+    /// that draws only the window leaves it be; a kind with images of its own (a headset's eyes)
+    /// darkens those by it, and leaves its mirror in the window unfaded.
     /// </summary>
-    void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height);
+    void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade);
 
     /// <summary>The frame this kind began is drawn by another kind (the world went into or out of the viewer during its step).</summary>
     void DropFrame();

@@ -8,7 +8,8 @@ namespace Gazefire.Desktop.Presenting;
 /// A kind that presents in the window alone: nothing of its own to wait for, begin or lose, and
 /// the head is the window's input (mouse-look, keys, pad). When nothing looks at the world (a
 /// menu, a loading screen) the window shows black under the GUI; otherwise the kind draws the
-/// main camera's view its own way.
+/// main camera's view its own way. The fade between scenes is the host's to draw over the whole
+/// window, so these kinds leave it be.
 /// </summary>
 internal abstract class WindowViewPresenter : IFramePresenter
 {
@@ -18,7 +19,7 @@ internal abstract class WindowViewPresenter : IFramePresenter
 
     public Quaternion? BeginFrame() => null;
 
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(world);

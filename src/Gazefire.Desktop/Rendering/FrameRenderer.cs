@@ -155,6 +155,22 @@ public sealed class FrameRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>
+    /// Darkens the whole of <paramref name="target"/> (an eye drawn by <see cref="DrawEye"/>) by
+    /// <paramref name="fade"/>, as the window is faded between scenes (0 leaves it, 1 black).
+    /// </summary>
+    internal static void Fade(RenderTexture2D target, float fade)
+    {
+        if (!(fade > 0f))
+        {
+            return;
+        }
+
+        Raylib.BeginTextureMode(target);
+        Raylib.DrawRectangle(0, 0, target.Texture.Width, target.Texture.Height, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)MathF.Round(Math.Min(fade, 1f) * 255f)));
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>The engine's colour as raylib's, opaque.</summary>
     internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color color)
     {

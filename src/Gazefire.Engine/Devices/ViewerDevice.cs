@@ -30,6 +30,20 @@ public sealed class ViewerDevice
     /// <summary>True when two eye views are drawn and the device turns the camera.</summary>
     public bool IsStereoActive => StereoEnabled && LoadedDevice == Cardboard;
 
+    /// <summary>
+    /// What each eye sees when a headset draws the eyes through its own lenses, in place of the
+    /// viewer's: the tangents of the half angles across and up that both of its eyes see (the
+    /// narrower side of each, so what is placed at the edge of the view is in sight of both).
+    /// Null while the eyes are the viewer's (<see cref="EyeFieldOfView"/>, <see cref="EyeAspect"/>).
+    /// </summary>
+    public (float TanHalfWidth, float TanHalfHeight)? HeadsetEyes { get; private set; }
+
+    /// <summary>Says what a headset's eyes see (see <see cref="HeadsetEyes"/>); null when the viewer's eyes draw again. Only finite, positive tangents are taken.</summary>
+    public void SetHeadsetEyes((float TanHalfWidth, float TanHalfHeight)? eyes)
+    {
+        HeadsetEyes = eyes is { } e && float.IsFinite(e.TanHalfWidth) && float.IsFinite(e.TanHalfHeight) && e.TanHalfWidth > 0f && e.TanHalfHeight > 0f ? e : null;
+    }
+
     /// <summary>Width over height of one eye's view: each eye is drawn into one half of the screen.</summary>
     public static float EyeAspect(ScreenInfo screen)
     {

@@ -14,13 +14,18 @@ namespace Gazefire.Feedback;
 /// </summary>
 public readonly record struct ViewCone(float TanHalfWidth, float TanHalfHeight)
 {
-    /// <summary>The view of <paramref name="camera"/> as it is drawn now: one eye of the viewer, or the window.</summary>
+    /// <summary>The view of <paramref name="camera"/> as it is drawn now: one eye of the viewer (or of the headset drawing in its place), or the window.</summary>
     public static ViewCone Of(GameEngine engine, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(camera);
         if (engine.Viewer.IsStereoActive)
         {
+            if (engine.Viewer.HeadsetEyes is { } headset)
+            {
+                return new ViewCone(headset.TanHalfWidth, headset.TanHalfHeight);
+            }
+
             var tanEye = MathF.Tan(ViewerDevice.EyeFieldOfView * MathF.PI / 360f);
             return new ViewCone(tanEye * ViewerDevice.EyeAspect(engine.Screen), tanEye);
         }

@@ -17,28 +17,53 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// eye. "headsetloss": the runtime is stopped at <see cref="LossFrame"/> (its process id in the
 /// file <see cref="ServicePidVariable"/> names) and the round plays on in the window to the end,
 /// whose picture is the window's. "headsetleave": the player goes back to the Title screen at
-/// <see cref="LeaveFrame"/>. "noheadset": run without a runtime; the picture is the window's.
+/// <see cref="LeaveFrame"/>. "headsetfade": the second stage is asked for at
+/// <see cref="NextStageFrame"/>, and the picture is both eyes while it fades in. "headsetpause":
+/// the player's pause goes on at <see cref="PauseFrame"/>, and the picture is both eyes with the
+/// pause card. "noheadset": run without a runtime; the picture is the window's. "viewerpause":
+/// the same, with the player's pause on at <see cref="PauseFrame"/>.
 /// </summary>
 internal static class HeadsetCases
 {
-    /// <summary>Long enough for the allocation meter's warm-up and measured frames, after the start's panel.</summary>
-    public const int Frames = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 10;
+    /// <summary>Long enough for the allocation meter's warm-up and measured frames, then R and a second of frames after it.</summary>
+    public const int Frames = RecenterFrame + 60;
     public const int LossFrames = 200;
     public const int LossFrame = 150;
     public const int LeaveFrame = 40;
 
+    /// <summary>At most this many frames (of at least 10 ms each) wait for the session to be focused before the counted run.</summary>
+    public const int FocusWaitFrames = 6000;
+
     /// <summary>
     /// From here on R goes down, once the simulated head has turned a few degrees aside (it sways
-    /// slowly on its own, at most 30 frames of the headset's pace from that). Early, so that the
-    /// key's helper process is started and done within the allocation meter's warm-up.
+    /// slowly on its own, at most 30 frames of the headset's pace from that). After the
+    /// allocation meter's measured frames: the key's helper process allocates, and how soon the
+    /// head turns aside depends on the runtime's clock, not on the frames.
     /// </summary>
-    public const int RecenterFrame = 10;
+    public const int RecenterFrame = Windowed.AllocationMeter.WarmUpFrames + Windowed.AllocationMeter.MeasuredFrames + 1;
     public const string ServicePidVariable = "GAZEFIRE_TEST_XR_SERVICE_PID";
 
-    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "noheadset";
+    /// <summary>"headsetfade": the frame at which the second stage is asked for (the picture fades out and the new stage fades in).</summary>
+    public const int NextStageFrame = 40;
+
+    /// <summary>"headsetfade": the picture, this many frames after the second stage was asked for: it is still coming up out of black.</summary>
+    public const int FadePictureAfter = 5;
+
+    /// <summary>"headsetpause": the frame at which the player's pause goes on (the pause card comes up).</summary>
+    public const int PauseFrame = 40;
+
+    public static bool Handles(string mode) => mode is "headset" or "headsetloss" or "headsetleave" or "headsetfade" or "headsetpause" or "noheadset" or "viewerpause";
 
     public static int Run(string mode, string output)
     {
+        var screenshotFrames = mode switch
+        {
+            "headsetloss" => LossFrames,
+            "headsetleave" => LeaveFrame + 30,
+            "headsetfade" => NextStageFrame + FadePictureAfter,
+            "headsetpause" or "viewerpause" => PauseFrame + 40,
+            _ => Frames,
+        };
         var scratch = Directory.CreateTempSubdirectory("gazefire-headset-").FullName;
         try
         {
@@ -50,13 +75,7 @@ internal static class HeadsetCases
                 Pacing = FramePacing.Unlocked,
                 FixedFrameTime = 1f / 60f,
                 ScreenshotPath = output,
-                ScreenshotFrames = mode switch
-                {
-                    "headsetloss" => LossFrames,
-                    "headsetleave" => LeaveFrame + 30,
-                    _ => Frames,
-                },
-                SettingsPath = Path.Join(scratch, "desktop.json"),
+                ScreenshotFrames = screenshotFrames,                SettingsPath = Path.Join(scratch, "desktop.json"),
                 PicturesFolder = scratch,
                 Viewer = ViewerChoice.Auto,
                 Diagnostics = Console.Error,
@@ -78,31 +97,40 @@ internal static class HeadsetCases
             var game = engine.FindFirst<MainGameScript>()!;
             var watch = game.GameObject.AddComponent<HeadsetWatch>();
             var meter = game.GameObject.AddComponent<Windowed.AllocationMeter>();
+            meter.CountsSteps = true;
             watch.Host = host;
             watch.StopRuntimeAt = mode == "headsetloss" ? LossFrame : -1;
             watch.LeaveAt = mode == "headsetleave" ? LeaveFrame : -1;
+            watch.NextStageAt = mode == "headsetfade" ? NextStageFrame : -1;
+            watch.PauseAt = mode is "headsetpause" or "viewerpause" ? PauseFrame : -1;
             watch.RecenterAt = mode == "headset" ? RecenterFrame : -1;
             // The frames before the session is focused are paused ones: how many there are depends
-            // on the machine's load. The counted run (the allocation meter's frames, the picture)
-            // begins at the first focused frame; a runtime that never focuses ends at the picture
-            // of the first run, and the tests say so.
-            watch.EndRunWhenFocused = mode != "noheadset";
-            var code = host.Run(engine);
-            if (code == 0 && mode != "noheadset" && !watch.EndRunWhenFocused)
+            // on the machine's load (a loaded machine took seconds to bring the session up). The
+            // counted run (the allocation meter's frames, the picture, the watch's frames) begins
+            // at the first focused frame. The wait runs short of the picture's frame count, again
+            // and again, until the session is focused or FocusWaitFrames have passed; a session
+            // never focused then plays the counted run paused, and the tests say so.
+            watch.EndRunWhenFocused = mode.StartsWith("headset", StringComparison.Ordinal);
+            for (var waited = 0; watch.EndRunWhenFocused && waited < FocusWaitFrames && !host.IsClosing; waited += screenshotFrames - 1)
             {
-                code = host.Run(engine);
+                host.Run(engine, maxFrames: screenshotFrames - 1);
             }
+
+            var code = host.Run(engine);
 
             var headset = host.Headset as HeadsetPresenter;
             Console.WriteLine($"presenting={headset is { HasEnded: false }}");
             Console.WriteLine($"endedCleanly={watch.Presenter?.EndedCleanly}");
             Console.WriteLine($"stereo={engine.Viewer.IsStereoActive}");
             Console.WriteLine($"focusedFrames={watch.FocusedFrames}");
+            Console.WriteLine($"framesBeforeFocus={watch.FramesBeforeFocus}");
             Console.WriteLine($"poseSteps={watch.PoseSteps}");
             Console.WriteLine(FormattableString.Invariant($"poseError={watch.WorstPoseError:R}"));
             Console.WriteLine(FormattableString.Invariant($"headTurn={watch.HeadTurn:R}"));
             Console.WriteLine(FormattableString.Invariant($"eyeSpacing={watch.EyeSpacing:R}"));
             Console.WriteLine($"eyeSize={watch.EyeSize.Width}x{watch.EyeSize.Height}");
+            Console.WriteLine(FormattableString.Invariant($"cone={watch.Cone.Across:R} {watch.Cone.Up:R}"));
+            Console.WriteLine(FormattableString.Invariant($"eyesSee={watch.Cone.EyesAcross:R} {watch.Cone.EyesUp:R}"));
             Console.WriteLine($"scene={engine.Scenes.ActiveScene?.Name}");
             Console.WriteLine($"sameRound={ReferenceEquals(engine.FindFirst<MainGameScript>(), game)}");
             Console.WriteLine(FormattableString.Invariant($"playedAfterLoss={engine.Time.TotalTime - watch.TimeAtLoss:R}"));

@@ -11,14 +11,14 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// stopped mid-round, and no runtime at all.
 /// </summary>
 [Collection(WindowedCollection.Name)]
-public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
+public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>, IClassFixture<HeadsetDisplay>
 {
     // One run of a case serves every test that reads it: each is seconds of frames at the headset's pace.
     private static readonly ConcurrentDictionary<string, Lazy<WindowRun>> Runs = new();
-    private readonly VirtualDisplay _display;
+    private readonly HeadsetDisplay _display;
     private readonly HeadsetRuntime _runtime;
 
-    public HeadsetTests(VirtualDisplay display, HeadsetRuntime runtime)
+    public HeadsetTests(HeadsetDisplay display, HeadsetRuntime runtime)
     {
         _display = display;
         _runtime = runtime;
@@ -31,7 +31,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("True", run.Value("presenting"));
         Assert.Equal("True", run.Value("stereo"));
-        Assert.True(Int(run, "focusedFrames") > HeadsetCases.Frames / 2, $"focused for {run.Value("focusedFrames")} of {HeadsetCases.Frames} frames");
+        Assert.True(Int(run, "focusedFrames") > HeadsetCases.Frames / 2, $"focused for {run.Value("focusedFrames")} of {HeadsetCases.Frames} frames, after {run.Value("framesBeforeFocus")} frames of waiting");
         Assert.Single(Lines(run, "VR plays in the headset"));
         Assert.Contains("both eyes as the headset was sent them, drawn by", run.Errors, StringComparison.Ordinal);
         Assert.Contains("Simulated HMD", run.Errors, StringComparison.Ordinal);
@@ -53,7 +53,7 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
             Assert.True(ground.G > ground.R && ground.G > ground.B, $"eye {eye}: the ground below is {Pixels.Describe(ground)}");
             // The HUD's dark plate, up in front of the player.
             var plate = Plate(picture, left, eyeWidth);
-            Assert.True(plate > eyeWidth * picture.Height / 50, $"eye {eye}: {plate} pixels of the plate");
+            Assert.True(plate > eyeWidth * picture.Height / 50, $"eye {eye}: {plate} pixels of the plate\n{run}");
         }
 
         // The eyes sit 6 cm apart: the gaze line, near below the eyes, lies further left in the right eye than in the left.
@@ -64,11 +64,69 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     }
 
     [Fact]
+    public void TheGamePlacesAtTheEdgeOfWhatBothEyesOfTheHeadsetSee()
+    {
+        // Threat markers and the cards' size go by the edge of the view: in a headset it is the
+        // headset's own lenses', not the phone viewer's (which is taller and narrower).
+        var run = WithRuntime("headset");
+        var cone = run.Value("cone")!.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var eyes = run.Value("eyesSee")!.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.InRange(eyes[0], 0.2, 5.0);
+        Assert.InRange(eyes[1], 0.2, 5.0);
+        Assert.Equal(eyes[0], cone[0], 4);
+        Assert.Equal(eyes[1], cone[1], 4);
+    }
+
+    [Fact]
+    public void TheFadeBetweenStagesDarkensBothEyes()
+    {
+        // Five frames after the second stage was asked for, it is coming up out of black (a
+        // quarter of a second in all): each eye is drawn, and dark as the window would be.
+        var run = WithRuntime("headsetfade");
+        Assert.Equal("True", run.Value("presenting"));
+        Assert.Equal("Stage02", run.Value("scene"));
+        var picture = run.Picture!;
+        var eyeWidth = picture.Width / 2;
+        Assert.Equal(run.Value("eyeSize"), $"{eyeWidth}x{picture.Height}");
+        for (var eye = 0; eye < 2; eye++)
+        {
+            var brightness = MeanBrightness(picture, eye * eyeWidth, eyeWidth);
+            Assert.InRange(brightness, 5.0, 60.0);
+        }
+    }
+
+    [Fact]
+    public void ThePauseCardStandsBeforeBothEyes()
+    {
+        // The cards are things of the world in the VR mode, in front of the player: the headset's
+        // eyes show them as the viewer's do, not only the window's mirror.
+        var run = WithRuntime("headsetpause");
+        Assert.Equal("True", run.Value("presenting"));
+        Assert.Equal("True", run.Value("paused"));
+        var picture = run.Picture!;
+        var eyeWidth = picture.Width / 2;
+        for (var eye = 0; eye < 2; eye++)
+        {
+            var navy = 0;
+            for (var y = 0; y < picture.Height; y++)
+            {
+                for (var x = 0; x < eyeWidth; x++)
+                {
+                    var (r, g, b) = Pixels.At(picture, (eye * eyeWidth) + x, y);
+                    navy += r < 45 && g < 50 && b < 90 && b > r + 25 ? 1 : 0;
+                }
+            }
+
+            Assert.True(navy > eyeWidth * picture.Height / 40, $"eye {eye}: {navy} pixels of the card's face");
+        }
+    }
+
+    [Fact]
     public void TheRulesReadTheRuntimesCentreEyeEveryStep()
     {
         var run = WithRuntime("headset");
         Assert.True(Int(run, "poseSteps") >= HeadsetCases.Frames - 5, $"{run.Value("poseSteps")} steps compared");
-        // Up to the recenter (R, early in the run), the very pose; from then on the same but for the heading.
+        // Up to the recenter (R, after the allocation meter), the very pose; from then on the same but for the heading.
         Assert.True(double.Parse(run.Value("poseError")!, CultureInfo.InvariantCulture) < 1e-3, $"the rules' head was {run.Value("poseError")} rad from the runtime's centre eye");
         // The simulated head turns on its own: the comparison saw more than one pose.
         Assert.True(double.Parse(run.Value("headTurn")!, CultureInfo.InvariantCulture) > 1e-3, $"the head turned {run.Value("headTurn")} rad");
@@ -217,10 +275,27 @@ public sealed class HeadsetTests : IClassFixture<HeadsetRuntime>
     private static double Number(WindowRun run, string key)
         => run.Value(key) is { Length: > 0 } text ? double.Parse(text, CultureInfo.InvariantCulture) : double.NaN;
 
-    private static int Int(WindowRun run, string key) => int.Parse(run.Value(key)!, CultureInfo.InvariantCulture);
+    private static int Int(WindowRun run, string key)
+        => int.TryParse(run.Value(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw new Xunit.Sdk.XunitException($"the case printed no number for '{key}':\n{run}");
 
     private static string[] Lines(WindowRun run, string text)
         => run.Errors.Split('\n').Where(l => l.Contains(text, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The mean of (r + g + b) / 3 over one eye.</summary>
+    private static double MeanBrightness(Texture picture, int left, int width)
+    {
+        var sum = 0.0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b) = Pixels.At(picture, left + x, y);
+                sum += (r + g + b) / 3.0;
+            }
+        }
+
+        return sum / (width * picture.Height);
+    }
 
     /// <summary>How many pixels of one eye's upper band are dark (the HUD's plate).</summary>
     private static int Plate(Texture picture, int left, int width)

@@ -26,6 +26,12 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     /// <summary>The frame at which the player goes back to the Title screen; -1 never.</summary>
     public int LeaveAt { get; set; } = -1;
 
+    /// <summary>The frame at which the second stage is asked for (this watch goes with the first); -1 never.</summary>
+    public int NextStageAt { get; set; } = -1;
+
+    /// <summary>The frame at which the player's pause goes on; -1 never.</summary>
+    public int PauseAt { get; set; } = -1;
+
     /// <summary>
     /// The frame from which R goes down on the window (through the X server, as a player's key),
     /// at the first step the head has turned <see cref="RecenterTurn"/> aside: the simulated head
@@ -54,6 +60,9 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     public int FocusedFrames { get; private set; }
 
+    /// <summary>How many frames the case waited for the session to be focused.</summary>
+    public int FramesBeforeFocus { get; private set; }
+
     public int PoseSteps { get; private set; }
 
     /// <summary>The largest angle (radians) between the rules' head pose and the runtime's centre eye.</summary>
@@ -63,6 +72,9 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
     public double HeadTurn { get; private set; }
 
     public float EyeSpacing { get; private set; }
+
+    /// <summary>The game's view cone (what it places at the edge of the view by) at the last step, and what both eyes of the headset saw then (tangents across, up).</summary>
+    public (float Across, float Up, float EyesAcross, float EyesUp) Cone { get; private set; }
 
     public double TimeAtLoss { get; private set; }
 
@@ -80,6 +92,13 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
 
     private void Watch()
     {
+        if (EndRunWhenFocused)
+        {
+            // Until the runtime paces the frames nothing does (the case's frames are unlocked):
+            // waiting for the session, a frame takes a little time, so the wait is one of time.
+            Thread.Sleep(10);
+        }
+
         _frames++;
         if (_frames == StopRuntimeAt)
         {
@@ -93,6 +112,16 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         if (_frames == LeaveAt)
         {
             SceneSwitch.Request(Engine, SceneNames.Title);
+        }
+
+        if (_frames == NextStageAt)
+        {
+            SceneSwitch.Request(Engine, SceneNames.Stage02);
+        }
+
+        if (_frames == PauseAt)
+        {
+            Engine.Pause.Hold(PauseReason.Player, true);
         }
 
         if (Host.Headset is not HeadsetPresenter { HasEnded: false } headset)
@@ -110,6 +139,7 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
                 // The frames this watch acts at count from the counted run's first.
                 EndRunWhenFocused = false;
                 Host.EndRun();
+                FramesBeforeFocus = _frames;
                 _frames = 0;
                 return;
             }
@@ -138,6 +168,14 @@ internal sealed class HeadsetWatch : Behaviour, IRunsWhilePaused
         WorstPitchDifference = Math.Max(WorstPitchDifference, Math.Abs(Pitch(runtime) - Pitch(rules)));
         HeadTurn = Math.Max(HeadTurn, Angle(_first.Value, runtime));
         EyeSpacing = headset.LastEyeSpacing;
+        if (Engine.Rendering.MainCamera is { } camera)
+        {
+            var cone = Gazefire.Feedback.ViewCone.Of(Engine, camera);
+            var (left, right) = (headset.EyeFov(0), headset.EyeFov(1));
+            var across = MathF.Tan(Math.Min(Math.Min(-left.AngleLeft, left.AngleRight), Math.Min(-right.AngleLeft, right.AngleRight)));
+            var up = MathF.Tan(Math.Min(Math.Min(left.AngleUp, -left.AngleDown), Math.Min(right.AngleUp, -right.AngleDown)));
+            Cone = (cone.TanHalfWidth, cone.TanHalfHeight, across, up);
+        }
     }
 
     private static double Heading(Quaternion q)

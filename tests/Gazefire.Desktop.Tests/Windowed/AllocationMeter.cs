@@ -12,8 +12,16 @@ internal sealed class AllocationMeter : Behaviour
     public const int MeasuredFrames = 120;
 
     private long _last;
+    private long _steps;
     private long _total;
     private int _allocating;
+
+    /// <summary>
+    /// Counts the frames the world stepped (the frames this meter ran) in place of the engine's:
+    /// the warm-up and the measured frames are then the same moments of the stage whatever held
+    /// it paused first (a headset's session coming up).
+    /// </summary>
+    public bool CountsSteps { get; set; }
 
     /// <summary>Bytes per frame on average; null until the measured frames have run.</summary>
     public double? BytesPerFrame { get; private set; }
@@ -23,7 +31,7 @@ internal sealed class AllocationMeter : Behaviour
 
     protected override void OnFrame()
     {
-        var frame = Engine.Time.FrameCount;
+        var frame = CountsSteps ? ++_steps : Engine.Time.FrameCount;
         var now = GC.GetAllocatedBytesForCurrentThread();
         if (frame > WarmUpFrames && frame <= WarmUpFrames + MeasuredFrames)
         {

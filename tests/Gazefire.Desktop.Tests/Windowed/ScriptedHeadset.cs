@@ -46,7 +46,7 @@ internal sealed class ScriptedHeadset : IFramePresenter
         return Pose;
     }
 
-    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height)
+    public void DrawWorld(FrameRenderer renderer, RenderWorld world, int width, int height, float fade)
     {
         Drawn++;
         if (world.MainCamera is not { } camera)

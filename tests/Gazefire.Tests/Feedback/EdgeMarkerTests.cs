@@ -65,9 +65,16 @@ public sealed class EdgeMarkerTests
     }
 
     [Theory]
-    [InlineData(false, 1.5f, 0.57735f)]
-    [InlineData(true, 0.75f, 1f)]
-    public void TheViewIsTheWindowsOrInTheViewerOneEyes(bool viewer, float aspect, float tanHalfHeight)
+    [InlineData(false, null, null, 1.5f * 0.57735f, 0.57735f)]
+    [InlineData(true, null, null, 0.75f, 1f)]
+    // A headset drawing the eyes in the viewer's place: its own lenses' reach.
+    [InlineData(true, 0.9f, 0.8f, 0.9f, 0.8f)]
+    // Out of the viewer, a headset's eyes are nothing to the window's view.
+    [InlineData(false, 0.9f, 0.8f, 1.5f * 0.57735f, 0.57735f)]
+    // A located view that is no number leaves the viewer's.
+    [InlineData(true, float.NaN, 0.8f, 0.75f, 1f)]
+    [InlineData(true, 0.9f, 0f, 0.75f, 1f)]
+    public void TheViewIsTheWindowsOrInTheViewerOneEyes(bool viewer, float? headsetAcross, float? headsetUp, float tanHalfWidth, float tanHalfHeight)
     {
         var host = new HeadlessHost(screenWidth: 960, screenHeight: 640);
         Camera camera = null!;
@@ -78,9 +85,14 @@ public sealed class EdgeMarkerTests
             host.Engine.Viewer.SetStereoEnabled(true);
         }
 
+        if (headsetAcross is { } across && headsetUp is { } up)
+        {
+            host.Engine.Viewer.SetHeadsetEyes((across, up));
+        }
+
         var cone = ViewCone.Of(host.Engine, camera);
 
         Assert.Equal(tanHalfHeight, cone.TanHalfHeight, 4);
-        Assert.Equal(aspect * tanHalfHeight, cone.TanHalfWidth, 4);
+        Assert.Equal(tanHalfWidth, cone.TanHalfWidth, 4);
     }
 }
