@@ -456,7 +456,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_options.FixedFrameTime is { } fixedTime)
         {
-            engine.Step(fixedTime);
+            stepper.RunStep(engine, fixedTime);
             drawnSeconds = fixedTime;
             return 1f;
         }

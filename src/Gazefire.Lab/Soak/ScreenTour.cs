@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Numerics;
+using Gazefire.Desktop.Ads;
+using Gazefire.Desktop.Hosting;
+using Gazefire.Desktop.Webcam;
+using Gazefire.Engine.Core;
+using Gazefire.Engine.Input;
+using Gazefire.Engine.Rendering;
+using Gazefire.Frontend;
+using Gazefire.Game;
+using Gazefire.Lab.Sim;
+
+namespace Gazefire.Lab.Soak;
+
+/// <summary>
+/// A player who never tires, for the windowed soak: round and round every screen through the
+/// game's own input (keys, clicks and GUI steps queued for the world, the head pose reported as
+/// head tracking, the house ads' own input for their close button), never through the window
+/// system. Each round: the Title screen with its interstitial, the settings screen, the stage
+/// select with a rewarded ad, then every play scene in the hand-held mode and again in the
+/// viewer, each played by the gaze bot with the pause card up for a while and the window resized
+/// (and once a round full screen and back). The camera answer is cleared each round, so the
+/// question comes back in the first "S" stage and is answered "not now".
+/// </summary>
+internal sealed class ScreenTour
+{
+    private const int StepsPerSecond = 60;
+    private const double PlaySeconds = 24;
+    private const double PauseSeconds = 3;
+    private const double ArriveTimeoutSeconds = 20;
+    private const int SettleSteps = 30;
+    private const int AnswerEverySteps = 40;
+
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (640, 400), (1100, 760), (960, 640)];
+    private static readonly string[] Modes = [GamePreferences.ModeNormal, GamePreferences.ModeVR];
+    private static readonly Func<StageScript, Texture>[] StageButtons =
+    [
+        s => s.UI_BUTTON_STAGE1, s => s.UI_BUTTON_STAGE2, s => s.UI_BUTTON_STAGE3, s => s.UI_BUTTON_STAGE4,
+        s => s.UI_BUTTON_STAGE1S, s => s.UI_BUTTON_STAGE2S, s => s.UI_BUTTON_STAGE3S, s => s.UI_BUTTON_STAGE4S,
+    ];
+
+    private readonly GameEngine _engine;
+    private readonly HouseAdScreen? _ads;
+    private readonly CameraConsent _consent;
+    private readonly TextWriter _output;
+    private IEnumerator<bool>? _script;
+    private GazeBot? _bot;
+    private Key _release;
+    private int _adSteps;
+    private int _answerWait;
+    private string? _stuck;
+    private int _sizeIndex;
+
+    public ScreenTour(GameEngine engine, HouseAdScreen? ads, CameraConsent consent, TextWriter output)
+    {
+        _engine = engine;
+        _ads = ads;
+        _consent = consent;
+        _output = output;
+    }
+
+    public int Rounds { get; private set; }
+
+    public int Visits { get; private set; }
+
+    public int InterstitialsClosed { get; private set; }
+
+    public int RewardedClosed { get; private set; }
+
+    public int QuestionsAnswered { get; private set; }
+
+    public int Pauses { get; private set; }
+
+    public int Resizes { get; private set; }
+
+    public int FullScreens { get; private set; }
+
+    public int Recoveries { get; private set; }
+
+    /// <summary>The player's settings the full screen switch is flipped in (the window follows them).</summary>
+    public Gazefire.Engine.Settings.IPlayerSettings? Settings { get; init; }
+
+    /// <summary>This step's input; call before the world's step.</summary>
+    public void BeforeStep(float stepSeconds)
+    {
+        if (_release != Key.None)
+        {
+            _engine.Input.QueueKeyUp(_release);
+            _release = Key.None;
+        }
+
+        if (CloseAdWhenAllowed() || AnswerQuestion())
+        {
+            return;
+        }
+
+        if (_stuck is { } where)
+        {
+            _output.WriteLine($"soak: stuck {where}; back to the Title screen");
+            Recoveries++;
+            _stuck = null;
+            _script?.Dispose();
+            _script = null;
+            _bot = null;
+            _engine.Pause.Clear(PauseReason.Player);
+            SceneSwitch.Request(_engine, SceneNames.Title);
+        }
+
+        _bot?.BeforeFrame(stepSeconds);
+        _script ??= Tour().GetEnumerator();
+        _script.MoveNext();
+    }
+
+    /// <summary>While a full-screen ad is up the tour waits; it closes the ad once it may (a rewarded one once it has paid).</summary>
+    private bool CloseAdWhenAllowed()
+    {
+        if (_ads is not { IsFullScreenShowing: true } ads)
+        {
+            _adSteps = 0;
+            return false;
+        }
+
+        _adSteps++;
+        var rewarded = ads.Showing?.Ad.IsRewarded == true;
+        if ((rewarded ? ads.IsRewardEarned : ads.CanClose) && _adSteps > SettleSteps)
+        {
+            // The ad's own input, as the window hands it the Escape key.
+            var back = new HouseAdInput(new Vector2(-1f, -1f), Clicked: false, Back: true, Confirm: false, PointerFree: true);
+            ads.Update(0f, back, _engine.Screen.Width, _engine.Screen.Height, _engine.Viewer.IsStereoActive);
+            if (rewarded)
+            {
+                RewardedClosed++;
+            }
+            else
+            {
+                InterstitialsClosed++;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A question on screen (the camera's) is answered "not now" with its key, as a player reading it would.</summary>
+    private bool AnswerQuestion()
+    {
+        if (_engine.Prompts.Current is null)
+        {
+            _answerWait = 0;
+            return false;
+        }
+
+        if (++_answerWait % AnswerEverySteps == 0)
+        {
+            Press(Key.N);
+            QuestionsAnswered++;
+        }
+
+        return true;
+    }
+
+    private IEnumerable<bool> Tour()
+    {
+        while (true)
+        {
+            Rounds++;
+            _consent.Reset(null);
+            foreach (var mode in Modes)
+            {
+                for (var i = 0; i < SceneNames.Play.Count; i++)
+                {
+                    foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+                    // The interstitial comes once it has loaded (or never, on no fill).
+                    foreach (var s in Wait(2)) { yield return s; }
+                    if (i == 0)
+                    {
+                        foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>()?.UI_BUTTON_SETTINGS, SceneNames.Settings)) { yield return s; }
+                        foreach (var s in Wait(2)) { yield return s; }
+                        Press(Key.Escape);
+                        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+                        foreach (var s in Wait(1)) { yield return s; }
+                    }
+
+                    var vr = mode == GamePreferences.ModeVR;
+                    foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>() is { } t ? (vr ? t.UI_BUTTON_VR : t.UI_BUTTON_PLAY) : null, SceneNames.Stage)) { yield return s; }
+                    foreach (var s in Wait(1)) { yield return s; }
+                    if (i % 4 == 0)
+                    {
+                        // The coin button plays a rewarded ad once one has loaded.
+                        foreach (var s in Wait(1)) { yield return s; }
+                        foreach (var s in Click(() => _engine.FindFirst<StageScript>()?.UI_BUTTON_COIN, "the coin button")) { yield return s; }
+                        foreach (var s in Wait(1)) { yield return s; }
+                    }
+
+                    var stage = SceneNames.Play[i];
+                    var button = StageButtons[i];
+                    foreach (var s in ClickThrough(() => _engine.FindFirst<StageScript>() is { } st ? button(st) : null, stage)) { yield return s; }
+                    Visits++;
+                    foreach (var s in Play(fullScreen: i == 2 && !vr)) { yield return s; }
+                    Press(Key.Escape);
+                    foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+                }
+            }
+        }
+    }
+
+    /// <summary>A play scene: the gaze bot plays, the window changes size, the pause card stands a while, then play goes on.</summary>
+    private IEnumerable<bool> Play(bool fullScreen)
+    {
+        if (_engine.FindFirst<MainGameScript>() is { } game)
+        {
+            _bot = new GazeBot(_engine, game, 1f / StepsPerSecond);
+        }
+
+        foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
+        var (width, height) = Sizes[_sizeIndex++ % Sizes.Length];
+        ScriptedWindow.Resize(width, height);
+        Resizes++;
+        foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
+        if (_engine.Scenes.ActiveScene is { PlayerCanPause: true })
+        {
+            _engine.Pause.Set(PauseReason.Player);
+            Pauses++;
+            foreach (var s in Wait(PauseSeconds)) { yield return s; }
+            _engine.Pause.Clear(PauseReason.Player);
+        }
+
+        if (fullScreen && Settings is { } settings)
+        {
+            settings.FullScreen = true;
+            FullScreens++;
+            foreach (var s in Wait(3)) { yield return s; }
+            settings.FullScreen = false;
+        }
+
+        foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
+        _bot = null;
+    }
+
+    private IEnumerable<bool> ClickThrough(Func<Texture?> button, string scene)
+    {
+        foreach (var s in Click(button, $"the button to {scene}")) { yield return s; }
+        foreach (var s in Arrive(scene)) { yield return s; }
+    }
+
+    /// <summary>Clicks the button drawn with this picture, wherever the screen's layout put it.</summary>
+    private IEnumerable<bool> Click(Func<Texture?> button, string what)
+    {
+        for (var waited = 0; ; waited++)
+        {
+            if (button() is { } picture && Drawn(picture) is { } centre)
+            {
+                var input = _engine.Input;
+                input.SetPointerPosition(centre);
+                input.QueuePointer(new PointerEvent(PointerEventKind.Down, centre));
+                input.QueuePointer(new PointerEvent(PointerEventKind.Up, centre));
+                yield return true;
+                yield break;
+            }
+
+            if (waited > ArriveTimeoutSeconds * StepsPerSecond)
+            {
+                _stuck = string.Create(CultureInfo.InvariantCulture, $"looking for {what} on {_engine.Scenes.ActiveScene?.Name ?? "no screen"}");
+            }
+
+            yield return false;
+        }
+    }
+
+    private Vector2? Drawn(Texture picture)
+    {
+        var list = _engine.Gui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i].Texture, picture))
+            {
+                var r = list[i].Rect;
+                return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Waits until the screen is up, loaded and settled.</summary>
+    private IEnumerable<bool> Arrive(string scene)
+    {
+        for (var waited = 0; _engine.Scenes.ActiveScene?.Name != scene || _engine.Scenes.HasPendingLoads; waited++)
+        {
+            if (waited > ArriveTimeoutSeconds * StepsPerSecond)
+            {
+                _stuck = string.Create(CultureInfo.InvariantCulture, $"waiting for {scene} on {_engine.Scenes.ActiveScene?.Name ?? "no screen"}");
+            }
+
+            yield return false;
+        }
+
+        foreach (var s in Wait(SettleSteps / (double)StepsPerSecond)) { yield return s; }
+    }
+
+    private static IEnumerable<bool> Wait(double seconds)
+    {
+        for (var i = (int)(seconds * StepsPerSecond); i > 0; i--)
+        {
+            yield return false;
+        }
+    }
+
+    private void Press(Key key)
+    {
+        _engine.Input.QueueKeyDown(key);
+        _release = key;
+    }
+}
