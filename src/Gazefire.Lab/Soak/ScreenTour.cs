@@ -6,6 +6,7 @@ using Gazefire.Desktop.Webcam;
 using Gazefire.Engine.Core;
 using Gazefire.Engine.Input;
 using Gazefire.Engine.Rendering;
+using Gazefire.Engine.Settings;
 using Gazefire.Frontend;
 using Gazefire.Game;
 using Gazefire.Lab.Sim;
@@ -78,7 +79,7 @@ internal sealed class ScreenTour
     public int Recoveries { get; private set; }
 
     /// <summary>The player's settings the full screen switch is flipped in (the window follows them).</summary>
-    public Gazefire.Engine.Settings.IPlayerSettings? Settings { get; init; }
+    public IPlayerSettings? Settings { get; init; }
 
     /// <summary>This step's input; call before the world's step.</summary>
     public void BeforeStep(float stepSeconds)
@@ -229,7 +230,10 @@ internal sealed class ScreenTour
             settings.FullScreen = true;
             FullScreens++;
             foreach (var s in Wait(3)) { yield return s; }
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: full screen, the game drawing {_engine.Screen.Width}x{_engine.Screen.Height}"));
             settings.FullScreen = false;
+            foreach (var s in Wait(1)) { yield return s; }
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: back in a window, the game drawing {_engine.Screen.Width}x{_engine.Screen.Height}"));
         }
 
         foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
