@@ -161,12 +161,14 @@ internal sealed class ScreenTour
 
     private IEnumerable<bool> Tour()
     {
+        foreach (var s in FirstMinute()) { yield return s; }
         while (true)
         {
             Rounds++;
             _consent.Reset(null);
             foreach (var mode in Modes)
             {
+                var vr = mode == GamePreferences.ModeVR;
                 for (var i = 0; i < SceneNames.Play.Count; i++)
                 {
                     foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
@@ -174,34 +176,86 @@ internal sealed class ScreenTour
                     foreach (var s in Wait(2)) { yield return s; }
                     if (i == 0)
                     {
-                        foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>()?.UI_BUTTON_SETTINGS, SceneNames.Settings)) { yield return s; }
-                        foreach (var s in Wait(2)) { yield return s; }
-                        Press(Key.Escape);
-                        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
-                        foreach (var s in Wait(1)) { yield return s; }
+                        foreach (var s in SettingsAndBack()) { yield return s; }
                     }
 
-                    var vr = mode == GamePreferences.ModeVR;
-                    foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>() is { } t ? (vr ? t.UI_BUTTON_VR : t.UI_BUTTON_PLAY) : null, SceneNames.Stage)) { yield return s; }
-                    foreach (var s in Wait(1)) { yield return s; }
-                    if (i % 4 == 0)
-                    {
-                        // The coin button plays a rewarded ad once one has loaded.
-                        foreach (var s in Wait(1)) { yield return s; }
-                        foreach (var s in Click(() => _engine.FindFirst<StageScript>()?.UI_BUTTON_COIN, "the coin button")) { yield return s; }
-                        foreach (var s in Wait(1)) { yield return s; }
-                    }
-
-                    var stage = SceneNames.Play[i];
-                    var button = StageButtons[i];
-                    foreach (var s in ClickThrough(() => _engine.FindFirst<StageScript>() is { } st ? button(st) : null, stage)) { yield return s; }
-                    Visits++;
+                    foreach (var s in ToStageSelect(vr, coin: i % 4 == 0)) { yield return s; }
+                    foreach (var s in ToPlay(i)) { yield return s; }
                     foreach (var s in Play(fullScreen: i == 2 && !vr)) { yield return s; }
                     Press(Key.Escape);
                     foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first minute, which the memory rule does not judge, goes once through all the run
+    /// will ever show, quickly: the settings, a rewarded ad, every play scene in the hand-held
+    /// mode and two in the viewer, every window size and full screen. Its end is the level the
+    /// run is judged against, so it must hold everything the run loads once, or the first visit
+    /// of a stage after it would count as growth. The Title screen is left at once, before its
+    /// interstitial loads (the first one shows: the run's first Title visit waits for it).
+    /// </summary>
+    private IEnumerable<bool> FirstMinute()
+    {
+        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+        foreach (var s in Wait(1)) { yield return s; }
+        foreach (var s in SettingsAndBack()) { yield return s; }
+        for (var i = 0; i < SceneNames.Play.Count + 2; i++)
+        {
+            var vr = i >= SceneNames.Play.Count;
+            foreach (var s in ToStageSelect(vr, coin: i == 0)) { yield return s; }
+            foreach (var s in ToPlay(vr ? (i - SceneNames.Play.Count) * 4 : i)) { yield return s; }
+            foreach (var s in Wait(0.5)) { yield return s; }
+            Resize();
+            foreach (var s in Wait(0.5)) { yield return s; }
+            if (i == 1 && Settings is { } settings)
+            {
+                settings.FullScreen = true;
+                foreach (var s in Wait(1)) { yield return s; }
+                settings.FullScreen = false;
+                foreach (var s in Wait(0.5)) { yield return s; }
+            }
+
+            Press(Key.Escape);
+            foreach (var s in Arrive(SceneNames.Title, settle: false)) { yield return s; }
+        }
+    }
+
+    private IEnumerable<bool> SettingsAndBack()
+    {
+        foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>()?.UI_BUTTON_SETTINGS, SceneNames.Settings)) { yield return s; }
+        foreach (var s in Wait(1)) { yield return s; }
+        Press(Key.Escape);
+        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+    }
+
+    /// <summary>The Title screen's Play (or VR) button, then on the stage select the coin button for a rewarded ad if asked.</summary>
+    private IEnumerable<bool> ToStageSelect(bool vr, bool coin)
+    {
+        foreach (var s in ClickThrough(() => _engine.FindFirst<TitleScript>() is { } t ? (vr ? t.UI_BUTTON_VR : t.UI_BUTTON_PLAY) : null, SceneNames.Stage)) { yield return s; }
+        if (coin)
+        {
+            // The coin button plays a rewarded ad once one has loaded (the screen asked for one as it opened).
+            foreach (var s in Wait(1)) { yield return s; }
+            foreach (var s in Click(() => _engine.FindFirst<StageScript>()?.UI_BUTTON_COIN, "the coin button")) { yield return s; }
+            foreach (var s in Wait(0.5)) { yield return s; }
+        }
+    }
+
+    private IEnumerable<bool> ToPlay(int stageIndex)
+    {
+        var button = StageButtons[stageIndex];
+        foreach (var s in ClickThrough(() => _engine.FindFirst<StageScript>() is { } st ? button(st) : null, SceneNames.Play[stageIndex])) { yield return s; }
+        Visits++;
+    }
+
+    private void Resize()
+    {
+        var (width, height) = Sizes[_sizeIndex++ % Sizes.Length];
+        ScriptedWindow.Resize(width, height);
+        Resizes++;
     }
 
     /// <summary>A play scene: the gaze bot plays, the window changes size, the pause card stands a while, then play goes on.</summary>
@@ -213,9 +267,7 @@ internal sealed class ScreenTour
         }
 
         foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
-        var (width, height) = Sizes[_sizeIndex++ % Sizes.Length];
-        ScriptedWindow.Resize(width, height);
-        Resizes++;
+        Resize();
         foreach (var s in Wait(PlaySeconds / 3)) { yield return s; }
         if (_engine.Scenes.ActiveScene is { PlayerCanPause: true })
         {
@@ -286,7 +338,7 @@ internal sealed class ScreenTour
     }
 
     /// <summary>Waits until the screen is up, loaded and settled.</summary>
-    private IEnumerable<bool> Arrive(string scene)
+    private IEnumerable<bool> Arrive(string scene, bool settle = true)
     {
         for (var waited = 0; _engine.Scenes.ActiveScene?.Name != scene || _engine.Scenes.HasPendingLoads; waited++)
         {
@@ -298,7 +350,10 @@ internal sealed class ScreenTour
             yield return false;
         }
 
-        foreach (var s in Wait(SettleSteps / (double)StepsPerSecond)) { yield return s; }
+        if (settle)
+        {
+            foreach (var s in Wait(SettleSteps / (double)StepsPerSecond)) { yield return s; }
+        }
     }
 
     private static IEnumerable<bool> Wait(double seconds)
