@@ -17,9 +17,10 @@ namespace Gazefire.Lab.Soak;
 /// A player who never tires, for the windowed soak: round and round every screen through the
 /// game's own input (keys, clicks and GUI steps queued for the world, the head pose reported as
 /// head tracking, the house ads' own input for their close button), never through the window
-/// system. Each round: the Title screen with its interstitial, the settings screen, the stage
-/// select with a rewarded ad, then every play scene in the hand-held mode and again in the
-/// viewer, each played by the gaze bot with the pause card up for a while and the window resized
+/// system. Its first minute goes once through everything quickly (<see cref="FirstMinute"/>).
+/// Each round then: laps of the menus alone (the Title screen with its interstitial each time, the
+/// settings, the stage select), the stage select with a rewarded ad now and then, and every play
+/// scene in the hand-held mode and again in the viewer, each played by the gaze bot with the pause card up for a while and the window resized
 /// (and once a round full screen and back). The camera answer is cleared each round, so the
 /// question comes back in the first "S" stage and is answered "not now".
 /// </summary>
@@ -31,6 +32,7 @@ internal sealed class ScreenTour
     private const double ArriveTimeoutSeconds = 20;
     private const int SettleSteps = 30;
     private const int AnswerEverySteps = 40;
+    private const int MenuLapsPerRound = 6;
 
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (640, 400), (1100, 760), (960, 640)];
     private static readonly string[] Modes = [GamePreferences.ModeNormal, GamePreferences.ModeVR];
@@ -41,13 +43,12 @@ internal sealed class ScreenTour
     ];
 
     private readonly GameEngine _engine;
-    private readonly HouseAdScreen? _ads;
+    private readonly AdWatcher _adWatcher;
     private readonly CameraConsent _consent;
     private readonly TextWriter _output;
     private IEnumerator<bool>? _script;
     private GazeBot? _bot;
     private Key _release;
-    private int _adSteps;
     private int _answerWait;
     private string? _stuck;
     private int _sizeIndex;
@@ -55,7 +56,7 @@ internal sealed class ScreenTour
     public ScreenTour(GameEngine engine, HouseAdScreen? ads, CameraConsent consent, TextWriter output)
     {
         _engine = engine;
-        _ads = ads;
+        _adWatcher = new AdWatcher(engine, ads);
         _consent = consent;
         _output = output;
     }
@@ -64,9 +65,8 @@ internal sealed class ScreenTour
 
     public int Visits { get; private set; }
 
-    public int InterstitialsClosed { get; private set; }
-
-    public int RewardedClosed { get; private set; }
+    /// <summary>What the tour did with the full-screen ads.</summary>
+    public AdWatcher Ads => _adWatcher;
 
     public int QuestionsAnswered { get; private set; }
 
@@ -90,7 +90,7 @@ internal sealed class ScreenTour
             _release = Key.None;
         }
 
-        if (CloseAdWhenAllowed() || AnswerQuestion())
+        if (_adWatcher.Watch() || AnswerQuestion())
         {
             return;
         }
@@ -110,35 +110,6 @@ internal sealed class ScreenTour
         _bot?.BeforeFrame(stepSeconds);
         _script ??= Tour().GetEnumerator();
         _script.MoveNext();
-    }
-
-    /// <summary>While a full-screen ad is up the tour waits; it closes the ad once it may (a rewarded one once it has paid).</summary>
-    private bool CloseAdWhenAllowed()
-    {
-        if (_ads is not { IsFullScreenShowing: true } ads)
-        {
-            _adSteps = 0;
-            return false;
-        }
-
-        _adSteps++;
-        var rewarded = ads.Showing?.Ad.IsRewarded == true;
-        if ((rewarded ? ads.IsRewardEarned : ads.CanClose) && _adSteps > SettleSteps)
-        {
-            // The ad's own input, as the window hands it the Escape key.
-            var back = new HouseAdInput(new Vector2(-1f, -1f), Clicked: false, Back: true, Confirm: false, PointerFree: true);
-            ads.Update(0f, back, _engine.Screen.Width, _engine.Screen.Height, _engine.Viewer.IsStereoActive);
-            if (rewarded)
-            {
-                RewardedClosed++;
-            }
-            else
-            {
-                InterstitialsClosed++;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>A question on screen (the camera's) is answered "not now" with its key, as a player reading it would.</summary>
@@ -166,6 +137,7 @@ internal sealed class ScreenTour
         {
             Rounds++;
             _consent.Reset(null);
+            foreach (var s in MenuLaps()) { yield return s; }
             foreach (var mode in Modes)
             {
                 var vr = mode == GamePreferences.ModeVR;
@@ -186,6 +158,24 @@ internal sealed class ScreenTour
                     foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Menus and ads only, as a player who cannot make up their mind: the Title screen with its
+    /// interstitial each time, the settings and the stage select in either mode, and back.
+    /// </summary>
+    private IEnumerable<bool> MenuLaps()
+    {
+        for (var lap = 0; lap < MenuLapsPerRound; lap++)
+        {
+            foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+            foreach (var s in Wait(2)) { yield return s; }
+            foreach (var s in SettingsAndBack()) { yield return s; }
+            foreach (var s in ToStageSelect(vr: lap % 2 == 1, coin: false)) { yield return s; }
+            foreach (var s in Wait(1)) { yield return s; }
+            Press(Key.Escape);
+            foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
         }
     }
 

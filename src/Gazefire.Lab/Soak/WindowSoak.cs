@@ -112,7 +112,7 @@ public static class WindowSoak
         var json = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         json.Append(c, $"{{\"minutes\":{minutes},\"seconds\":{samples[^1].Seconds:0.0},\"sample_seconds\":{SampleSeconds}");
-        json.Append(c, $",\"rounds\":{tour.Rounds},\"play_visits\":{tour.Visits},\"interstitials_closed\":{tour.InterstitialsClosed},\"rewarded_closed\":{tour.RewardedClosed}");
+        json.Append(c, $",\"rounds\":{tour.Rounds},\"play_visits\":{tour.Visits},\"interstitials_closed\":{tour.Ads.InterstitialsClosed},\"ads_clicked\":{tour.Ads.AdsClicked},\"rewarded_closed\":{tour.Ads.RewardedClosed}");
         json.Append(c, $",\"questions_answered\":{tour.QuestionsAnswered},\"pauses\":{tour.Pauses},\"resizes\":{tour.Resizes},\"full_screens\":{tour.FullScreens},\"recoveries\":{tour.Recoveries}");
         if (growth is not null)
         {
