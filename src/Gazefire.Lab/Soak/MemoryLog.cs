@@ -47,11 +47,15 @@ internal sealed class MemoryLog
             GC.GetTotalMemory(forceFullCollection: false),
             scene,
             GC.GetGCMemoryInfo().TotalCommittedBytes,
-            _gpuTextures?.Invoke() ?? 0);
+            _gpuTextures?.Invoke() ?? 0,
+            GC.GetTotalAllocatedBytes());
+        var allocating = _samples.Count == 0
+            ? 0
+            : (sample.AllocatedBytes - _samples[^1].AllocatedBytes) / Math.Max(1e-3, sample.Seconds - _samples[^1].Seconds) / 1024.0;
         _samples.Add(sample);
         _output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"soak: {sample.Seconds,7:0.0} s  resident {Megabytes(sample.ResidentBytes),7} MB  managed {Megabytes(sample.ManagedBytes),6} MB (heap {Megabytes(sample.CommittedBytes),6} MB)  gpu textures {sample.GpuTextures,3}  {scene}"));
+            $"soak: {sample.Seconds,7:0.0} s  resident {Megabytes(sample.ResidentBytes),7} MB  managed {Megabytes(sample.ManagedBytes),6} MB (heap {Megabytes(sample.CommittedBytes),6} MB, allocating {allocating,7:0.0} KB/s)  gpu textures {sample.GpuTextures,3}  {scene}"));
     }
 
     public static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);

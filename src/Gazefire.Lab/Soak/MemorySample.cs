@@ -7,4 +7,5 @@ namespace Gazefire.Lab.Soak;
 /// <param name="Scene">The screen up when the reading was taken.</param>
 /// <param name="CommittedBytes">Memory the managed heap holds from the system, live or not: the managed share of the resident figure.</param>
 /// <param name="GpuTextures">Textures the renderer holds on the GPU (atlas pages, backdrops, the webcam's).</param>
-public readonly record struct MemorySample(double Seconds, long ResidentBytes, long ManagedBytes, string Scene, long CommittedBytes = 0, int GpuTextures = 0);
+/// <param name="AllocatedBytes">Managed bytes allocated since the process began: between two readings, what the frames allocated.</param>
+public readonly record struct MemorySample(double Seconds, long ResidentBytes, long ManagedBytes, string Scene, long CommittedBytes = 0, int GpuTextures = 0, long AllocatedBytes = 0);

@@ -124,7 +124,7 @@ public static class WindowSoak
         for (var i = 0; i < samples.Count; i++)
         {
             var s = samples[i];
-            json.Append(c, $"{(i == 0 ? "" : ",")}{{\"s\":{s.Seconds:0.0},\"resident_bytes\":{s.ResidentBytes},\"managed_bytes\":{s.ManagedBytes},\"heap_committed_bytes\":{s.CommittedBytes},\"gpu_textures\":{s.GpuTextures},\"scene\":\"{s.Scene}\"}}");
+            json.Append(c, $"{(i == 0 ? "" : ",")}{{\"s\":{s.Seconds:0.0},\"resident_bytes\":{s.ResidentBytes},\"managed_bytes\":{s.ManagedBytes},\"heap_committed_bytes\":{s.CommittedBytes},\"gpu_textures\":{s.GpuTextures},\"allocated_bytes\":{s.AllocatedBytes},\"scene\":\"{s.Scene}\"}}");
         }
 
         return json.Append("]}").ToString();
