@@ -4,7 +4,8 @@ namespace Gazefire.Lab.Soak;
 /// The windowed soak's rule for memory. The first minute is the game settling (every screen's
 /// pictures and sounds loaded once, the runtime's heaps grown to their working size), so it is
 /// not judged: the level to compare against is the last reading taken within the first minute,
-/// and the run fails when its last reading stands more than <see cref="LimitPercent"/> above it.
+/// and the run fails when its last reading (taken on the Title screen, a menu screen as the first
+/// minute ends on) stands more than <see cref="LimitPercent"/> above it.
 /// </summary>
 /// <param name="FirstMinute">The last reading at or before <see cref="SettleSeconds"/>.</param>
 /// <param name="End">The run's last reading.</param>

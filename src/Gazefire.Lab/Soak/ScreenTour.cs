@@ -52,6 +52,8 @@ internal sealed class ScreenTour
     private int _answerWait;
     private string? _stuck;
     private int _sizeIndex;
+    private bool _homeAsked;
+    private bool _goingHome;
 
     public ScreenTour(GameEngine engine, HouseAdScreen? ads, CameraConsent consent, TextWriter output)
     {
@@ -107,9 +109,41 @@ internal sealed class ScreenTour
             SceneSwitch.Request(_engine, SceneNames.Title);
         }
 
+        if (_homeAsked && !_goingHome)
+        {
+            _goingHome = true;
+            _script?.Dispose();
+            _script = Home().GetEnumerator();
+        }
+
         _bot?.BeforeFrame(stepSeconds);
         _script ??= Tour().GetEnumerator();
         _script.MoveNext();
+    }
+
+    /// <summary>True once the tour, asked to end, is back on the Title screen and has stood there a while.</summary>
+    public bool IsHome { get; private set; }
+
+    /// <summary>Ends the tour on the Title screen, a menu screen as at the end of the first minute, so the last reading compares like with like.</summary>
+    public void GoHome() => _homeAsked = true;
+
+    private IEnumerable<bool> Home()
+    {
+        _bot = null;
+        _engine.Pause.Clear(PauseReason.Player);
+        if (_engine.Scenes.ActiveScene?.Name != SceneNames.Title)
+        {
+            Press(Key.Escape);
+        }
+
+        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+        // Its interstitial comes and goes first.
+        foreach (var s in Wait(5)) { yield return s; }
+        IsHome = true;
+        while (true)
+        {
+            yield return false;
+        }
     }
 
     /// <summary>A question on screen (the camera's) is answered "not now" with its key, as a player reading it would.</summary>

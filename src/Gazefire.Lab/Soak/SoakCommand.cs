@@ -27,7 +27,7 @@ internal sealed class SoakCommand : Command, IGameCommand
 
     private readonly Option<bool> _window = CliOptions.Flag(
         "--window",
-        "Run the game in a real window instead: round every screen (Title with its interstitial, settings, stage select with a rewarded ad, every play scene in both modes with the pause card, the camera question, window resizes and full screen) with the house ads on, driven through the game's own input. Resident memory (VmRSS) is read every 5 s, each reading printed, with a JSON summary at the end. Exit code 1, with one line, when the run's last reading stands more than 5 % above the level at the end of the first minute (the last reading taken at or before 60 s), or when the window closes early.");
+        "Run the game in a real window instead: round every screen (Title with its interstitial, settings, stage select with a rewarded ad, every play scene in both modes with the pause card, the camera question, window resizes and full screen) with the house ads on, driven through the game's own input. Resident memory (VmRSS) is read every 5 s, each reading printed, with a JSON summary at the end. Exit code 1, with one line, when the run's last reading (taken on the Title screen, where the tour goes once the time is up) stands more than 5 % above the level at the end of the first minute (the last reading taken at or before 60 s, in the menus), or when the window closes early.");
 
     private readonly Option<double?> _minutes = CliOptions.Value<double?>(
         "--minutes",

@@ -6,6 +6,8 @@ namespace Gazefire.Lab.Soak;
 /// <summary>Every step of the windowed soak: a memory reading when one is due, the tour's input, then the world's step; the run ends once its time is up.</summary>
 internal sealed class SoakSteps : IStepRunner
 {
+    private const double HomeLimitSeconds = 60;
+
     private readonly DesktopHost _host;
     private readonly ScreenTour _tour;
     private readonly MemoryLog _log;
@@ -27,8 +29,14 @@ internal sealed class SoakSteps : IStepRunner
         _log.Tick(WindowSoak.SceneName(engine));
         if (!IsDone && _log.Seconds >= _seconds)
         {
-            IsDone = true;
-            _host.EndRun();
+            // Time is up: the tour goes back to the Title screen for the last reading (or, should
+            // it not get there, the run ends where it is a minute later).
+            _tour.GoHome();
+            if (_tour.IsHome || _log.Seconds >= _seconds + HomeLimitSeconds)
+            {
+                IsDone = true;
+                _host.EndRun();
+            }
         }
 
         _tour.BeforeStep(stepSeconds);

@@ -16,7 +16,7 @@ public sealed class WindowSoakTests
     }
 
     [Fact]
-    public void AShortWindowRunReadsResidentMemoryAndSaysItIsTooShortToJudge()
+    public void AShortWindowRunReadsResidentMemoryEndsOnTheTitleScreenAndSaysItIsTooShortToJudge()
     {
         if (_display.Display is not { } display)
         {
@@ -32,11 +32,12 @@ public sealed class WindowSoakTests
         Assert.Equal("soak: too short to judge memory: no reading after the first 60 s", lines[^1]);
         using var summary = JsonDocument.Parse(lines[^2]);
         var samples = summary.RootElement.GetProperty("samples").EnumerateArray().ToList();
-        // A reading at the start, one every 5 s and one at the end, each a real resident figure.
-        Assert.InRange(samples.Count, 3, 4);
+        // A reading at the start, one every 5 s and one at the end, each a real resident figure;
+        // the last is taken back on the Title screen.
+        Assert.True(samples.Count >= 3, summary.RootElement.ToString());
         Assert.All(samples, s => Assert.True(s.GetProperty("resident_bytes").GetInt64() > 50L * 1024 * 1024, s.ToString()));
+        Assert.Equal("Title", samples[^1].GetProperty("scene").GetString());
         Assert.Equal(samples.Count, lines.Count(line => line.StartsWith("soak: ", StringComparison.Ordinal) && line.Contains(" resident ", StringComparison.Ordinal)));
-        Assert.Equal(1, summary.RootElement.GetProperty("rounds").GetInt32());
     }
 
     private static (int Code, string Output, string Errors) RunLab(string display, params string[] arguments)
