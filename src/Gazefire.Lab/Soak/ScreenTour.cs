@@ -104,6 +104,7 @@ internal sealed class ScreenTour
             _stuck = null;
             _script?.Dispose();
             _script = null;
+            _goingHome = false;
             _bot = null;
             _engine.Pause.Clear(PauseReason.Player);
             SceneSwitch.Request(_engine, SceneNames.Title);
@@ -237,6 +238,7 @@ internal sealed class ScreenTour
             if (i == 1 && Settings is { } settings)
             {
                 settings.FullScreen = true;
+                FullScreens++;
                 foreach (var s in Wait(1)) { yield return s; }
                 settings.FullScreen = false;
                 foreach (var s in Wait(0.5)) { yield return s; }

@@ -3,7 +3,7 @@ using Gazefire.Engine.Core;
 
 namespace Gazefire.Lab.Soak;
 
-/// <summary>Every step of the windowed soak: a memory reading when one is due, the tour's input, then the world's step; the run ends once its time is up.</summary>
+/// <summary>Every step of the windowed soak: a memory reading when one is due, the tour's input, then the world's step; once the time is up, the run ends as soon as the tour is back on the Title screen.</summary>
 internal sealed class SoakSteps : IStepRunner
 {
     private const double HomeLimitSeconds = 60;
