@@ -29,6 +29,7 @@ internal sealed class ScreenTour
     private const int StepsPerSecond = 60;
     private const double PlaySeconds = 24;
     private const double PauseSeconds = 3;
+    private const double FirstPlaySeconds = 12;
     private const double ArriveTimeoutSeconds = 20;
     private const int SettleSteps = 30;
     private const int AnswerEverySteps = 40;
@@ -217,7 +218,8 @@ internal sealed class ScreenTour
     /// <summary>
     /// The first minute, which the memory rule does not judge, goes once through all the run
     /// will ever show, quickly: the settings, a rewarded ad, every play scene in the hand-held
-    /// mode and two in the viewer, every window size and full screen. Its end is the level the
+    /// mode (the first played for real for a while) and two in the viewer, every window size and
+    /// full screen. Its end is the level the
     /// run is judged against, so it must hold everything the run loads once, or the first visit
     /// of a stage after it would count as growth. The Title screen is left at once, before its
     /// interstitial loads (the first one shows: the run's first Title visit waits for it).
@@ -232,9 +234,17 @@ internal sealed class ScreenTour
             var vr = i >= SceneNames.Play.Count;
             foreach (var s in ToStageSelect(vr, coin: i == 0)) { yield return s; }
             foreach (var s in ToPlay(vr ? (i - SceneNames.Play.Count) * 4 : i)) { yield return s; }
-            foreach (var s in Wait(0.5)) { yield return s; }
+            if (i == 0 && _engine.FindFirst<MainGameScript>() is { } game)
+            {
+                // One stage played for real: spawns, shots, hits, kills and their sounds and bursts.
+                _bot = new GazeBot(_engine, game, 1f / StepsPerSecond);
+                foreach (var s in Wait(FirstPlaySeconds)) { yield return s; }
+                _bot = null;
+            }
+
+            foreach (var s in Wait(0.3)) { yield return s; }
             Resize();
-            foreach (var s in Wait(0.5)) { yield return s; }
+            foreach (var s in Wait(0.3)) { yield return s; }
             if (i == 1 && Settings is { } settings)
             {
                 settings.FullScreen = true;
@@ -329,7 +339,7 @@ internal sealed class ScreenTour
     {
         for (var waited = 0; ; waited++)
         {
-            if (button() is { } picture && Drawn(picture) is { } centre)
+            if (button() is { } picture && DrawnButton.Centre(_engine.Gui, picture) is { } centre)
             {
                 var input = _engine.Input;
                 input.SetPointerPosition(centre);
@@ -346,21 +356,6 @@ internal sealed class ScreenTour
 
             yield return false;
         }
-    }
-
-    private Vector2? Drawn(Texture picture)
-    {
-        var list = _engine.Gui.DrawList;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i].Texture, picture))
-            {
-                var r = list[i].Rect;
-                return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Waits until the screen is up, loaded and settled.</summary>
