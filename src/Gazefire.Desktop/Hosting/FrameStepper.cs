@@ -33,16 +33,23 @@ public sealed class FrameStepper
         var steps = _clock.Advance(elapsedSeconds);
         for (var i = 0; i < steps; i++)
         {
-            if (_runner is null)
-            {
-                engine.Step(StepSeconds);
-            }
-            else
-            {
-                _runner.Step(engine, StepSeconds);
-            }
+            RunStep(engine, StepSeconds);
         }
 
         return _clock.Alpha;
+    }
+
+    /// <summary>One step of the world through the step runner (a scripted run steps once per drawn frame, by its own time).</summary>
+    public void RunStep(GameEngine engine, float stepSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (_runner is null)
+        {
+            engine.Step(stepSeconds);
+        }
+        else
+        {
+            _runner.Step(engine, stepSeconds);
+        }
     }
 }

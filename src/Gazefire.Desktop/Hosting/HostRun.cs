@@ -47,7 +47,7 @@ internal sealed class HostRun
     {
         if (_fixedFrameTime is { } fixedTime)
         {
-            Engine.Step(fixedTime);
+            Stepper!.RunStep(Engine, fixedTime);
             drawnSeconds = fixedTime;
             return 1f;
         }

@@ -176,8 +176,19 @@ public sealed class GameEngine
 
         // 9. End of frame.
         World.CompletePendingDestroys();
-        Scenes.CompletePendingUnloads();
+        var unloaded = Scenes.CompletePendingUnloads();
         World.CompletePendingDestroys();
+        if (unloaded)
+        {
+            // A screen's objects become garbage all at once as it unloads, beside the garbage
+            // building the next one left. Nothing else in a run is likely to collect it: the
+            // frames allocate next to nothing, so on a machine with a large cache the runtime's
+            // first collection can be half an hour of menus away, and the game's memory climbs by
+            // tens of megabytes until then. A collection now, while the screen changes anyway,
+            // costs a few milliseconds of a small heap and keeps it at its working size.
+            GC.Collect();
+        }
+
         Rendering.EndStep();
     }
 

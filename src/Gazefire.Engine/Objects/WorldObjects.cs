@@ -163,6 +163,9 @@ internal sealed class WorldObjects
                 break;
             }
         }
+
+        // Nor may this batch hold the behaviours it started once they are gone.
+        _startBatch.Clear();
     }
 
     public void RunFrameSteps()
@@ -220,6 +223,10 @@ internal sealed class WorldObjects
                 obj.MadeFrom?.Keep(obj);
             }
         }
+
+        // The batch must not hold the removed objects until the next removal: after a scene
+        // unloads, that would be the whole screen, kept in memory until something else goes.
+        _destroyBatch.Clear();
 
         // An object with no components (a bare parent, an empty marker) leaves the list too.
         if (_removedObjects > 0)

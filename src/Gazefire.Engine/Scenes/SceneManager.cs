@@ -156,11 +156,12 @@ public sealed class SceneManager
         }
     }
 
-    internal void CompletePendingUnloads()
+    /// <summary>Completes the unloads asked for this frame; true when a scene unloaded.</summary>
+    internal bool CompletePendingUnloads()
     {
         if (_pendingUnloads.Count == 0)
         {
-            return;
+            return false;
         }
 
         var scenes = _pendingUnloads.ToArray();
@@ -176,6 +177,8 @@ public sealed class SceneManager
                 ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
             }
         }
+
+        return true;
     }
 
     private static void SetScene(GameObject obj, Scene scene)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gazefire.Engine.Hosting;
 using Gazefire.Engine.Scenes;
 using Gazefire.Engine.Tests.Fixtures;
@@ -92,6 +93,26 @@ public sealed class SceneFlowTests
         Assert.Null(_host.Find("B1"));
         Assert.False(_host.Scenes.UnloadAsync(b));
     }
+
+    [Fact]
+    public void AnUnloadedScenesObjectsAreFreedAsItUnloads()
+    {
+        // No collection is forced here: the unload itself must let them go, or the memory of every
+        // screen ever shown piles up until the runtime's first collection.
+        _host.Open("A");
+        var b = Load("B");
+        var b1 = Weakly("B1");
+
+        _host.Scenes.UnloadAsync(b);
+        _host.Step();
+
+        Assert.False(b1.IsAlive, "B's object is still in memory after B unloaded");
+        Assert.True(Weakly("A1").IsAlive);
+    }
+
+    // Out of line, so no local of the test keeps the object alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference Weakly(string name) => new(_host.Find(name)!);
 
     [Theory]
     [InlineData("", "A")]

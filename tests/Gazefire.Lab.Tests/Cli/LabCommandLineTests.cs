@@ -22,6 +22,8 @@ public class LabCommandLineTests
         { "curves", new CurvesOptions(600, 12, "docs/difficulty") },
         { "curves --seconds 60 --seeds 3 --out /tmp/c", new CurvesOptions(60, 3, "/tmp/c") },
         { "soak --frames 600 --seed 3", new SoakOptions(600, 3) },
+        { "soak --window", new SoakOptions(36_000, 1, 30) },
+        { "soak --window --minutes 0.25", new SoakOptions(36_000, 1, 0.25) },
     };
 
     // command line, a piece of the one error line it must give
@@ -67,6 +69,9 @@ public class LabCommandLineTests
         { "curves --seconds 1.5", "--seconds must be a whole number of seconds" },
         { "curves --out", "--out needs a value" },
         { "soak --frames 0", "--frames must be a whole number from 1" },
+        { "soak --minutes 30", "--minutes only applies with --window" },
+        { "soak --window --minutes 0", "--minutes must be a number of minutes above 0" },
+        { "soak --window --minutes 1441", "--minutes must be a number of minutes above 0 and at most 1440" },
     };
 
     [Theory]
