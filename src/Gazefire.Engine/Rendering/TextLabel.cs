@@ -59,15 +59,27 @@ public sealed class TextLabel : WorldRenderer
         }
 
         var cameOrWent = (characters.Length == 0) != (Length == 0);
-        if (characters.Length > _buffer.Length)
-        {
-            _buffer = new char[Math.Max(characters.Length, Math.Max(FirstBufferLength, _buffer.Length * 2))];
-        }
-
+        Reserve(characters.Length);
         characters.CopyTo(_buffer);
         _length = characters.Length;
         _text = null;
         NoteLength(cameOrWent);
+    }
+
+    /// <summary>
+    /// Makes room for lines of up to <paramref name="length"/> characters now, so the first of
+    /// them written in play allocates nothing either.
+    /// </summary>
+    public void Reserve(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        if (length > _buffer.Length)
+        {
+            // Keep the characters already held: the text may be in the buffer alone.
+            var buffer = new char[Math.Max(length, Math.Max(FirstBufferLength, _buffer.Length * 2))];
+            _buffer.AsSpan(0, _length).CopyTo(buffer);
+            _buffer = buffer;
+        }
     }
 
     /// <summary>Drawn in a frame: visible, with some text, on a live, active object.</summary>

@@ -145,6 +145,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         m_intEnemyMaxNumber = 0;
         m_intEnemyNumber = 0;
         m_intEnemyTimeOfSpawn = 0;
+        ReserveHudLines();
 
         // The panel stays hidden for now; it hides itself at its own creation.
         SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
@@ -311,6 +312,16 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
             _shownMisses = m_intEnemyMissCount;
             WriteLine(TEXT_HUD_MISS, line, $"MISS {m_intEnemyMissCount}/{ENEMY_MISS_COUNT}");
         }
+    }
+
+    /// <summary>The HUD's labels get room for their lines before play, so not even the first line written in play allocates.</summary>
+    private void ReserveHudLines()
+    {
+        TEXT_HUD_HP.Reserve(HudLineLength);
+        TEXT_HUD_LV.Reserve(HudLineLength);
+        TEXT_HUD_SCORE.Reserve(HudLineLength);
+        TEXT_HUD_TARGET.Reserve(HudLineLength);
+        TEXT_HUD_MISS.Reserve(HudLineLength);
     }
 
     private static void WriteLine(TextLabel label, Span<char> line, [InterpolatedStringHandlerArgument(nameof(line))] ref MemoryExtensions.TryWriteInterpolatedStringHandler text)

@@ -11,16 +11,17 @@ public sealed class TextLabelTests
 {
     /// <summary>
     /// Any run of writes, strings and characters mixed, longer and shorter than the buffer holds,
-    /// with the text read between some of them, leaves the label holding exactly the last one.
+    /// with the text read or room reserved between some of them, leaves the label holding exactly
+    /// the last one.
     /// </summary>
     [Fact]
     public void TheLabelAlwaysHoldsTheLastTextWrittenHoweverItWasWritten()
     {
-        var write = Gen.Select(Gen.String[Gen.Char['A', 'Z'], 0, 80], Gen.Bool, Gen.Bool);
+        var write = Gen.Select(Gen.String[Gen.Char['A', 'Z'], 0, 80], Gen.Bool, Gen.Bool, Gen.Int[0, 200]);
         write.Array[1, 30].Sample(writes =>
         {
             var label = new TextLabel();
-            foreach (var (text, asCharacters, read) in writes)
+            foreach (var (text, asCharacters, read, reserve) in writes)
             {
                 if (asCharacters)
                 {
@@ -29,6 +30,11 @@ public sealed class TextLabelTests
                 else
                 {
                     label.Text = text;
+                }
+
+                if (reserve % 3 == 0)
+                {
+                    label.Reserve(reserve);
                 }
 
                 Assert.Equal(text, label.Characters.ToString());
@@ -42,22 +48,22 @@ public sealed class TextLabelTests
     }
 
     [Fact]
-    public void ALineRewrittenFromNumbersAllocatesNothingOnceItsBufferHoldsIt()
+    public void ALineWrittenFromNumbersIntoReservedRoomAllocatesNothing()
     {
-        var label = new TextLabel();
+        var label = new TextLabel { Text = "SCORE ---" };
+        label.Reserve(32);
+        Assert.Equal("SCORE ---", label.Text);
         Span<char> line = stackalloc char[32];
-        Write(label, line, 0);
-        Assert.Equal("SCORE 0", label.Text);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var score = 1; score < 100_000; score += 7)
+        for (var score = 0; score < 100_000; score += 7)
         {
             Write(label, line, score);
         }
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, bytes);
-        Assert.Equal("SCORE 99996", label.Text);
+        Assert.Equal("SCORE 99995", label.Text);
     }
 
     private static void Write(TextLabel label, Span<char> line, int score)
