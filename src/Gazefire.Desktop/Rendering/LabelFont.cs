@@ -150,7 +150,7 @@ internal sealed unsafe class LabelFont : IDisposable
     }
 
     /// <summary>Width of a line of text in font pixels.</summary>
-    public float Measure(string text)
+    public float Measure(ReadOnlySpan<char> text)
     {
         var width = 0f;
         foreach (var c in text)

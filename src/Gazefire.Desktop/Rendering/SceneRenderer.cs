@@ -255,7 +255,8 @@ internal sealed class SceneRenderer : IDisposable
         var font = _font.Font;
         var plane = FlatPlane.Of(localToWorld, eye.WorldToGl);
         var scale = label.CharacterHeight / font.CapHeight;
-        var width = font.Measure(label.Text);
+        var text = label.Characters;
+        var width = font.Measure(text);
         var pen = label.Alignment switch
         {
             TextAlignment.Center => -width * 0.5f,
@@ -266,7 +267,6 @@ internal sealed class SceneRenderer : IDisposable
         // The anchor is the middle of the capitals; text reads along local −x, its top toward −z.
         var middle = label.CharacterHeight * 0.5f;
         var color = Rgba.From(label.Color);
-        var text = label.Text;
         for (var i = 0; i < text.Length; i++)
         {
             var glyph = font.Glyph(text[i]);

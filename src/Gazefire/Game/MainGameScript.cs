@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gazefire.Ads;
 using Gazefire.Sound;
 using Gazefire.Engine.Input;
@@ -73,6 +74,9 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
     private int _shownGoal = NotShown;
     private int _shownMisses = NotShown;
 
+    // Room for the longest HUD line: "TARGET ", a slash and two whole numbers of any size (30).
+    private const int HudLineLength = 32;
+
     public MainGameScript()
     {
         _spawnPointNames = new string[SPAWN_POINT_NUMBER];
@@ -141,6 +145,7 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         m_intEnemyMaxNumber = 0;
         m_intEnemyNumber = 0;
         m_intEnemyTimeOfSpawn = 0;
+        ReserveHudLines();
 
         // The panel stays hidden for now; it hides itself at its own creation.
         SCRIPT_UI_BILLBOARD_GAME.MAT_UI_BILLBOARD = MAT_UI_GAME_RESET;
@@ -273,22 +278,25 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
 
     private void WriteHud()
     {
+        // A line is formatted into a stack buffer and copied into the label's own, so a field
+        // where a number changes nearly every step still writes the HUD without a string.
+        Span<char> line = stackalloc char[HudLineLength];
         if (_shownHp != m_intHP)
         {
             _shownHp = m_intHP;
-            TEXT_HUD_HP.Text = "HP " + m_intHP + "/100";
+            WriteLine(TEXT_HUD_HP, line, $"HP {m_intHP}/100");
         }
 
         if (_shownLevel != m_intEnemyLevel)
         {
             _shownLevel = m_intEnemyLevel;
-            TEXT_HUD_LV.Text = "LV " + (m_intEnemyLevel + 1) + "/" + ENEMY_MAX_LEVEL;
+            WriteLine(TEXT_HUD_LV, line, $"LV {m_intEnemyLevel + 1}/{ENEMY_MAX_LEVEL}");
         }
 
         if (_shownScore != m_intScore)
         {
             _shownScore = m_intScore;
-            TEXT_HUD_SCORE.Text = "SCORE " + m_intScore;
+            WriteLine(TEXT_HUD_SCORE, line, $"SCORE {m_intScore}");
         }
 
         var goal = MaxHitCount();
@@ -296,14 +304,30 @@ public sealed partial class MainGameScript : Behaviour, IRunsWhilePaused
         {
             _shownHits = m_intEnemyHitCount;
             _shownGoal = goal;
-            TEXT_HUD_TARGET.Text = "TARGET " + m_intEnemyHitCount + "/" + goal;
+            WriteLine(TEXT_HUD_TARGET, line, $"TARGET {m_intEnemyHitCount}/{goal}");
         }
 
         if (_shownMisses != m_intEnemyMissCount)
         {
             _shownMisses = m_intEnemyMissCount;
-            TEXT_HUD_MISS.Text = "MISS " + m_intEnemyMissCount + "/" + ENEMY_MISS_COUNT;
+            WriteLine(TEXT_HUD_MISS, line, $"MISS {m_intEnemyMissCount}/{ENEMY_MISS_COUNT}");
         }
+    }
+
+    /// <summary>The HUD's labels get room for their lines before play, so not even the first line written in play allocates.</summary>
+    private void ReserveHudLines()
+    {
+        TEXT_HUD_HP.Reserve(HudLineLength);
+        TEXT_HUD_LV.Reserve(HudLineLength);
+        TEXT_HUD_SCORE.Reserve(HudLineLength);
+        TEXT_HUD_TARGET.Reserve(HudLineLength);
+        TEXT_HUD_MISS.Reserve(HudLineLength);
+    }
+
+    private static void WriteLine(TextLabel label, Span<char> line, [InterpolatedStringHandlerArgument(nameof(line))] ref MemoryExtensions.TryWriteInterpolatedStringHandler text)
+    {
+        _ = line.TryWrite(ref text, out var written);
+        label.SetCharacters(line[..written]);
     }
 
     private void WriteHudPlaceholders()

@@ -25,6 +25,7 @@ public sealed class ShownListsTests
         ClearMaterial,
         GiveOwnMaterial,
         ToggleText,
+        ToggleCharacters,
         ToggleLabel,
         ToggleLine,
         Destroy,
@@ -34,7 +35,7 @@ public sealed class ShownListsTests
 
     /// <summary>
     /// Any run of switches, moves between parents, hidden and shown renderers, materials and texts
-    /// that come and go, objects destroyed and made, with frames stepped in between, leaves each
+    /// that come and go (set as strings or as characters), objects destroyed and made, with frames stepped in between, leaves each
     /// shown list holding exactly the renderers that draw, in the world's order.
     /// </summary>
     [Fact]
@@ -130,6 +131,9 @@ public sealed class ShownListsTests
                 break;
             case Change.ToggleText:
                 label.Text = label.Text.Length == 0 ? obj.Name : string.Empty;
+                break;
+            case Change.ToggleCharacters:
+                label.SetCharacters(label.Length == 0 ? obj.Name : []);
                 break;
             case Change.ToggleLabel:
                 label.Visible = !label.Visible;

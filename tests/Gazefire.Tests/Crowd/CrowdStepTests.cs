@@ -5,8 +5,8 @@ public sealed class CrowdStepTests
     /// <summary>
     /// Enemies walk, fire, die, leave and are replaced all the while, and their bullets fly, break
     /// and land: none of that makes a quiet step allocate, at any size of field, once the field
-    /// has been that full for a while. (A step that holds as many objects as ever may grow a pool;
-    /// the HUD writes a new line, a string, when a number on it changes; see CrowdedField.IsQuiet.)
+    /// has been that full for a while, nor does writing the HUD's changing numbers. (A step that
+    /// holds as many objects as ever may grow a pool; see CrowdedField.IsQuiet.)
     /// </summary>
     [Theory]
     [InlineData(10)]
@@ -61,7 +61,7 @@ public sealed class CrowdStepTests
         // Steps on until a few full collections have run through the measuring, however busy
         // the machine keeps the collector thread.
         var gen2Before = GC.CollectionCount(2);
-        var steps = new List<(long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned)>();
+        var steps = new List<(long Bytes, bool NewHigh, bool RoundTurned)>();
         for (var block = 0; block < 40 && (block < 3 || GC.CollectionCount(2) - gen2Before < 3); block++)
         {
             steps.AddRange(field.StepBytes(100));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gazefire.Engine.Hosting;
-using Gazefire.Engine.Rendering;
 using Gazefire.Game;
 using Gazefire.Tests.Scenes;
 
@@ -63,35 +62,26 @@ internal sealed class CrowdedField
     }
 
     /// <summary>
-    /// A step that wrote nothing new on the HUD, held fewer objects than the world ever has, and
-    /// neither ended nor began a round (a round's start brings a whole field in at once, which the
+    /// A step that held fewer objects than the world ever has, and neither ended nor began a round (a round's start brings a whole field in at once, which the
     /// world's lists may not have held in one go before): it has no reason to allocate.
     /// </summary>
-    public static bool IsQuiet((long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned) step) => !step.HudWritten && !step.NewHigh && !step.RoundTurned;
+    public static bool IsQuiet((long Bytes, bool NewHigh, bool RoundTurned) step) => !step.NewHigh && !step.RoundTurned;
 
     /// <summary>
-    /// What each of <paramref name="frames"/> steps allocated on this thread; whether it wrote a new
-    /// line on the HUD; whether it left as many objects in the world as it ever held (a pool and
+    /// What each of <paramref name="frames"/> steps allocated on this thread; whether it left as many objects in the world as it ever held (a pool and
     /// the world's lists may grow then: objects that go at the end of a step still count while new
     /// ones are made in it); whether a round ended or began in it.
     /// </summary>
-    public (long Bytes, bool HudWritten, bool NewHigh, bool RoundTurned)[] StepBytes(int frames)
+    public (long Bytes, bool NewHigh, bool RoundTurned)[] StepBytes(int frames)
     {
-        var steps = new (long, bool, bool, bool)[frames];
+        var steps = new (long, bool, bool)[frames];
         var engine = Host.Engine;
         var game = Keeper.Game;
-        TextLabel[] hud = [game.TEXT_HUD_HP, game.TEXT_HUD_LV, game.TEXT_HUD_SCORE, game.TEXT_HUD_TARGET, game.TEXT_HUD_MISS];
-        var lines = new string[hud.Length];
 
         // Whatever this thread allocated last (here, before the call) may have left a tail.
         var tail = true;
         for (var i = 0; i < frames; i++)
         {
-            for (var h = 0; h < hud.Length; h++)
-            {
-                lines[h] = hud[h].Text;
-            }
-
             var over = game.m_boolIsGameOver;
             if (tail)
             {
@@ -103,14 +93,8 @@ internal sealed class CrowdedField
             engine.Step(FrameTime);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             tail = bytes != 0;
-            var written = false;
-            for (var h = 0; h < hud.Length; h++)
-            {
-                written |= !ReferenceEquals(lines[h], hud[h].Text);
-            }
-
             var objects = engine.Objects.Count;
-            steps[i] = (bytes, written, objects >= _most, over != game.m_boolIsGameOver);
+            steps[i] = (bytes, objects >= _most, over != game.m_boolIsGameOver);
             _most = Math.Max(_most, objects);
         }
 
