@@ -96,6 +96,7 @@ public static class BenchJson
         json.WriteBoolean("software_rendering", window.Normal.SoftwareRendering);
         WriteRun(json, "normal", window.Normal);
         WriteRun(json, "stereo", window.Stereo);
+        WriteHeadset(json, window);
         json.WriteNumber("capped_fps", Round(window.Capped.FramesPerSecond, 1));
         json.WriteNumber("capped_cpu_per_second", Round(window.Capped.CpuSecondsPerSecond, 3));
         json.WriteNumber("title_capped_fps", Round(window.TitleCapped.FramesPerSecond, 1));
@@ -103,6 +104,44 @@ public static class BenchJson
         json.WriteNumber("title_uncapped_fps", Round(window.TitleUncapped.FramesPerSecond, 1));
         json.WriteNumber("title_uncapped_cpu_per_second", Round(window.TitleUncapped.CpuSecondsPerSecond, 3));
         json.WriteEndObject();
+    }
+
+    /// <summary>The headset's figures beside the viewer's; null, with the reason, when no headset presented.</summary>
+    private static void WriteHeadset(Utf8JsonWriter json, WindowFigures window)
+    {
+        if (window.Headset is { } run)
+        {
+            WriteRun(json, "headset", run);
+        }
+        else
+        {
+            json.WriteNull("headset");
+        }
+
+        WriteNumberOrNull(json, "headset_cpu_us", window.HeadsetCpuMicroseconds);
+        WriteNumberOrNull(json, "viewer_cpu_us", window.ViewerCpuMicroseconds);
+        WriteNumberOrNull(json, "headset_over_viewer_cpu", window.HeadsetCpuMicroseconds / window.ViewerCpuMicroseconds, 3);
+        if (window.HeadsetAbsent is { } absent)
+        {
+            json.WriteString("headset_absent", absent);
+        }
+        else
+        {
+            json.WriteNull("headset_absent");
+        }
+    }
+
+    /// <summary>A figure, or null where it is missing or could not be read (NaN is not JSON).</summary>
+    private static void WriteNumberOrNull(Utf8JsonWriter json, string name, double? value, int digits = 1)
+    {
+        if (value is { } figure && double.IsFinite(figure))
+        {
+            json.WriteNumber(name, Round(figure, digits));
+        }
+        else
+        {
+            json.WriteNull(name);
+        }
     }
 
     private static void WriteReference(Utf8JsonWriter json, BenchResults results, ReferenceFigures reference)

@@ -22,6 +22,9 @@ public sealed record BenchOptions
     /// <summary>A child process of the bench: the busy scene and the Title screen with the frame cap on and off.</summary>
     public const string ChildPaced = "paced";
 
+    /// <summary>A child process of the bench: the busy scene in VR presented in an OpenXR headset, when there is one.</summary>
+    public const string ChildHeadset = "headset";
+
     public int Frames { get; init; } = DefaultFrames;
 
     public string Scene { get; init; } = DefaultScene;

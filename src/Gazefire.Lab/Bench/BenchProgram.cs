@@ -14,7 +14,7 @@ public static class BenchProgram
         var size = options.Size ?? WindowSuite.DefaultSize;
         switch (options.Child)
         {
-            case BenchOptions.ChildDraw:
+            case BenchOptions.ChildDraw or BenchOptions.ChildHeadset:
                 return WindowRun.Run(
                     new WindowRunOptions
                     {
@@ -25,6 +25,7 @@ public static class BenchProgram
                         Field = options.Field,
                         RecordFolder = options.RecordFolder,
                         Shot = options.Shot,
+                        Headset = options.Child == BenchOptions.ChildHeadset,
                     },
                     output,
                     errors);

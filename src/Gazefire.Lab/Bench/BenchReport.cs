@@ -58,9 +58,24 @@ public static class BenchReport
         WriteRunLines(output, "hand-held", normal, headless);
         WriteRunLines(output, "viewer", window.Stereo, headless);
         output.WriteLine(F($"  viewer / hand-held frame time: {window.Stereo.Frames.MedianMicroseconds / normal.Frames.MedianMicroseconds:0.00}"));
+        WriteHeadset(output, window);
         output.WriteLine(F($"  frame cap on: {window.Capped.FramesPerSecond:0.0} frames a second, {window.Capped.CpuSecondsPerSecond:0.00} s of CPU time per second"));
         output.WriteLine(F($"  Title screen, cap on: {window.TitleCapped.FramesPerSecond:0.0} frames a second, {window.TitleCapped.CpuSecondsPerSecond:0.00} s of CPU time per second of play"));
         output.WriteLine(F($"  Title screen, cap off: {window.TitleUncapped.FramesPerSecond:0.0} frames a second, {window.TitleUncapped.CpuSecondsPerSecond:0.00} s of CPU time per second"));
+    }
+
+    /// <summary>Not a goal: the runtime paces the headset's frames, so only its drawing thread's CPU per frame says what a frame costs.</summary>
+    private static void WriteHeadset(TextWriter output, WindowFigures window)
+    {
+        if (window.Headset is not { } run || window.HeadsetCpuMicroseconds is not { } cpu)
+        {
+            output.WriteLine(F($"  headset: none ({window.HeadsetAbsent ?? "no reason given"}); the viewer's drawing thread: {window.ViewerCpuMicroseconds:0.0} µs of CPU per frame"));
+            return;
+        }
+
+        var frames = run.Frames;
+        output.WriteLine(F($"  headset: {frames.Frames} frames after a warm-up of {run.WarmUpFrames}: median {frames.MedianMicroseconds / 1000:0.00} ms, p99 {frames.P99Microseconds / 1000:0.00} ms, {run.FramesPerSecond:0.0} frames a second (paced by the runtime, not a goal)"));
+        output.WriteLine(F($"  drawing thread's CPU per frame: headset {cpu:0.0} µs, viewer {window.ViewerCpuMicroseconds:0.0} µs, headset / viewer {cpu / window.ViewerCpuMicroseconds:0.00}"));
     }
 
     private static void WriteRunLines(TextWriter output, string name, RunResult run, HeadlessFigures headless)

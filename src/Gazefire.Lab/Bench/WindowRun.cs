@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Gazefire.App.Cli;
+using Gazefire.Desktop.Headset;
 using Gazefire.Desktop.Hosting;
 using Gazefire.Desktop.Rendering;
 using Gazefire.Engine.Core;
+using Gazefire.Engine.Settings;
 using Gazefire.Lab.Benchmarking;
 using Gazefire.Lab.Reference;
 
@@ -71,6 +73,7 @@ public static class WindowRun
                 Pacing = FramePacing.Unlocked,
                 FixedFrameTime = HeadlessBench.FrameTime,
                 Diagnostics = errors,
+                Viewer = options.Headset ? ViewerChoice.Headset : ViewerChoice.Viewer,
             });
             var warming = BusyField(host, options, errors);
             if (warming is null)
@@ -81,7 +84,25 @@ public static class WindowRun
             host.ScriptedHead = HeadSweep.At;
             var warmUp = SettlingWarmUp.OfThisProcess(WarmUpLimitSeconds);
             host.Overlay = new WarmUpClock(warmUp, host);
+            if (options.Headset)
+            {
+                // The first frame in the viewer looks for the headset: without one, nothing to warm.
+                host.Run(warming, 1);
+                if (!InHeadset(host, errors))
+                {
+                    return GameProgram.ExitNoDisplay;
+                }
+            }
+
             host.Run(warming);
+            if (options.Headset)
+            {
+                // The headset's presenter belongs to the engine it was opened for, and it opens
+                // again only when the world comes back into the viewer: the warmed field goes on
+                // being timed here, still busy (the keeper holds it full), not a fresh one.
+                return Time(host, warming, options, warmUp, output, errors);
+            }
+
             warming.Shutdown();
 
             // Warm, the run starts again from the very same busy field, so that every run of this
@@ -99,35 +120,62 @@ public static class WindowRun
                 return GameProgram.ExitOk;
             }
 
-            var clock = new FrameClock(options.Frames + 1);
-            host.Overlay = clock;
-            host.Run(engine, options.Frames + 1);
-            var ticks = clock.FrameTicks(0);
-            if (ticks.Length == 0)
-            {
-                errors.WriteLine("gazefire: the window closed before the timed frames");
-                return GameProgram.ExitNoDisplay;
-            }
-
-            output.WriteLine(new RunResult
-            {
-                Frames = FrameStats.FromTicks(ticks),
-                FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
-                CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
-                CpuBlockMicroseconds = clock.CpuBlockMicroseconds(),
-                PeakMemoryBytes = PeakMemory.Bytes(),
-                ResidentMemoryBytes = Environment.WorkingSet,
-                WarmUpFrames = warmUp.Frames,
-                WarmUpSeconds = warmUp.Seconds,
-                WarmUpSettled = warmUp.IsSettled,
-                SoftwareRendering = SoftwareGlProbe.IsSoftware() == true,
-            }.ToLine());
-            return GameProgram.ExitOk;
+            return Time(host, engine, options, warmUp, output, errors);
         }
         catch (DesktopUnavailableException)
         {
             // The desktop layer has already said why, in one line.
             return GameProgram.ExitNoDisplay;
         }
+    }
+
+    /// <summary>True while the headset presents the run; else false, after one line (the headset switch has said why it did not open).</summary>
+    private static bool InHeadset(DesktopHost host, TextWriter errors)
+    {
+        switch (host.Headset)
+        {
+            case HeadsetPresenter { HasEnded: false }:
+                return true;
+            case HeadsetPresenter ended:
+                errors.WriteLine($"gazefire: the headset stopped presenting: {ended.EndReason}");
+                return false;
+            default:
+                errors.WriteLine("gazefire: no headset presented the VR run");
+                return false;
+        }
+    }
+
+    /// <summary>Times the frames, then one <see cref="RunResult"/> line.</summary>
+    private static int Time(DesktopHost host, GameEngine engine, WindowRunOptions options, SettlingWarmUp warmUp, TextWriter output, TextWriter errors)
+    {
+        var clock = new FrameClock(options.Frames + 1);
+        host.Overlay = clock;
+        host.Run(engine, options.Frames + 1);
+        if (options.Headset && !InHeadset(host, errors))
+        {
+            return GameProgram.ExitNoDisplay;
+        }
+
+        var ticks = clock.FrameTicks(0);
+        if (ticks.Length == 0)
+        {
+            errors.WriteLine("gazefire: the window closed before the timed frames");
+            return GameProgram.ExitNoDisplay;
+        }
+
+        output.WriteLine(new RunResult
+        {
+            Frames = FrameStats.FromTicks(ticks),
+            FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
+            CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
+            CpuBlockMicroseconds = clock.CpuBlockMicroseconds(),
+            PeakMemoryBytes = PeakMemory.Bytes(),
+            ResidentMemoryBytes = Environment.WorkingSet,
+            WarmUpFrames = warmUp.Frames,
+            WarmUpSeconds = warmUp.Seconds,
+            WarmUpSettled = warmUp.IsSettled,
+            SoftwareRendering = SoftwareGlProbe.IsSoftware() == true,
+        }.ToLine());
+        return GameProgram.ExitOk;
     }
 }

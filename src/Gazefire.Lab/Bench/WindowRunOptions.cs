@@ -18,6 +18,13 @@ public sealed record WindowRunOptions
     /// <summary>Enemies to raise the busy field to (<see cref="BusyKeeperScript.Field"/>); 0 keeps the top level's own cap.</summary>
     public int Field { get; init; }
 
+    /// <summary>
+    /// True: the VR mode presents in the OpenXR headset the machine offers (the run fails, after the
+    /// line that says why, when none does); false: it keeps to the viewer's side-by-side stereo
+    /// even with a headset there, so that the viewer's figures are always the viewer's.
+    /// </summary>
+    public bool Headset { get; init; }
+
     /// <summary>When set, one sweep of the head is recorded into this folder (of the bench's making) instead of timed.</summary>
     public string? RecordFolder { get; init; }
 

@@ -29,6 +29,7 @@ public static class WindowSuite
             return null;
         }
 
+        var (headset, absent) = Headset(options, size, progress);
         progress.WriteLine(F($"bench: the frame cap and the Title screen ({size})"));
         var outcome = ChildProcess.Run(["bench", BenchCommand.ChildOption, BenchOptions.ChildPaced, "--scene", options.Scene, "--size", size.ToString()], Timeout);
         var paced = outcome.ExitCode == 0 ? outcome.Output.Select(PacedBench.Parse).LastOrDefault(p => p is not null) : null;
@@ -43,6 +44,8 @@ public static class WindowSuite
             Size = size,
             Normal = normal,
             Stereo = stereo,
+            Headset = headset,
+            HeadsetAbsent = absent,
             Capped = runs.Capped,
             TitleCapped = runs.TitleCapped,
             TitleUncapped = runs.TitleUncapped,
@@ -62,6 +65,29 @@ public static class WindowSuite
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// The headset run: the child looks for a runtime and its headset itself (as the game does),
+    /// so the bench runs the same with or without one; without, the reason (the child's last
+    /// line) instead of figures.
+    /// </summary>
+    private static (RunResult? Run, string? Absent) Headset(BenchOptions options, ScreenSize size, TextWriter progress)
+    {
+        progress.WriteLine(F($"bench: the busy field, VR in a headset ({size}), if there is one"));
+        var outcome = ChildProcess.Run(
+            ["bench", BenchCommand.ChildOption, BenchOptions.ChildHeadset, "--scene", options.Scene, BenchCommand.ModeOption, GamePreferences.ModeVR, "--size", size.ToString(), "--frames", options.Frames.ToString(CultureInfo.InvariantCulture)],
+            Timeout);
+        var result = outcome.ExitCode == 0 ? outcome.Output.Select(RunResult.Parse).LastOrDefault(r => r is not null) : null;
+        if (result is not null)
+        {
+            return (result, null);
+        }
+
+        var reasons = outcome.Errors.Where(line => line.StartsWith("gazefire: no headset", StringComparison.Ordinal) || line.StartsWith("gazefire: the headset", StringComparison.Ordinal)).ToList();
+        var reason = reasons.FirstOrDefault() is { } said ? said["gazefire: ".Length..].Split("; VR plays", 2)[0] : F($"the headset run gave no figures (code {outcome.ExitCode}{Said(outcome)})");
+        progress.WriteLine($"bench: {reason}");
+        return (null, reason);
     }
 
     private static string Said(ChildProcess.Outcome outcome)

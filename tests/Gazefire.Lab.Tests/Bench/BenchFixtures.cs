@@ -53,4 +53,24 @@ internal static class BenchFixtures
 
     public static BenchResults Results(HeadlessReadings readings, ReferenceFigures? reference = null, IReadOnlyList<ScalingRow>? rows = null)
         => new() { Readings = readings, Scaling = rows ?? GoodRows(), Reference = reference };
+
+    /// <summary>One headless reading of a 4 µs busy frame, allocating nothing.</summary>
+    public static HeadlessReadings Readings()
+    {
+        var readings = new HeadlessReadings();
+        var ticks = Enumerable.Repeat(4000L, 100).ToArray();
+        readings.Add(new HeadlessFigures
+        {
+            Scene = "Stage04",
+            Busy = FrameStats.FromTicks(ticks, 1_000_000_000),
+            Empty = FrameStats.FromTicks(ticks, 1_000_000_000),
+            EnemiesAtStart = 12,
+            BulletsAtStart = 2,
+            FewestEnemies = 11,
+            MostEnemies = 13,
+            Allocations = FrameAllocations.From(new long[100], new bool[100]),
+            WarmUp = new WarmUpFigures(1000, 2.0, true),
+        });
+        return readings;
+    }
 }

@@ -19,7 +19,7 @@ public sealed class BenchGoalsTests
     [MemberData(nameof(PictureCases))]
     public void GoalsAreMetOnlyWhenEveryPictureOfBothProgramsIsAlike(string what, double[] matches, bool met)
     {
-        var results = BenchFixtures.Results(Readings(), BenchFixtures.Reference(matches));
+        var results = BenchFixtures.Results(BenchFixtures.Readings(), BenchFixtures.Reference(matches));
 
         var json = JsonDocument.Parse(BenchJson.Of(results)).RootElement;
         Assert.True(met == json.GetProperty("goals_met").GetBoolean(), what);
@@ -32,7 +32,7 @@ public sealed class BenchGoalsTests
     public void TheReportSaysWhetherEveryGoalWasMetAndEndsInItsJsonLine(double viewerPicture, string verdict)
     {
         var output = new StringWriter();
-        BenchReport.Write(output, BenchFixtures.Results(Readings(), BenchFixtures.Reference([1.0, viewerPicture, 1.0])));
+        BenchReport.Write(output, BenchFixtures.Results(BenchFixtures.Readings(), BenchFixtures.Reference([1.0, viewerPicture, 1.0])));
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(verdict, lines[^2].TrimEnd());
@@ -53,8 +53,8 @@ public sealed class BenchGoalsTests
     [MemberData(nameof(SpoiledReference))]
     public void OneMissedGoalBesideTheBareProgramIsEnoughToFail(string what, Func<ReferenceFigures, ReferenceFigures> spoil)
     {
-        Assert.True(BenchGoals.Met(Readings(), BenchFixtures.Reference(), BenchFixtures.GoodRows()), "the fixture itself misses a goal");
-        Assert.False(BenchGoals.Met(Readings(), spoil(BenchFixtures.Reference()), BenchFixtures.GoodRows()), what);
+        Assert.True(BenchGoals.Met(BenchFixtures.Readings(), BenchFixtures.Reference(), BenchFixtures.GoodRows()), "the fixture itself misses a goal");
+        Assert.False(BenchGoals.Met(BenchFixtures.Readings(), spoil(BenchFixtures.Reference()), BenchFixtures.GoodRows()), what);
     }
 
     public static TheoryData<string, double[], double[], double[]?, bool> ScalingCases => new()
@@ -73,29 +73,10 @@ public sealed class BenchGoalsTests
         var rows = BenchFixtures.Rows(steps, bytes, drawn);
 
         Assert.True(met == BenchGoals.ScalingMet(rows), what);
-        Assert.Equal(met, BenchGoals.Met(Readings(), BenchFixtures.Reference(), rows));
-        var json = JsonDocument.Parse(BenchJson.Of(BenchFixtures.Results(Readings(), rows: rows))).RootElement;
+        Assert.Equal(met, BenchGoals.Met(BenchFixtures.Readings(), BenchFixtures.Reference(), rows));
+        var json = JsonDocument.Parse(BenchJson.Of(BenchFixtures.Results(BenchFixtures.Readings(), rows: rows))).RootElement;
         Assert.Equal([10, 100, 1000], json.GetProperty("scaling").EnumerateArray().Select(r => r.GetProperty("enemies").GetInt32()));
         Assert.Equal(steps[2] / steps[0], json.GetProperty("step_growth").GetDouble(), 2);
         Assert.Equal(drawn is not null, json.TryGetProperty("drawn_growth", out _));
-    }
-
-    private static HeadlessReadings Readings()
-    {
-        var readings = new HeadlessReadings();
-        var ticks = Enumerable.Repeat(4000L, 100).ToArray();
-        readings.Add(new HeadlessFigures
-        {
-            Scene = "Stage04",
-            Busy = FrameStats.FromTicks(ticks, 1_000_000_000),
-            Empty = FrameStats.FromTicks(ticks, 1_000_000_000),
-            EnemiesAtStart = 12,
-            BulletsAtStart = 2,
-            FewestEnemies = 11,
-            MostEnemies = 13,
-            Allocations = FrameAllocations.From(new long[100], new bool[100]),
-            WarmUp = new WarmUpFigures(1000, 2.0, true),
-        });
-        return readings;
     }
 }
