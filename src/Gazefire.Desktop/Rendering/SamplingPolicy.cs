@@ -30,12 +30,18 @@ internal sealed class SamplingPolicy
     /// <summary>Whether a picture just put on a texture of its own gets its mip levels at once.</summary>
     public static bool MipmapsOnUpload(bool live, bool repeats, int width, int height)
     {
+        // A single texel (a solid band) has no level below its own.
+        var single = width <= 1 && height <= 1;
         var screenSized = width > ScreenPictureSide || height > ScreenPictureSide;
-        return !live && (repeats || !screenSized);
+        return !live && !single && (repeats || !screenSized);
     }
 
-    /// <summary>Whether a flat picture <paramref name="pictureWidth"/> texels wide, drawn <paramref name="drawnWidth"/> pixels wide, needs mip levels not to sparkle.</summary>
-    public static bool WantsMipmapsDrawnAt(int pictureWidth, float drawnWidth) => drawnWidth * 2f < pictureWidth;
+    /// <summary>
+    /// Whether a flat picture <paramref name="pictureWidth"/> texels wide, drawn <paramref name="drawnWidth"/>
+    /// pixels wide, needs mip levels not to sparkle. A picture one texel wide (a solid band) has no
+    /// level below its own, however thin it is drawn.
+    /// </summary>
+    public static bool WantsMipmapsDrawnAt(int pictureWidth, float drawnWidth) => pictureWidth > 1 && drawnWidth * 2f < pictureWidth;
 
     /// <summary>Sets how a new texture of its own is sampled before any mip level is made: clamped or repeating, bilinear.</summary>
     public static void Prepare(Texture2D own, bool repeats)
