@@ -163,19 +163,7 @@ public static class WindowRun
             return GameProgram.ExitNoDisplay;
         }
 
-        output.WriteLine(new RunResult
-        {
-            Frames = FrameStats.FromTicks(ticks),
-            FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
-            CpuMicrosecondsPerFrame = clock.CpuMicrosecondsPerFrame,
-            CpuBlockMicroseconds = clock.CpuBlockMicroseconds(),
-            PeakMemoryBytes = PeakMemory.Bytes(),
-            ResidentMemoryBytes = Environment.WorkingSet,
-            WarmUpFrames = warmUp.Frames,
-            WarmUpSeconds = warmUp.Seconds,
-            WarmUpSettled = warmUp.IsSettled,
-            SoftwareRendering = SoftwareGlProbe.IsSoftware() == true,
-        }.ToLine());
+        output.WriteLine(RunResult.Measured(ticks, clock.CpuMicrosecondsPerFrame, clock.CpuBlockMicroseconds(), warmUp).ToLine());
         return GameProgram.ExitOk;
     }
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Gazefire.Desktop.Rendering;
 
 namespace Gazefire.Lab.Benchmarking;
 
@@ -11,6 +13,31 @@ namespace Gazefire.Lab.Benchmarking;
 public sealed record RunResult
 {
     public const string LinePrefix = "bench-run: ";
+
+    /// <summary>
+    /// What a run that has just drawn its timed frames measured: the frames' times
+    /// (<paramref name="ticks"/>, stopwatch ticks each), the drawing thread's processor time, the
+    /// process's memory now and at its peak, and how its warm-up went. The game's window runs
+    /// and the bare program report through this one shape, so the bench compares like with like.
+    /// </summary>
+    public static RunResult Measured(long[] ticks, double? cpuMicrosecondsPerFrame, IReadOnlyList<double>? cpuBlockMicroseconds, SettlingWarmUp warmUp)
+    {
+        ArgumentNullException.ThrowIfNull(ticks);
+        ArgumentNullException.ThrowIfNull(warmUp);
+        return new RunResult
+        {
+            Frames = FrameStats.FromTicks(ticks),
+            FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
+            CpuMicrosecondsPerFrame = cpuMicrosecondsPerFrame,
+            CpuBlockMicroseconds = cpuBlockMicroseconds,
+            PeakMemoryBytes = PeakMemory.Bytes(),
+            ResidentMemoryBytes = Environment.WorkingSet,
+            WarmUpFrames = warmUp.Frames,
+            WarmUpSeconds = warmUp.Seconds,
+            WarmUpSettled = warmUp.IsSettled,
+            SoftwareRendering = SoftwareGlProbe.IsSoftware() == true,
+        };
+    }
 
     public required FrameStats Frames { get; init; }
 

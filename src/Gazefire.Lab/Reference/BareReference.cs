@@ -142,20 +142,7 @@ public static class BareReference
             }
 
             var ticks = stamps.FrameTicks(0);
-            var result = new RunResult
-            {
-                Frames = FrameStats.FromTicks(ticks),
-                FramesPerSecond = ticks.Length / (ticks.Sum() / (double)Stopwatch.Frequency),
-                CpuMicrosecondsPerFrame = stamps.CpuMicrosecondsPerFrame,
-                CpuBlockMicroseconds = stamps.CpuBlockMicroseconds(),
-                PeakMemoryBytes = PeakMemory.Bytes(),
-                ResidentMemoryBytes = Environment.WorkingSet,
-                WarmUpFrames = warmUp.Frames,
-                WarmUpSeconds = warmUp.Seconds,
-                WarmUpSettled = warmUp.IsSettled,
-                SoftwareRendering = SoftwareGlProbe.IsSoftware() == true,
-            };
-            output.WriteLine(result.ToLine());
+            output.WriteLine(RunResult.Measured(ticks, stamps.CpuMicrosecondsPerFrame, stamps.CpuBlockMicroseconds(), warmUp).ToLine());
             return ExitOk;
         }
         catch (InvalidDataException error)
