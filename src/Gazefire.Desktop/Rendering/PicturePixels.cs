@@ -51,10 +51,10 @@ internal sealed unsafe class PicturePixels : IDisposable
     /// </summary>
     public static PictureDecoding Decode(string path, int width, int height)
     {
-        byte[] encoded;
+        NativeFileBytes encoded;
         try
         {
-            encoded = File.ReadAllBytes(path);
+            encoded = NativeFileBytes.Read(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -62,14 +62,14 @@ internal sealed unsafe class PicturePixels : IDisposable
         }
 
         Image image;
-        fixed (byte* data = encoded)
+        using (encoded)
         fixed (byte* type = ".png"u8)
         {
             // A damaged file is named in our own line, once; raylib's warning would only repeat it without the name.
             RaylibLogRelay.BeginQuiet();
             try
             {
-                image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+                image = Raylib.LoadImageFromMemory((sbyte*)type, encoded.Data, encoded.Length);
             }
             finally
             {

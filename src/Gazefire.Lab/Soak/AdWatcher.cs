@@ -27,6 +27,9 @@ internal sealed class AdWatcher
         _ads = ads;
     }
 
+    /// <summary>When set, a rewarded ad is closed as soon as it has been looked at, without waiting for its coin.</summary>
+    public bool Hurried { get; set; }
+
     public int InterstitialsClosed { get; private set; }
 
     public int RewardedClosed { get; private set; }
@@ -54,7 +57,7 @@ internal sealed class AdWatcher
             ads.Update(0f, new HouseAdInput(middle, Clicked: true, Back: false, Confirm: false, PointerFree: true), width, height, stereo);
             AdsClicked++;
         }
-        else if ((rewarded ? ads.IsRewardEarned : ads.CanClose) && _steps > LookSteps)
+        else if ((rewarded ? ads.IsRewardEarned || Hurried : ads.CanClose) && _steps > LookSteps)
         {
             ads.Update(0f, new HouseAdInput(Nowhere, Clicked: false, Back: true, Confirm: false, PointerFree: true), width, height, stereo);
             if (rewarded)

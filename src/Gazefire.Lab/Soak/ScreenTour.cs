@@ -29,7 +29,8 @@ internal sealed class ScreenTour
     private const int StepsPerSecond = 60;
     private const double PlaySeconds = 24;
     private const double PauseSeconds = 3;
-    private const double FirstPlaySeconds = 12;
+    private const double FirstPlaySeconds = 8;
+    private const double GlimpseSeconds = 2;
     private const double ArriveTimeoutSeconds = 20;
     private const int SettleSteps = 30;
     private const int AnswerEverySteps = 40;
@@ -217,15 +218,17 @@ internal sealed class ScreenTour
 
     /// <summary>
     /// The first minute, which the memory rule does not judge, goes once through all the run
-    /// will ever show, quickly: the settings, a rewarded ad, every play scene in the hand-held
-    /// mode (the first played for real for a while) and two in the viewer, every window size and
-    /// full screen. Its end is the level the
-    /// run is judged against, so it must hold everything the run loads once, or the first visit
-    /// of a stage after it would count as growth. The Title screen is left at once, before its
-    /// interstitial loads (the first one shows: the run's first Title visit waits for it).
+    /// will ever show, quickly: the settings, a rewarded ad (closed once looked at), every play
+    /// scene in the hand-held mode played by the gaze bot for a moment (the first for a while,
+    /// with the pause card up) and two in the viewer, every window size and full screen. Its end
+    /// is the level the run is judged against, so it must hold everything the run loads once, or
+    /// the first visit of a stage after it would count as growth; it ends back in the menus, as
+    /// the run does. The Title screen is left at once, before its interstitial loads (the first
+    /// one shows: the run's first Title visit waits for it).
     /// </summary>
     private IEnumerable<bool> FirstMinute()
     {
+        _adWatcher.Hurried = true;
         foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
         foreach (var s in Wait(1)) { yield return s; }
         foreach (var s in SettingsAndBack()) { yield return s; }
@@ -234,15 +237,23 @@ internal sealed class ScreenTour
             var vr = i >= SceneNames.Play.Count;
             foreach (var s in ToStageSelect(vr, coin: i == 0)) { yield return s; }
             foreach (var s in ToPlay(vr ? (i - SceneNames.Play.Count) * 4 : i)) { yield return s; }
-            if (i == 0 && _engine.FindFirst<MainGameScript>() is { } game)
+            if (_engine.FindFirst<MainGameScript>() is { } game)
             {
-                // One stage played for real: spawns, shots, hits, kills and their sounds and bursts.
+                // Each stage played for a moment (its enemies, shots, hits and their sounds and
+                // bursts), the first for longer and paused once.
                 _bot = new GazeBot(_engine, game, 1f / StepsPerSecond);
-                foreach (var s in Wait(FirstPlaySeconds)) { yield return s; }
+                foreach (var s in Wait(i == 0 ? FirstPlaySeconds : GlimpseSeconds)) { yield return s; }
+                if (i == 0 && _engine.Scenes.ActiveScene is { PlayerCanPause: true })
+                {
+                    _engine.Pause.Set(PauseReason.Player);
+                    Pauses++;
+                    foreach (var s in Wait(1)) { yield return s; }
+                    _engine.Pause.Clear(PauseReason.Player);
+                }
+
                 _bot = null;
             }
 
-            foreach (var s in Wait(0.3)) { yield return s; }
             Resize();
             foreach (var s in Wait(0.3)) { yield return s; }
             if (i == 1 && Settings is { } settings)
@@ -257,6 +268,8 @@ internal sealed class ScreenTour
             Press(Key.Escape);
             foreach (var s in Arrive(SceneNames.Title, settle: false)) { yield return s; }
         }
+
+        _adWatcher.Hurried = false;
     }
 
     private IEnumerable<bool> SettingsAndBack()

@@ -40,7 +40,13 @@ public sealed class BackdropScript : Behaviour
         return new GuiRect(picture.X + (inPicture.X * scale), picture.Y + (inPicture.Y * scale), inPicture.Width * scale, inPicture.Height * scale);
     }
 
-    protected override void OnStart() => _ads = Engine.FindFirst<AdmobScript>();
+    protected override void OnStart()
+    {
+        _ads = Engine.FindFirst<AdmobScript>();
+        // The band's picture is made here, one per visit of the screen: noted as the screen's, it
+        // goes up with the screen's pictures and leaves the GPU with them.
+        GameObject.Scene.AddPicture(_band);
+    }
 
     protected override void OnGui()
     {

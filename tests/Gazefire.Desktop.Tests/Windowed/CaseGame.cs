@@ -15,6 +15,9 @@ internal static class CaseGame
     /// <summary>A window that runs until the case stops it.</summary>
     public static DesktopHost Host() => Open(null, 0);
 
+    /// <summary>A window of another size that runs until the case stops it.</summary>
+    public static DesktopHost Host(int width, int height) => Open(null, 0, width, height);
+
     /// <summary>A window that saves its picture to <paramref name="screenshotPath"/> after <paramref name="screenshotFrames"/> frames and ends.</summary>
     public static DesktopHost Host(string screenshotPath, int screenshotFrames) => Open(screenshotPath, screenshotFrames);
 
@@ -29,10 +32,10 @@ internal static class CaseGame
         RethrowBehaviourErrors = true,
     });
 
-    private static DesktopHost Open(string? screenshotPath, int screenshotFrames) => new(new DesktopOptions
+    private static DesktopHost Open(string? screenshotPath, int screenshotFrames, int width = 960, int height = 640) => new(new DesktopOptions
     {
-        Width = 960,
-        Height = 640,
+        Width = width,
+        Height = height,
         VSync = false,
         Pacing = FramePacing.Unlocked,
         FixedFrameTime = 1f / 60f,

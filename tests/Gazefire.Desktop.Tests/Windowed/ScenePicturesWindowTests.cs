@@ -32,6 +32,8 @@ public sealed class ScenePicturesWindowTests
         Assert.Equal(("0", "0"), (run.Value("stageLate"), run.Value("backLate")));
         // Back on the Title, the GPU holds what it held the first time, none of the stage's sprites.
         Assert.Equal(Bytes(run, "title"), Bytes(run, "back"));
+        // Pictures made in code go too: a second visit holds no more textures than the first.
+        Assert.Equal(run.Value("titleTextures"), run.Value("backTextures"));
         Assert.True(Bytes(run, "stage") > 4 * Bytes(run, "title"), run.Output);
     }
 

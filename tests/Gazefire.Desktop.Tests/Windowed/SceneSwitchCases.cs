@@ -5,9 +5,9 @@ using Gazefire.Scenes;
 namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
-/// The window case "switch": the Title, then a stage the way the game changes screens, then the
+/// The window case "switch", in a tall window: the Title, then a stage the way the game changes screens, then the
 /// Title again, printing what the GPU holds of the pictures after each ("title=", "stage=",
-/// "back=", in bytes) and whether the Title's backdrop and a stage's enemy are held then, with
+/// "back=", in bytes, and how many textures) and whether the Title's backdrop and a stage's enemy are held then, with
 /// the process's resident memory.
 /// </summary>
 internal static class SceneSwitchCases
@@ -16,7 +16,8 @@ internal static class SceneSwitchCases
 
     public static int Run(string output)
     {
-        using var host = CaseGame.Host();
+        // Taller than the backdrops, so the Title fills bands above and below its picture.
+        using var host = CaseGame.Host(540, 760);
         var engine = CaseGame.Engine(host);
         GameScenes.Register(engine);
         var textures = host.Renderer.Textures;
@@ -41,6 +42,7 @@ internal static class SceneSwitchCases
             Console.WriteLine($"{at}Backdrop={textures.Held(backdrop)}");
             Console.WriteLine($"{at}Enemy={textures.Held(enemy)}");
             Console.WriteLine($"{at}Late={textures.LatePictureUploads}");
+            Console.WriteLine($"{at}Textures={textures.GpuTextures().Count().ToString(CultureInfo.InvariantCulture)}");
             // For reading, not for checking: what the whole process holds then.
             Console.WriteLine($"{at}Resident={File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))}");
         }
