@@ -3,13 +3,11 @@ namespace Gazefire.Lab.Soak;
 /// <summary>
 /// The windowed soak's rule for memory. The first minute is the game settling (every screen's
 /// pictures and sounds loaded once, the runtime's heaps grown to their working size), so it is
-/// not judged: the level to compare against is the last reading taken within the first minute,
-/// and the run fails when its last reading (taken on the Title screen, a menu screen as the first
-/// minute ends on) stands more than <see cref="LimitPercent"/> above it.
+/// not judged: the level to compare against is the settled reading the first minute ends with
+/// (see <see cref="MemorySample.Settled"/>), or when it has none within the minute its last
+/// reading, and the run fails when its last reading (settled too, on the Title screen, a menu
+/// screen as the first minute ends on) stands more than <see cref="LimitPercent"/> above it.
 /// </summary>
-/// <param name="FirstMinute">The last reading at or before <see cref="SettleSeconds"/>.</param>
-/// <param name="End">The run's last reading.</param>
-/// <param name="Percent">How much higher the end stands than the first minute's level, in per cent (negative when lower).</param>
 public sealed record MemoryGrowth(MemorySample FirstMinute, MemorySample End, double Percent)
 {
     public const double SettleSeconds = 60;
@@ -26,16 +24,21 @@ public sealed record MemoryGrowth(MemorySample FirstMinute, MemorySample End, do
     public static MemoryGrowth? Of(IReadOnlyList<MemorySample> samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        MemorySample? last = null;
         MemorySample? settled = null;
         foreach (var sample in samples)
         {
             if (sample.Seconds <= SettleSeconds)
             {
-                settled = sample;
+                last = sample;
+                if (sample.Settled)
+                {
+                    settled = sample;
+                }
             }
         }
 
-        if (settled is not { } first || samples.Count == 0 || samples[^1].Seconds <= SettleSeconds || first.ResidentBytes <= 0)
+        if ((settled ?? last) is not { } first || samples.Count == 0 || samples[^1].Seconds <= SettleSeconds || first.ResidentBytes <= 0)
         {
             return null;
         }

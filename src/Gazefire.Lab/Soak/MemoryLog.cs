@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gazefire.Desktop.Rendering;
 
 namespace Gazefire.Lab.Soak;
 
@@ -38,8 +39,21 @@ internal sealed class MemoryLog
         }
     }
 
-    /// <summary>Takes a reading now (the run's last).</summary>
-    public void Take(string scene)
+    /// <summary>
+    /// Takes a settled reading now: the managed heap fully collected and compacted and the native
+    /// heap's free memory given back first, so only what the game still holds is read.
+    /// </summary>
+    public void TakeSettled(string scene)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.ReturnFreeMemory();
+        Take(scene, settled: true);
+    }
+
+    /// <summary>Takes a reading now.</summary>
+    public void Take(string scene, bool settled = false)
     {
         var sample = new MemorySample(
             Seconds,
@@ -48,14 +62,15 @@ internal sealed class MemoryLog
             scene,
             GC.GetGCMemoryInfo().TotalCommittedBytes,
             _gpuTextures?.Invoke() ?? 0,
-            GC.GetTotalAllocatedBytes());
+            GC.GetTotalAllocatedBytes(),
+            settled);
         var allocating = _samples.Count == 0
             ? 0
             : (sample.AllocatedBytes - _samples[^1].AllocatedBytes) / Math.Max(1e-3, sample.Seconds - _samples[^1].Seconds) / 1024.0;
         _samples.Add(sample);
         _output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"soak: {sample.Seconds,7:0.0} s  resident {Megabytes(sample.ResidentBytes),7} MB  managed {Megabytes(sample.ManagedBytes),6} MB (heap {Megabytes(sample.CommittedBytes),6} MB, allocating {allocating,7:0.0} KB/s)  gpu textures {sample.GpuTextures,3}  {scene}"));
+            $"soak: {sample.Seconds,7:0.0} s  resident {Megabytes(sample.ResidentBytes),7} MB  managed {Megabytes(sample.ManagedBytes),6} MB (heap {Megabytes(sample.CommittedBytes),6} MB, allocating {allocating,7:0.0} KB/s)  gpu textures {sample.GpuTextures,3}  {scene}{(settled ? "  (settled)" : "")}"));
     }
 
     public static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);

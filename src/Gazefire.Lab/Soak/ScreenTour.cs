@@ -124,6 +124,12 @@ internal sealed class ScreenTour
         _script.MoveNext();
     }
 
+    /// <summary>
+    /// True when the tour stands settled on the Title screen at the end of its first minute and a
+    /// settled reading should be taken now; the reader clears it.
+    /// </summary>
+    public bool WantsSettledReading { get; set; }
+
     /// <summary>True once the tour, asked to end, is back on the Title screen and has stood there a while.</summary>
     public bool IsHome { get; private set; }
 
@@ -139,9 +145,7 @@ internal sealed class ScreenTour
             Press(Key.Escape);
         }
 
-        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
-        // Its interstitial comes and goes first.
-        foreach (var s in Wait(5)) { yield return s; }
+        foreach (var s in Settle()) { yield return s; }
         IsHome = true;
         while (true)
         {
@@ -270,6 +274,17 @@ internal sealed class ScreenTour
         }
 
         _adWatcher.Hurried = false;
+        // Settled on the Title screen as the run will end, its interstitial come and gone: the
+        // reading the end is compared with.
+        foreach (var s in Settle()) { yield return s; }
+        WantsSettledReading = true;
+    }
+
+    /// <summary>On the Title screen, its interstitial come and gone.</summary>
+    private IEnumerable<bool> Settle()
+    {
+        foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+        foreach (var s in Wait(5)) { yield return s; }
     }
 
     private IEnumerable<bool> SettingsAndBack()

@@ -3,7 +3,7 @@ using Gazefire.Engine.Core;
 
 namespace Gazefire.Lab.Soak;
 
-/// <summary>Every step of the windowed soak: a memory reading when one is due, the tour's input, then the world's step; once the time is up, the run ends as soon as the tour is back on the Title screen.</summary>
+/// <summary>Every step of the windowed soak: a memory reading when one is due (a settled one when the tour asks), the tour's input, then the world's step; once the time is up, the run ends as soon as the tour is back on the Title screen.</summary>
 internal sealed class SoakSteps : IStepRunner
 {
     private const double HomeLimitSeconds = 60;
@@ -27,6 +27,12 @@ internal sealed class SoakSteps : IStepRunner
     public void Step(GameEngine engine, float stepSeconds)
     {
         _log.Tick(WindowSoak.SceneName(engine));
+        if (_tour.WantsSettledReading)
+        {
+            _tour.WantsSettledReading = false;
+            _log.TakeSettled(WindowSoak.SceneName(engine));
+        }
+
         if (!IsDone && _log.Seconds >= _seconds)
         {
             // Time is up: the tour goes back to the Title screen for the last reading (or, should

@@ -64,7 +64,7 @@ public static class WindowSoak
             var log = new MemoryLog(output, SampleSeconds, () => host.Renderer.GpuTextures().Count());
             var steps = new SoakSteps(host, tour, log, minutes * 60);
             host.Run(engine, steps: steps);
-            log.Take(SceneName(engine));
+            log.TakeSettled(SceneName(engine));
             engine.Shutdown();
             return Judge(log.Samples, tour, steps.IsDone, minutes, output, errors);
         }

@@ -6,6 +6,29 @@ public sealed class MemoryGrowthTests
 {
     private const long MB = 1024 * 1024;
 
+    // readings (seconds, resident MB, settled), the growth in per cent (null: not judged), too much
+    public static TheoryData<(double Seconds, long Megabytes, bool Settled)[], double, bool> SettledRuns => new()
+    {
+        // The settled reading the first minute ends with is the level, not a later one within it.
+        { [(0, 120, false), (50, 240, true), (55, 262, false), (120, 300, false), (1800, 250, true)], 4.17, false },
+        { [(0, 120, false), (50, 230, true), (55, 262, false), (1800, 250, true)], 8.7, true },
+        // A settled reading after the minute (a first pass that ran late) is not the level.
+        { [(0, 120, false), (55, 240, false), (65, 200, true), (1800, 250, true)], 4.17, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettledRuns))]
+    public void TheFirstMinutesSettledReadingIsTheLevel((double Seconds, long Megabytes, bool Settled)[] readings, double percent, bool tooMuch)
+    {
+        var samples = readings.Select(r => new MemorySample(r.Seconds, r.Megabytes * MB, 0, "Title", Settled: r.Settled)).ToList();
+
+        var growth = MemoryGrowth.Of(samples);
+
+        Assert.NotNull(growth);
+        Assert.Equal(percent, growth.Percent, 2);
+        Assert.Equal(tooMuch, growth.IsTooMuch);
+    }
+
     // readings (seconds, resident MB), the growth in per cent (null: not judged), too much
     public static TheoryData<(double Seconds, long Megabytes)[], double?, bool> Runs => new()
     {
