@@ -29,8 +29,8 @@ internal sealed class ScreenTour
     private const int StepsPerSecond = 60;
     private const double PlaySeconds = 24;
     private const double PauseSeconds = 3;
-    private const double FirstPlaySeconds = 8;
-    private const double GlimpseSeconds = 2;
+    private const double FirstPlaySeconds = 6;
+    private const double GlimpseSeconds = 1.5;
     private const double ArriveTimeoutSeconds = 20;
     private const int SettleSteps = 30;
     private const int AnswerEverySteps = 40;
