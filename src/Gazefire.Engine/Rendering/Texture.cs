@@ -54,6 +54,12 @@ public sealed class Texture
     /// <summary>RGBA, 8 bits per channel, rows top to bottom; a picture from a file is decoded on the first read.</summary>
     public byte[] Pixels => _pixels ??= DecodeFile();
 
+    /// <summary>
+    /// The pixels for one look: those in memory, or else decoded from the file for this caller
+    /// alone and kept nowhere, so reading a big picture once does not leave it in memory.
+    /// </summary>
+    public byte[] PixelsForOneLook() => _pixels ?? DecodeFile();
+
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 

@@ -40,6 +40,19 @@ public sealed class BackdropScript : Behaviour
         return new GuiRect(picture.X + (inPicture.X * scale), picture.Y + (inPicture.Y * scale), inPicture.Width * scale, inPicture.Height * scale);
     }
 
+    /// <summary>
+    /// The edge colours are read as the screen comes into the world: the game's first screen is
+    /// built while the window opens, so the whole decode they take is done by the first frame.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        if (Texture is { FilePath: not null } picture)
+        {
+            _measured = picture;
+            _edges = PictureEdges.Of(picture);
+        }
+    }
+
     protected override void OnStart()
     {
         _ads = Engine.FindFirst<AdmobScript>();
