@@ -280,10 +280,16 @@ internal sealed class ScreenTour
         WantsSettledReading = true;
     }
 
-    /// <summary>On the Title screen, its interstitial come and gone.</summary>
+    /// <summary>
+    /// On the Title screen in the window's first size (the picture the window holds, and the
+    /// driver's buffers for it, follow its size), its interstitial come and gone.
+    /// </summary>
     private IEnumerable<bool> Settle()
     {
         foreach (var s in Arrive(SceneNames.Title)) { yield return s; }
+        var (width, height) = Sizes[0];
+        ScriptedWindow.Resize(width, height);
+        Resizes++;
         foreach (var s in Wait(5)) { yield return s; }
     }
 
