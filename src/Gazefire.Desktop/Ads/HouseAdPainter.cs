@@ -9,7 +9,8 @@ namespace Gazefire.Desktop.Ads;
 /// Draws what <see cref="HouseAdScreen"/> shows, over the finished frame: the banner at its place
 /// with the AD badge, or a full-screen ad over everything (in each eye in stereo) with its badge,
 /// its close button (faded, with the seconds left, until it may be used) and a rewarded ad's
-/// countdown. Pictures are loaded the first time they are drawn. Needs an open window.
+/// countdown. Pictures are loaded the first time they are drawn, and a full-screen ad's let go of
+/// once it has closed. Needs an open window.
 /// </summary>
 internal sealed class HouseAdPainter : IDisposable
 {
@@ -21,6 +22,10 @@ internal sealed class HouseAdPainter : IDisposable
     private static readonly Color Earned = new(255, 214, 64, 255);
 
     private readonly Dictionary<string, Texture2D> _pictures = new(StringComparer.Ordinal);
+    // A full-screen ad's pictures (a window-sized painting with its mip levels is some 5 MB) are
+    // held while it is up only; each ad is another picture, and all of them would stay for good.
+    private readonly List<string> _fullScreenPictures = new();
+    private bool _drawingFullScreen;
     private readonly TextWriter _diagnostics;
     private readonly string[] _seconds;
     private readonly string[] _rewardIn;
@@ -45,13 +50,21 @@ internal sealed class HouseAdPainter : IDisposable
 
     public const string RewardEarnedText = "REWARD EARNED";
 
+    /// <summary>Pictures held on the GPU now: the banner's, and a full-screen ad's while it is up.</summary>
+    public int HeldPictures => _pictures.Count;
+
     public void Draw(HouseAdScreen screen, int width, int height, bool stereo)
     {
         if (screen.Showing is { } showing)
         {
+            _drawingFullScreen = true;
             DrawFullScreen(screen, showing, width, height, stereo);
+            _drawingFullScreen = false;
+            return;
         }
-        else if (screen.Network.VisibleBanner() is { } banner && banner.Creative is { } creative)
+
+        LetGoOfFullScreenPictures();
+        if (screen.Network.VisibleBanner() is { } banner && banner.Creative is { } creative)
         {
             DrawPicture(creative, HouseAdLayout.Banner(banner.Size, banner.Position, width, height), Color.White);
         }
@@ -179,6 +192,24 @@ internal sealed class HouseAdPainter : IDisposable
         }
 
         _pictures[path] = picture;
+        if (_drawingFullScreen)
+        {
+            _fullScreenPictures.Add(path);
+        }
+
         return picture;
+    }
+
+    private void LetGoOfFullScreenPictures()
+    {
+        foreach (var path in _fullScreenPictures)
+        {
+            if (_pictures.Remove(path, out var picture) && picture.Id != 0)
+            {
+                Raylib.UnloadTexture(picture);
+            }
+        }
+
+        _fullScreenPictures.Clear();
     }
 }
