@@ -48,6 +48,9 @@ public sealed class HouseAds : IDisposable
     /// <summary>Draws the ads over the finished frame; call inside the window's drawing.</summary>
     public void Draw(int width, int height, bool stereo) => _painter.Draw(Screen, width, height, stereo);
 
+    /// <summary>Pictures the ads hold on the GPU now.</summary>
+    internal int HeldPictures => _painter.HeldPictures;
+
     public void Dispose()
     {
         _painter.Dispose();

@@ -73,6 +73,11 @@ public static class WindowCaseProgram
             return SceneSwitchCases.Run(output);
         }
 
+        if (AdPictureCases.Handles(mode))
+        {
+            return AdPictureCases.Run();
+        }
+
         if (Headset.HeadsetCases.Handles(mode))
         {
             return Headset.HeadsetCases.Run(mode, output);
@@ -223,7 +228,7 @@ public static class WindowCaseProgram
     }
 
     /// <summary>One-colour creatives the house network serves in the ad cases.</summary>
-    private static string AdCreatives(string folder)
+    internal static string AdCreatives(string folder)
     {
         Directory.CreateDirectory(folder);
         Write(Path.Join(folder, "banner_case.png"), 640, 100, ShowsHouseAds.BannerColour);
