@@ -27,29 +27,21 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        for (var number = 90; number < 110 && _server is null; number++)
+        // The server picks a free display itself and says which once it listens: display numbers
+        // another server holds are passed over, and the lock or socket a killed one left behind
+        // does not count as taken.
+        var server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x800x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-
-            var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x800x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (server is null)
-            {
-                continue;
-            }
-
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (server is not null)
+        {
             server.ErrorDataReceived += static (_, _) => { };
-            server.OutputDataReceived += static (_, _) => { };
             server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            if (WaitForSocket(number, server))
+            var reading = server.StandardOutput.ReadLineAsync();
+            if (reading.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(reading.Result, out var number))
             {
                 _server = server;
                 Display = $":{number}";
@@ -77,27 +69,6 @@ public sealed class VirtualDisplay : IDisposable
         {
             Stop(_server);
         }
-    }
-
-    private static bool WaitForSocket(int number, Process server)
-    {
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 100; i++)
-        {
-            if (File.Exists(socket))
-            {
-                return true;
-            }
-
-            if (server.HasExited)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
     }
 
     private static void Stop(Process server)
