@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
+using Gazefire.Desktop.Tests.Windowed;
 
 namespace Gazefire.Desktop.Tests.Headset;
 
@@ -12,45 +11,13 @@ namespace Gazefire.Desktop.Tests.Headset;
 /// </summary>
 public sealed class HeadsetDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private readonly XvfbServer? _server;
 
     public HeadsetDisplay()
     {
-        Process? server = null;
-        try
-        {
-            // -displayfd: the server takes a free number and writes it on its standard output once it listens.
-            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x800x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-        }
-        catch (System.ComponentModel.Win32Exception failure)
-        {
-            Problem = $"Xvfb could not be started for the headset cases: {failure.Message}";
-            return;
-        }
-
-        if (server is null)
-        {
-            Problem = "Xvfb could not be started for the headset cases";
-            return;
-        }
-
-        server.ErrorDataReceived += static (_, _) => { };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
-        {
-            Stop(server);
-            Problem = "Xvfb did not say which display it took for the headset cases";
-            return;
-        }
-
-        _server = server;
-        Display = $":{number}";
+        _server = XvfbServer.Start("Xvfb", out var problem);
+        Display = _server?.Display;
+        Problem = problem is null ? null : $"{problem} (for the headset cases)";
     }
 
     /// <summary>The DISPLAY value of this server; null when there is none (see <see cref="Problem"/>).</summary>
@@ -58,29 +25,5 @@ public sealed class HeadsetDisplay : IDisposable
 
     public string? Problem { get; }
 
-    public void Dispose()
-    {
-        if (_server is not null)
-        {
-            Stop(_server);
-        }
-    }
-
-    private static void Stop(Process server)
-    {
-        try
-        {
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-
-        server.Dispose();
-    }
+    public void Dispose() => _server?.Dispose();
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gazefire.Desktop.Tests.Windowed;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Gazefire.Desktop.Tests.Windowed;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private readonly XvfbServer? _server;
 
     public VirtualDisplay()
     {
@@ -27,34 +25,11 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        // The server picks a free display itself and says which once it listens: display numbers
-        // another server holds are passed over, and the lock or socket a killed one left behind
-        // does not count as taken.
-        var server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x800x24 -nolisten tcp")
+        _server = XvfbServer.Start(xvfb, out var problem);
+        Display = _server?.Display;
+        if (problem is not null)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        });
-        if (server is not null)
-        {
-            server.ErrorDataReceived += static (_, _) => { };
-            server.BeginErrorReadLine();
-            var reading = server.StandardOutput.ReadLineAsync();
-            if (reading.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(reading.Result, out var number))
-            {
-                _server = server;
-                Display = $":{number}";
-            }
-            else
-            {
-                Stop(server);
-            }
-        }
-
-        if (_server is null)
-        {
-            Problem = "DISPLAY is not set and Xvfb could not be started";
+            Problem = $"DISPLAY is not set and {problem}";
         }
     }
 
@@ -63,31 +38,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public string? Problem { get; }
 
-    public void Dispose()
-    {
-        if (_server is not null)
-        {
-            Stop(_server);
-        }
-    }
-
-    private static void Stop(Process server)
-    {
-        try
-        {
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-
-        server.Dispose();
-    }
+    public void Dispose() => _server?.Dispose();
 
     private static string? FindOnPath(string name)
     {
